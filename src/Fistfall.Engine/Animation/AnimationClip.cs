@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Fistfall.Engine;
+
+public enum ClipWrap
+{
+    /// <summary>Plays round and round.</summary>
+    Loop,
+    /// <summary>Plays once, then holds its last pose and counts as finished (cross-fading to it again restarts it).</summary>
+    Clamp,
+    /// <summary>Plays once, then holds its last pose and counts as still playing (a death fall that stays down).</summary>
+    ClampForever,
+}
+
+/// <summary>One key of a bone: a local rotation and, where the track moves the bone, a local position.</summary>
+public readonly record struct BoneKey(float Time, Quaternion Rotation, Vector3 Position);
+
+/// <summary>The keys of one bone, sorted by time. Tracks with <see cref="MovesPosition"/> false leave the position alone.</summary>
+public sealed class BoneTrack
+{
+    public BoneTrack(string bone, BoneKey[] keys, bool movesPosition = false)
+    {
+        if (keys.Length == 0) throw new ArgumentException($"track of bone '{bone}' has no keys");
+        for (int i = 1; i < keys.Length; i++)
+            if (keys[i].Time < keys[i - 1].Time) throw new ArgumentException($"keys of bone '{bone}' are out of time order");
+        Bone = bone;
+        Keys = keys;
+        MovesPosition = movesPosition;
+    }
+
+    public string Bone { get; }
+    public BoneKey[] Keys { get; }
+    public bool MovesPosition { get; }
+
+    public void Sample(float t, out Quaternion rotation, out Vector3 position)
+    {
+        var keys = Keys;
+        if (t <= keys[0].Time || keys.Length == 1) { rotation = keys[0].Rotation; position = keys[0].Position; return; }
+        int last = keys.Length - 1;
+        if (t >= keys[last].Time) { rotation = keys[last].Rotation; position = keys[last].Position; return; }
+        int i = 1;
+        while (keys[i].Time < t) i++;
+        var a = keys[i - 1];
+        var b = keys[i];
+        float span = b.Time - a.Time;
+        float u = span > 0 ? (t - a.Time) / span : 1f;
+        // Ease between keys so a blow accelerates into its strike rather than moving at constant speed.
+        u = u * u * (3f - 2f * u);
+        rotation = Quaternion.Slerp(a.Rotation, b.Rotation, u);
+        position = Vector3.Lerp(a.Position, b.Position, u);
+    }
+}
+
+/// <summary>A named, keyframed motion of a rig's bones.</summary>
+public sealed class AnimationClip
+{
+    public AnimationClip(string name, float length, ClipWrap wrap, IReadOnlyList<BoneTrack> tracks)
+    {
+        if (length <= 0) throw new ArgumentException($"clip '{name}' must last longer than 0 s");
+        Name = name;
+        Length = length;
+        Wrap = wrap;
+        Tracks = tracks;
+    }
+
+    public string Name { get; }
+    public float Length { get; }
+    public ClipWrap Wrap { get; }
+    public IReadOnlyList<BoneTrack> Tracks { get; }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Fistfall.Engine;
+
+/// <summary>
+/// The engine: the objects of the current scene and the services the game's components use.
+/// One <see cref="Step"/> is one fixed 1/60 s frame, the same in every host.
+/// </summary>
+public sealed partial class World
+{
+    /// <summary>The game runs a fixed 60 Hz step: fighters move a fixed amount per frame at any display rate.</summary>
+    public const float FixedDeltaTime = 1f / 60f;
+
+    readonly List<GameObject> objects = new();
+    readonly List<Component> components = new();
+    readonly List<GameObject> removals = new();
+    readonly List<IFramePump> pumps = new();
+    readonly List<IGuiOverlay> overlays = new();
+    readonly List<TouchControls> controlSets = new();
+    int? pendingScene;
+
+    public World(SceneRegistry scenes, Log? log = null, IRandomSource? random = null, IUrlOpener? urls = null)
+    {
+        Scenes = scenes;
+        Log = log ?? new Log();
+        Random = random ?? new SeededRandom(1);
+        Urls = urls ?? new SystemUrlOpener(Log);
+        Physics = new Contacts(this);
+        Gui = new Gui(this);
+    }
+
+    public SceneRegistry Scenes { get; }
+    public Log Log { get; }
+    public IRandomSource Random { get; set; }
+    public IUrlOpener Urls { get; set; }
+    public Contacts Physics { get; }
+    public PhysicsLayers Layers { get; } = new();
+    public Gui Gui { get; }
+
+    public float DeltaTime => FixedDeltaTime;
+    /// <summary>Frames stepped since the world was made.</summary>
+    public long Frame { get; private set; }
+    public int ScreenWidth { get; set; } = 1600;
+    public int ScreenHeight { get; set; } = 900;
+    /// <summary>Build index of the scene on show, or -1 before the first load.</summary>
+    public int SceneIndex { get; private set; } = -1;
+    public bool QuitRequested { get; private set; }
+    /// <summary>GUI passes per frame; more than one shows whether the GUI draws the same each pass.</summary>
+    public int GuiPassesPerFrame { get; set; } = 1;
+
+    public InputState Input { get; private set; } = InputState.None;
+    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<TouchControls> ControlSets => controlSets;
+    public IReadOnlyList<IGuiOverlay> Overlays => overlays;
+
+    /// <summary>A uniform draw in [0, 1], both ends possible.</summary>
+    public float RandomValue() => Random.NextValue();
+
+    public bool KeyDown(Key key) => Input.WentDown(key);
+
+    public void Quit()
+    {
+        if (!QuitRequested) Log.Info("quit requested");
+        QuitRequested = true;
+    }
+
+    public void OpenUrl(string address) => Urls.Open(address);
+
+    public void AddPump(IFramePump pump) => pumps.Add(pump);
+    public void AddOverlay(IGuiOverlay overlay) => overlays.Add(overlay);
+
+    /// <summary>True while an overlay (a full-window ad) holds the pointer: the scene then sees none.</summary>
+    public bool PointerCaptured
+    {
+        get
+        {
+            foreach (var o in overlays)
+                if (o.CapturesPointer) return true;
+            return false;
+        }
+    }
+
+    public GameObject Create(string name, GameObject? parent = null)
+    {
+        var o = new GameObject(this, name);
+        o.SetParent(parent);
+        objects.Add(o);
+        return o;
+    }
+
+    /// <summary>The first object of the scene with this exact name, active or not.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var o in objects)
+            if (!o.Removed && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>Asks for a scene; it is loaded at the end of this frame.</summary>
+    public void LoadScene(int index) => pendingScene = index;
+
+    public int? PendingScene => pendingScene;
+
+    /// <summary>Removes the object (and its children) at the end of the frame; null or already removed does nothing.</summary>
+    public void Remove(GameObject? obj)
+    {
+        if (obj == null || obj.Removed || obj.RemovePending) return;
+        obj.RemovePending = true;
+        removals.Add(obj);
+    }
+
+    internal void Track(Component c)
+    {
+        components.Add(c);
+        if (building) return;
+        if (c.Object.ActiveInHierarchy) RunCreate(c);
+    }
+
+    internal void CreateComponentsBelow(GameObject o)
+    {
+        if (building) return;
+        foreach (var c in o.Components)
+            if (!c.Created) RunCreate(c);
+        foreach (var ch in o.Children)
+            if (ch.ActiveInHierarchy) CreateComponentsBelow(ch);
+    }
+
+    static void RunCreate(Component c)
+    {
+        c.Created = true;
+        c.OnCreate();
+    }
+
+    internal void RegisterControls(TouchControls set)
+    {
+        if (!controlSets.Contains(set)) controlSets.Add(set);
+    }
+}

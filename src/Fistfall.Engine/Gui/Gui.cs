@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Fistfall.Engine;
+
+/// <summary>
+/// The immediate-mode GUI. Each pass components call groups, boxes and buttons; the calls build a draw list that
+/// the window host draws with nested scissor clipping. Rectangles are relative to the innermost open group.
+/// </summary>
+public sealed class Gui
+{
+    const int MaxDepth = 32;
+    readonly World world;
+    readonly Rect[] groupRect = new Rect[MaxDepth];
+    readonly Rect[] groupClip = new Rect[MaxDepth];
+    int depth;
+    GuiCommand[] commands = new GuiCommand[256];
+    int count;
+
+    InputState input;
+    bool pointerLive;
+    bool firstPass;
+    // The button that the pointer went down on, by its place on screen; a press is a release on the same button.
+    Rect? armed;
+    bool armedSeen;
+
+    internal Gui(World world) => this.world = world;
+
+    public Color ContentColor { get; set; } = Color.White;
+
+    public ReadOnlySpan<GuiCommand> DrawList => commands.AsSpan(0, count);
+
+    Rect Screen => new(0, 0, world.ScreenWidth, world.ScreenHeight);
+    Vector2 Origin => depth == 0 ? Vector2.Zero : new Vector2(groupRect[depth - 1].X, groupRect[depth - 1].Y);
+    Rect CurrentClip => depth == 0 ? Screen : groupClip[depth - 1];
+
+    internal void BeginPass(in InputState frameInput, bool first, bool pointerCaptured)
+    {
+        input = frameInput;
+        firstPass = first;
+        pointerLive = !pointerCaptured;
+        count = 0;
+        depth = 0;
+        ContentColor = Color.White;
+        if (first) armedSeen = false;
+    }
+
+    internal void BeginOverlayPass()
+    {
+        depth = 0;
+        ContentColor = Color.White;
+        pointerLive = true;
+    }
+
+    internal void EndPass()
+    {
+        depth = 0;
+        // A button that vanished, or a release anywhere, disarms.
+        if (firstPass && (!armedSeen || input.PointerReleased)) armed = null;
+    }
+
+    void Record(GuiCommandKind kind, Rect abs, Texture? tex, GuiStyle? style, string? text, bool held)
+    {
+        if (count == commands.Length) Array.Resize(ref commands, count * 2);
+        commands[count++] = new GuiCommand(kind, abs, CurrentClip, tex, style, ContentColor, text, held);
+    }
+
+    Rect Absolute(Rect r) { var o = Origin; return r.Offset(o.X, o.Y); }
+
+    /// <summary>Opens a clipping group: later rectangles are relative to it, and drawing is cut at it.</summary>
+    public void BeginGroup(Rect rect)
+    {
+        if (depth == MaxDepth) throw new InvalidOperationException($"more than {MaxDepth} GUI groups open");
+        var abs = Absolute(rect);
+        Record(GuiCommandKind.Group, abs, null, null, null, false);
+        groupRect[depth] = abs;
+        groupClip[depth] = CurrentClip.Intersect(abs);
+        depth++;
+    }
+
+    /// <summary>Closes the innermost group.</summary>
+    public void EndGroup()
+    {
+        if (depth == 0) throw new InvalidOperationException("EndGroup without an open group");
+        depth--;
+    }
+
+    public void Box(Rect rect, Texture? content, GuiStyle? style = null) =>
+        Record(GuiCommandKind.Box, Absolute(rect), content, style, null, false);
+
+    public void Label(Rect rect, string text, GuiStyle? style = null) =>
+        Record(GuiCommandKind.Label, Absolute(rect), null, style, text, false);
+
+    /// <summary>A button: true in the frame the pointer is released inside it after going down inside it.</summary>
+    public bool Button(Rect rect, string caption, GuiStyle? style = null)
+    {
+        var abs = Absolute(rect);
+        var visible = CurrentClip.Intersect(abs);
+        bool inside = pointerLive && !visible.IsEmpty && visible.Contains(input.Pointer);
+        bool isArmed = armed == abs;
+        bool pressed = false;
+        if (firstPass && pointerLive)
+        {
+            if (input.PointerPressed && inside) { armed = abs; isArmed = true; }
+            if (isArmed) armedSeen = true;
+            if (input.PointerReleased && isArmed && inside) pressed = true;
+        }
+        Record(GuiCommandKind.Button, abs, null, style, caption, isArmed && input.PointerHeld && inside);
+        return pressed;
+    }
+}

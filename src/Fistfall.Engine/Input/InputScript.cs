@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Fistfall.Engine;
+
+/// <summary>
+/// A replayable input script: one instruction a line, frames counted from the start of the run, '#' starts a comment.
+/// "F1-F2 LETTERS" holds touch buttons A to F from frame F1 to F2 inclusive; "F click X Y" presses the pointer at
+/// screen pixel (X, Y) in frame F and releases it in the next.
+/// </summary>
+public sealed class InputScript
+{
+    readonly List<(long From, long To, byte Letters)> holds = new();
+    readonly List<(long Frame, Vector2 At)> clicks = new();
+
+    public static InputScript Empty { get; } = new();
+
+    public static InputScript Parse(string text)
+    {
+        var script = new InputScript();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            line = line.Trim();
+            if (line.Length == 0) continue;
+            try { script.ParseLine(line); }
+            catch (FormatException e) { throw new InputScriptException(i + 1, e.Message); }
+        }
+        return script;
+    }
+
+    void ParseLine(string line)
+    {
+        var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 4 && parts[1] == "click")
+        {
+            long f = Frame(parts[0]);
+            clicks.Add((f, new Vector2(Number(parts[2]), Number(parts[3]))));
+            return;
+        }
+        if (parts.Length != 2) throw new FormatException($"expected 'F1-F2 LETTERS' or 'F click X Y', got '{line}'");
+        var range = parts[0].Split('-');
+        if (range.Length != 2) throw new FormatException($"expected a frame range F1-F2, got '{parts[0]}'");
+        long from = Frame(range[0]), to = Frame(range[1]);
+        if (to < from) throw new FormatException($"frame range {from}-{to} ends before it starts");
+        byte letters = 0;
+        foreach (char ch in parts[1])
+        {
+            char up = char.ToUpperInvariant(ch);
+            if (up is < 'A' or > 'F') throw new FormatException($"'{ch}' is not a touch button (A to F)");
+            letters |= (byte)(1 << (up - 'A'));
+        }
+        holds.Add((from, to, letters));
+    }
+
+    static long Frame(string s) =>
+        long.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var f)
+            ? f : throw new FormatException($"'{s}' is not a frame number");
+
+    static float Number(string s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+            ? v : throw new FormatException($"'{s}' is not a pixel coordinate");
+
+    /// <summary>The input of one frame (frame 0 is the first stepped frame).</summary>
+    public InputState At(long frame)
+    {
+        var s = new InputState();
+        foreach (var h in holds)
+            if (frame >= h.From && frame <= h.To) s.LettersHeld |= h.Letters;
+        foreach (var c in clicks)
+        {
+            if (frame == c.Frame) { s.Pointer = c.At; s.PointerHeld = true; s.PointerPressed = true; }
+            else if (frame == c.Frame + 1) { s.Pointer = c.At; s.PointerReleased = true; }
+        }
+        return s;
+    }
+
+    public long LastFrame
+    {
+        get
+        {
+            long last = -1;
+            foreach (var h in holds) last = Math.Max(last, h.To);
+            foreach (var c in clicks) last = Math.Max(last, c.Frame + 1);
+            return last;
+        }
+    }
+}
+
+public sealed class InputScriptException(int line, string problem) : Exception($"input script line {line}: {problem}")
+{
+    public int Line { get; } = line;
+}

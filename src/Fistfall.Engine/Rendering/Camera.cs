@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Fistfall.Engine;
+
+/// <summary>
+/// A view of the scene from its object, looking along the object's forward (+Z turned by its rotation).
+/// The window host draws from the active camera with the highest depth.
+/// </summary>
+public sealed class Camera : Component
+{
+    public float FieldOfView { get; set; } = 45f;
+    public int Depth { get; set; }
+    public Color SkyTop { get; set; } = new(40, 60, 90);
+    public Color SkyBottom { get; set; } = new(10, 12, 20);
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Object.Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Object.Rotation);
+
+    /// <summary>The active camera with the highest depth (the later one on a tie), or none.</summary>
+    public static Camera? Active(World world)
+    {
+        Camera? best = null;
+        foreach (var o in world.Objects)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            var c = o.Get<Camera>();
+            if (c != null && (best == null || c.Depth >= best.Depth)) best = c;
+        }
+        return best;
+    }
+}
+
+/// <summary>The scene's directional light and ambient level (shadowless).</summary>
+public sealed class Light : Component
+{
+    public Vector3 Direction { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
+    public Color Color { get; set; } = Color.White;
+    public float Ambient { get; set; } = 0.35f;
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Fistfall.Engine;
+
+public enum PrimitiveKind { Box, Sphere, Capsule, Cylinder, Cone }
+
+/// <summary>
+/// A primitive in its object's frame. Box: Size is its whole size; Sphere: Size.X is the radius;
+/// Capsule and Cylinder: Size.X the radius and Size.Y the whole height, along local Y; Cone: radius and height, tip up.
+/// </summary>
+public readonly record struct Primitive(PrimitiveKind Kind, Vector3 Size, Color Color, Vector3 Offset = default, Quaternion? Turn = null, bool Unlit = false)
+{
+    public Quaternion Rotation => Turn ?? Quaternion.Identity;
+}
+
+/// <summary>What an object looks like: primitives drawn at the object's world transform.</summary>
+public sealed class Shape : Component
+{
+    public Shape(params Primitive[] parts) => Parts = parts;
+
+    public Primitive[] Parts { get; set; }
+
+    /// <summary>Multiplies the alpha of every part (fading effects).</summary>
+    public float Opacity { get; set; } = 1f;
+
+    protected internal override Component CloneForSpawn() => new Shape((Primitive[])Parts.Clone()) { Opacity = Opacity };
+}
