@@ -1,0 +1,49 @@
+using Fistfall.Engine;
+using Fistfall.Game.Fight;
+using Fistfall.Game.Flow;
+
+namespace Fistfall.Game;
+
+/// <summary>How a run of the game is set up: the hosts and the tests make one.</summary>
+public sealed record GameOptions
+{
+    public ulong Seed { get; init; } = 1;
+    public IRandomSource? Random { get; init; }
+    public Log? Log { get; init; }
+    public IUrlOpener? Urls { get; init; }
+    public GameSettings Settings { get; init; } = new();
+    public int ScreenWidth { get; init; } = 1600;
+    public int ScreenHeight { get; init; } = 900;
+}
+
+/// <summary>The composition root: one shared state, the scene map and the engine world of a run.</summary>
+public sealed class FistfallGame : IDisposable
+{
+    FistfallGame(World world, SharedState state, GameContext context)
+    {
+        World = world;
+        State = state;
+        Context = context;
+    }
+
+    public World World { get; }
+    public SharedState State { get; }
+    public GameContext Context { get; }
+
+    public static FistfallGame Create(GameOptions options)
+    {
+        var state = new SharedState();
+        var context = new GameContext(state, options.Settings);
+        var scenes = new SceneRegistry();
+        SceneMap.Register(scenes, context);
+        var log = options.Log ?? new Log();
+        var world = new World(scenes, log, options.Random ?? new SeededRandom(options.Seed), options.Urls)
+        {
+            ScreenWidth = options.ScreenWidth,
+            ScreenHeight = options.ScreenHeight,
+        };
+        return new FistfallGame(world, state, context);
+    }
+
+    public void Dispose() { }
+}
