@@ -1,0 +1,6 @@
+namespace Fistfall.Ads;
+
+public enum AdPosition
+{
+    Top,
+}

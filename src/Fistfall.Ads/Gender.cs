@@ -1,0 +1,8 @@
+namespace Fistfall.Ads;
+
+public enum Gender
+{
+    Unknown,
+    Male,
+    Female,
+}

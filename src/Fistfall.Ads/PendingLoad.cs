@@ -1,0 +1,3 @@
+namespace Fistfall.Ads;
+
+internal readonly record struct PendingLoad(Ad Target, int Epoch, long LoadId, long DueFrame, LoadTicket Ticket);
