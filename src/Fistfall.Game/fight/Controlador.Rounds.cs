@@ -1,0 +1,45 @@
+namespace Fistfall.Game.Fight;
+
+public sealed partial class Controlador
+{
+    /// <summary>Runs on every frame once life is gone; the enemy's side ends the round.</summary>
+    void Lost()
+    {
+        Play(row.Clips.Lost);
+        controlador.perdio = true;
+        if (row.InterstitialOnLoss && !main.anuncio)
+        {
+            Inter?.Mostrar();
+            main.anuncio = true;
+        }
+    }
+
+    /// <summary>Runs on every frame once the enemy has lost, until the next scene loads.</summary>
+    void Won()
+    {
+        Play(row.Clips.Won);
+        if (!ganado)
+        {
+            game.palomitawarrio++;
+            ganado = true;
+        }
+        tiempoperder += World.DeltaTime;
+        var t = row.Timers;
+        if (game.palomitawarrio < 2)
+        {
+            if (row.AnuncioOnWin && tiempoperder > t.WinAnuncio) main.anuncio = true;
+            if (tiempoperder > t.WinScene)
+            {
+                game.round++;
+                game.cadena = row.WinText;
+                World.LoadScene(row.NextRoundScene);
+                tiempoperder = 0;
+            }
+        }
+        else if (tiempoperder > t.WinScene)
+        {
+            World.LoadScene(row.MatchWonScene);
+            tiempoperder = 0;
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Collections.Immutable;
+
+namespace Fistfall.Game.Fight;
+
+/// <summary>
+/// Everything a stage's player fighter does differently: which stage's shared sets it binds to, where it goes after
+/// a won round, what hurts it and how much, its clips, timers and spawn places, and stage 5's own steps.
+/// </summary>
+public sealed record PlayerRow
+{
+    /// <summary>The game's class name of this fighter (<c>controlador</c> … <c>controlador5</c>).</summary>
+    public required string Name { get; init; }
+    /// <summary>1 to 5: the stage whose <c>game</c>, <c>controlador</c>, <c>enemy</c>, <c>barravida</c> and <c>movecamera</c> sets it uses.</summary>
+    public required int Stage { get; init; }
+    /// <summary>The between-rounds scene after a won round while the match goes on.</summary>
+    public required int NextRoundScene { get; init; }
+    /// <summary>The scene after the second won round.</summary>
+    public required int MatchWonScene { get; init; }
+    public string WinText { get; init; } = "YOU WIN THE ROUND";
+    /// <summary>Raises <c>game.anuncio</c> shortly before the between-rounds scene.</summary>
+    public bool AnuncioOnWin { get; init; } = true;
+    /// <summary>Takes <c>game.Rki</c> into the starting life and keeps <c>vidaextra</c>.</summary>
+    public bool ExtraLife { get; init; } = true;
+    /// <summary>Owns an interstitial: asks for it on the first frame and shows it once when the player loses.</summary>
+    public bool InterstitialOnLoss { get; init; }
+    public required int EnemySpecialDamage { get; init; }
+    /// <summary>The enemy's weapons and foot, tested in this order on every contact.</summary>
+    public required ImmutableArray<EnemyHit> Blows { get; init; }
+    public required EnemyHit Projectile { get; init; }
+    /// <summary>Button A also waits until the enemy has taken the previous special (<c>pespecial</c> cleared).</summary>
+    public bool SpecialWaitsForOwnShot { get; init; } = true;
+    /// <summary>Button F also waits until the enemy has taken the previous special.</summary>
+    public bool BoltWaitsForOwnShot { get; init; }
+    /// <summary>Spawns <c>sla</c> at the slash moment after button E.</summary>
+    public bool SlashEffect { get; init; }
+    /// <summary>Spawns <c>spoder3</c> at the charge moment of the special.</summary>
+    public bool ChargeEffect { get; init; }
+    public PlayerClips Clips { get; init; } = new();
+    public PlayerTimers Timers { get; init; } = new();
+    public PlayerOffsets Offsets { get; init; } = new();
+
+    /// <summary>Scene build indices the game uses.</summary>
+    public const int MaxScene = 18;
+
+    /// <summary>Throws with the row's name and the fault when a value cannot work in a fight.</summary>
+    public PlayerRow Checked()
+    {
+        void Fail(string what) => throw new InvalidOperationException($"player row '{Name}': {what}");
+
+        if (string.IsNullOrWhiteSpace(Name)) throw new InvalidOperationException("player row without a name");
+        if (Stage is < 1 or > 5) Fail($"stage {Stage} is not 1 to 5");
+        if (NextRoundScene is < 0 or > MaxScene) Fail($"next-round scene {NextRoundScene} is not 0 to {MaxScene}");
+        if (MatchWonScene is < 0 or > MaxScene) Fail($"match-won scene {MatchWonScene} is not 0 to {MaxScene}");
+        if (string.IsNullOrEmpty(WinText)) Fail("the win text is empty");
+        if (EnemySpecialDamage <= 0) Fail("the enemy's special must cost life");
+        if (Blows.IsDefaultOrEmpty) Fail("no enemy blow is named");
+        foreach (var b in Blows) CheckHit(b, "blow", Fail);
+        CheckHit(Projectile, "projectile", Fail);
+        CheckClips(Clips, Fail);
+        CheckTimers(Timers, Fail);
+        if (InterstitialOnLoss && AnuncioOnWin) Fail("a fighter that shows its own interstitial raises no anuncio after a win");
+        return this;
+    }
+
+    static void CheckHit(EnemyHit? hit, string role, Action<string> fail)
+    {
+        if (hit == null) { fail($"the enemy {role} is not set"); return; }
+        if (string.IsNullOrEmpty(hit.Name)) fail($"an enemy {role} has no name");
+        if (hit.Damage <= 0) fail($"enemy {role} '{hit.Name}' must cost life");
+    }
+
+    static void CheckClips(PlayerClips c, Action<string> fail)
+    {
+        if (c == null) { fail("no clips"); return; }
+        string[] names = [c.Lost, c.Won, c.Fall, c.Hit, c.Idle, c.Run, c.ButtonA, c.ButtonB, c.ButtonD, c.ButtonE, c.ButtonF];
+        foreach (var n in names)
+            if (string.IsNullOrEmpty(n)) fail("a clip name is empty");
+        float?[] speeds = [c.FallSpeed, c.ButtonASpeed, c.ButtonBSpeed, c.ButtonDSpeed, c.ButtonESpeed, c.ButtonFSpeed];
+        foreach (var s in speeds)
+            if (s is { } v && !(v > 0)) fail($"clip speed {v} is not above 0");
+    }
+
+    static void CheckTimers(PlayerTimers t, Action<string> fail)
+    {
+        if (t == null) { fail("no timers"); return; }
+        float[] all = [t.Blow, t.Swing, t.Bolt, t.BoltLaunch, t.Special, t.SpecialCharge, t.SpecialRelease, t.HitReaction,
+            t.Fall, t.FallEffect, t.Shield, t.BackStep, t.Slash, t.SlashEnd, t.EffectRemoval, t.Regeneration, t.WinAnuncio, t.WinScene];
+        foreach (var v in all)
+            if (!(v > 0)) fail($"timer limit {v} is not above 0");
+        // Each moment must come before the end of its attack, or it never happens.
+        if (!(t.BoltLaunch < t.Bolt)) fail("the bolt leaves after its attack has ended");
+        if (!(t.SpecialRelease < t.Special)) fail("the special's projectile is released after the special has ended");
+        if (!(t.SpecialCharge < t.Special)) fail("the special's charge comes after the special has ended");
+        if (!(t.FallEffect < t.Fall)) fail("the fall effect comes after the fall has ended");
+        if (!(t.Slash < t.SlashEnd)) fail("the slash moment comes after the slash timer has ended");
+    }
+}

@@ -1,0 +1,79 @@
+using System.Collections.Immutable;
+
+namespace Fistfall.Game.Fight;
+
+#pragma warning disable IDE1006 // rows carry the game's class names so a reader can grep for them
+
+/// <summary>The player fighter of each stage, one row per stage.</summary>
+public static class PlayerRows
+{
+    public static readonly PlayerRow controlador = new PlayerRow
+    {
+        Name = nameof(controlador), Stage = 1, NextRoundScene = 10, MatchWonScene = 6,
+        EnemySpecialDamage = 30,
+        Blows = [new("Box01", 5), new("Box02", 5), new("Bip02_R_Toe0Nub", 5)],
+        Projectile = new("PhotonShotMobile(Clone)", 30),
+    }.Checked();
+
+    public static readonly PlayerRow controlador2 = new PlayerRow
+    {
+        Name = nameof(controlador2), Stage = 2, NextRoundScene = 11, MatchWonScene = 9,
+        EnemySpecialDamage = 40,
+        Blows = [new("Bip001_L_Hand", 5), new("Bip001_R_Hand", 10)],
+        Projectile = new("SlimeBallMobile(Clone)", 35),
+    }.Checked();
+
+    /// <summary>Stage 3's special does not wait for its last shot to be taken; its bolt does.</summary>
+    public static readonly PlayerRow controlador3 = new PlayerRow
+    {
+        Name = nameof(controlador3), Stage = 3, NextRoundScene = 12, MatchWonScene = 8,
+        EnemySpecialDamage = 50,
+        Blows = [new("Bip01_R_Finger3Nubp", 10), new("Bip01_L_Finger3Nubp", 10)],
+        Projectile = new("PhotonShotMobile(Clone)", 40),
+        SpecialWaitsForOwnShot = false,
+        BoltWaitsForOwnShot = true,
+    }.Checked();
+
+    public static readonly PlayerRow controlador4 = new PlayerRow
+    {
+        Name = nameof(controlador4), Stage = 4, NextRoundScene = 13, MatchWonScene = 2,
+        EnemySpecialDamage = 75,
+        Blows = [new("Bip01_L_Hand", 10), new("Cylinder01", 25)],
+        Projectile = new("BlackTrail(Clone)", 55),
+    }.Checked();
+
+    /// <summary>Stage 5: no extra life, its own interstitial on defeat, slash and charge effects, a quicker special.</summary>
+    public static readonly PlayerRow controlador5 = new PlayerRow
+    {
+        Name = nameof(controlador5), Stage = 5, NextRoundScene = 10, MatchWonScene = 2,
+        WinText = "YOU WIN",
+        AnuncioOnWin = false,
+        ExtraLife = false,
+        InterstitialOnLoss = true,
+        EnemySpecialDamage = 70,
+        Blows = [new("SPKIKES_BOWL", 10), new("CATRigRArmDigit11", 10)],
+        Projectile = new("RedPlasmaGunMobile(Clone)", 50),
+        SlashEffect = true,
+        ChargeEffect = true,
+        Timers = new PlayerTimers { SpecialRelease = 1.1f },
+        Clips = new PlayerClips
+        {
+            Lost = "Death", Won = "Win", Fall = "Recover", Hit = "Hit", Idle = "Idle", Run = "Run",
+            ButtonB = "Attack1", ButtonBSpeed = 2f,
+            ButtonA = "Attack3",
+            ButtonD = "Attack4", ButtonDSpeed = 2f,
+            ButtonF = "Attack2", ButtonFSpeed = 2f,
+            ButtonE = "Kick", ButtonESpeed = null,
+        },
+    }.Checked();
+
+    /// <summary>The row of stage 1 to 5.</summary>
+    public static PlayerRow ForStage(int stage) => stage switch
+    {
+        1 => controlador, 2 => controlador2, 3 => controlador3, 4 => controlador4, 5 => controlador5,
+        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5"),
+    };
+
+    /// <summary>All five rows, stage 1 first.</summary>
+    public static ImmutableArray<PlayerRow> All => [controlador, controlador2, controlador3, controlador4, controlador5];
+}
