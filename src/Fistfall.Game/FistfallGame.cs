@@ -1,4 +1,6 @@
+using Fistfall.Ads;
 using Fistfall.Engine;
+using Fistfall.Game.Ads;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Flow;
 
@@ -19,21 +21,25 @@ public sealed record GameOptions
 /// <summary>The composition root: one shared state, the scene map and the engine world of a run.</summary>
 public sealed class FistfallGame : IDisposable
 {
-    FistfallGame(World world, SharedState state, GameContext context)
+    FistfallGame(World world, SharedState state, GameContext context, AdNetwork ads)
     {
         World = world;
         State = state;
         Context = context;
+        Ads = ads;
     }
 
     public World World { get; }
     public SharedState State { get; }
     public GameContext Context { get; }
+    /// <summary>The run's simulated ad network: its events are delivered by the frame's pump.</summary>
+    public AdNetwork Ads { get; }
 
     public static FistfallGame Create(GameOptions options)
     {
         var state = new SharedState();
-        var context = new GameContext(state, options.Settings);
+        var ads = new AdNetwork(options.Settings.Ads);
+        var context = new GameContext(state, options.Settings, ads);
         var scenes = new SceneRegistry();
         SceneMap.Register(scenes, context);
         var log = options.Log ?? new Log();
@@ -42,8 +48,10 @@ public sealed class FistfallGame : IDisposable
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
         };
-        return new FistfallGame(world, state, context);
+        world.AddPump(new AdPump(ads));
+        world.AddOverlay(new AdScreen(ads, world));
+        return new FistfallGame(world, state, context, ads);
     }
 
-    public void Dispose() { }
+    public void Dispose() => Ads.Dispose();
 }

@@ -1,3 +1,5 @@
+using Fistfall.Ads;
+
 namespace Fistfall.Game;
 
 /// <summary>The game's own settings: what the menus and the ad layer need from the settings file.</summary>
@@ -8,4 +10,7 @@ public sealed class GameSettings
     public const string PrivacyPolicyPath = "/Fistfall/PrivacyPolicy.htm";
 
     public string PrivacyPolicyAddress => PrivacyPolicyHost.TrimEnd('/') + PrivacyPolicyPath;
+
+    /// <summary>The ad network's mode (online, offline, nofill), the three ad unit ids and the reward.</summary>
+    public AdSettings Ads { get; init; } = new();
 }

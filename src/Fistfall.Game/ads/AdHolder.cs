@@ -1,0 +1,85 @@
+using Fistfall.Ads;
+using Fistfall.Engine;
+using Fistfall.Game.Fight;
+
+namespace Fistfall.Game.Ads;
+
+#pragma warning disable IDE1006 // the game's own names
+
+/// <summary>
+/// What <see cref="interistitial"/> and <see cref="admobScript"/> share: a banner field, an interstitial field,
+/// the targeted request and one log line per ad event. Usable as a scene component or as a plain object that
+/// its owner calls, so the log is handed in rather than taken from the world.
+/// </summary>
+public abstract class AdHolder : Component
+{
+    public BannerView? bannerView;
+    public InterstitialAd? interstitial;
+
+    private protected AdHolder(GameContext ctx, Log log)
+    {
+        Ads = ctx.Ads;
+        Units = ctx.Settings.Ads;
+        game = ctx.State.game;
+        Log = log;
+    }
+
+    private protected AdNetwork Ads { get; }
+    private protected AdSettings Units { get; }
+    private protected MainMatchState game { get; }
+    private protected Log Log { get; }
+
+    public abstract void crear();
+
+    // The previous interstitial is dropped, not destroyed: one still on screen stays up over the next scene.
+    public void RequestInterstitial()
+    {
+        interstitial = new InterstitialAd(Ads, Units.InterstitialUnitId);
+        interstitial.OnAdLoaded += HandleInterstitialLoaded;
+        interstitial.OnAdFailedToLoad += HandleInterstitialFailedToLoad;
+        interstitial.OnAdOpening += HandleInterstitialOpened;
+        interstitial.OnAdClosed += HandleInterstitialClosed;
+        interstitial.OnAdLeavingApplication += HandleInterstitialLeftApplication;
+        interstitial.LoadAd(TargetedRequest.Build());
+    }
+
+    public void ShowInterstitial()
+    {
+        if (interstitial != null && interstitial.IsLoaded()) interstitial.Show();
+        else Log.Info("Interstitial is not ready yet.");
+    }
+
+    public void ShowBanner() => bannerView?.Show();
+
+    public void HideBanner() => bannerView?.Hide();
+
+    public void HandleInterstitialLoaded(object? sender, EventArgs args) =>
+        Log.Info("HandleInterstitialLoaded event received.");
+
+    public void HandleInterstitialFailedToLoad(object? sender, AdFailedToLoadEventArgs args) =>
+        Log.Info("HandleInterstitialFailedToLoad event received with message: " + args.Message);
+
+    public void HandleInterstitialOpened(object? sender, EventArgs args) =>
+        Log.Info("HandleInterstitialOpened event received");
+
+    public void HandleInterstitialClosed(object? sender, EventArgs args) =>
+        Log.Info("HandleInterstitialClosed event received");
+
+    public void HandleInterstitialLeftApplication(object? sender, EventArgs args) =>
+        Log.Info("HandleInterstitialLeftApplication event received");
+
+    public void HandleAdLoaded(object? sender, EventArgs args) =>
+        Log.Info("HandleAdLoaded event received.");
+
+    public void HandleAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args) =>
+        Log.Info("HandleFailedToReceiveAd event received with message: " + args.Message);
+
+    public void HandleAdOpened(object? sender, EventArgs args) =>
+        Log.Info("HandleAdOpened event received");
+
+    public void HandleAdClosed(object? sender, EventArgs args) =>
+        Log.Info("HandleAdClosed event received");
+
+    public void HandleAdLeftApplication(object? sender, EventArgs args) =>
+        Log.Info("HandleAdLeftApplication event received");
+}

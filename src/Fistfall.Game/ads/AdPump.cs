@@ -1,0 +1,10 @@
+using Fistfall.Ads;
+using Fistfall.Engine;
+
+namespace Fistfall.Game.Ads;
+
+/// <summary>Hands the ad network's queued events to the game at the start of every frame, on the main loop.</summary>
+public sealed class AdPump(AdNetwork network) : IFramePump
+{
+    public void Pump(float deltaTime) => network.Pump(deltaTime);
+}
