@@ -1,0 +1,53 @@
+using System.Numerics;
+using Fistfall.Engine;
+using Fistfall.Game.Ads;
+using Fistfall.Game.Flow;
+
+namespace Fistfall.Game.Content.Menus;
+
+/// <summary>
+/// The menu scenes: an arena backdrop, a title that says where the player is, the texts of the match state
+/// the menu needs, and the menu component itself.
+/// </summary>
+public static class MenuScenes
+{
+    public static Action<World> Menu(MenuRow row, GameContext ctx) => world =>
+    {
+        var look = row.Kind switch
+        {
+            MenuKind.BetweenRounds => MenuLook.BetweenRounds(row.Stage),
+            MenuKind.GameOver => MenuLook.GameOver,
+            _ => MenuLook.Start(row.Stage),
+        };
+        Backdrop(world, look);
+        if (row.Kind == MenuKind.BetweenRounds)
+        {
+            var match = ctx.State.Game(row.Stage);
+            Text(world, "textganador", 48, look.Accent, new Vector2(-60, 220)).Add(new MenuResultText(match));
+            Text(world, "textround", 36, Color.White, new Vector2(-60, 290)).Add(new MenuRoundText(match));
+        }
+        world.Create(row.Name).Add(new Flow.Menu(row, ctx));
+    };
+
+    public static Action<World> Reward(RewardRow row, GameContext ctx) => world =>
+    {
+        Backdrop(world, MenuLook.Reward(row.Stage));
+        Text(world, "error", 24, new Color(255, 120, 110), new Vector2(-60, 230)).Add(new MenuErrorText(ctx.State.game));
+        world.Create(row.Name).Add(new RewardMenu(row, ctx));
+    };
+
+    static void Backdrop(World world, MenuLook look)
+    {
+        MenuArena.Build(world, look);
+        Text(world, "title", 84, Color.White, new Vector2(-60, 60)).Get<UiText>()!.Text = look.Title;
+        var sub = Text(world, "subtitle", 30, look.Accent, new Vector2(-60, 160)).Get<UiText>()!;
+        sub.Text = look.Subtitle;
+    }
+
+    static GameObject Text(World world, string name, int size, Color color, Vector2 offset)
+    {
+        var o = world.Create(name);
+        o.Add(new UiText { FontSize = size, Color = color, Anchor = TextAnchor.UpperRight, Offset = offset });
+        return o;
+    }
+}
