@@ -1,0 +1,107 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Numerics;
+using Fistfall.Ads;
+using Fistfall.Desktop.Settings;
+using Fistfall.Engine;
+
+namespace Fistfall.Desktop.Cli;
+
+/// <summary>The executable's options. Parsing reads and checks the input script and the settings file too.</summary>
+public static class CommandLine
+{
+    public const int UsageError = 2;
+
+    static readonly Option<int> SceneOpt = new("--scene") { Description = "Build index of the first scene", DefaultValueFactory = static _ => 0, CustomParser = Whole<int>("--scene") };
+    static readonly Option<ulong> SeedOpt = new("--seed") { Description = "Seed of the game's random draws", DefaultValueFactory = static _ => 1UL, CustomParser = Whole<ulong>("--seed") };
+    static readonly Option<bool> HeadlessOpt = new("--headless") { Description = "Run without a window, as fast as the CPU allows" };
+    static readonly Option<long?> FramesOpt = new("--frames") { Description = "Stop after N game frames (fixed 1/60 s steps)", CustomParser = r => Whole<long>("--frames")(r) };
+    static readonly Option<string?> ScreenshotOpt = new("--screenshot") { Description = "With --frames: save the last frame as a PNG file" };
+    static readonly Option<string?> InputOpt = new("--input") { Description = "Input script to replay (see README)" };
+    static readonly Option<string?> SettingsOpt = new("--settings") { Description = "Settings file (JSON)" };
+    static readonly Option<string> AdsOpt = MakeAds();
+
+    /// <summary>A parser that names the option and the text when the value is not a whole number.</summary>
+    static Func<ArgumentResult, T> Whole<T>(string name) where T : struct, IBinaryInteger<T> => r =>
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (T.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)) return v;
+        r.AddError($"{name}: '{text}' is not a whole number in range");
+        return default;
+    };
+
+    static Option<string> MakeAds()
+    {
+        return new Option<string>("--ads")
+        {
+            Description = "How the simulated ad network answers: online, offline or nofill",
+            DefaultValueFactory = static _ => "online",
+            CustomParser = static r =>
+            {
+                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (text is "online" or "offline" or "nofill") return text;
+                r.AddError($"--ads: '{text}' is not one of online, offline, nofill");
+                return "online";
+            },
+        };
+    }
+
+    public static RootCommand Build()
+    {
+        var root = new RootCommand("Fistfall, a one-on-one 3D fighting game");
+        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, InputOpt, SettingsOpt, AdsOpt })
+            root.Options.Add(o);
+        return root;
+    }
+
+    /// <summary>The checked options of a parse without errors; throws <see cref="UsageException"/> otherwise.</summary>
+    public static RunOptions Read(ParseResult r)
+    {
+        if (r.Errors.Count > 0) throw new UsageException(r.Errors[0].Message);
+        long? frames = r.GetValue(FramesOpt);
+        if (frames is < 0) throw new UsageException($"--frames must be 0 or more, got {frames}");
+        string? shot = r.GetValue(ScreenshotOpt);
+        bool headless = r.GetValue(HeadlessOpt);
+        if (shot != null)
+        {
+            if (headless) throw new UsageException("--screenshot needs the window: it cannot be used with --headless");
+            if (frames == null) throw new UsageException("--screenshot needs --frames N (the frame to save)");
+            if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--screenshot: '{shot}' must be a .png file");
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(shot));
+            if (dir != null && !Directory.Exists(dir)) throw new UsageException($"--screenshot: folder '{dir}' does not exist");
+        }
+        int scene = r.GetValue(SceneOpt);
+        if (scene < 0) throw new UsageException($"--scene must be 0 or more, got {scene}");
+
+        string? settingsPath = r.GetValue(SettingsOpt);
+        DesktopSettings settings;
+        try { settings = settingsPath == null ? new DesktopSettings() : SettingsFile.Load(settingsPath); }
+        catch (SettingsException e) { throw new UsageException(e.Message); }
+
+        return new RunOptions
+        {
+            Scene = scene,
+            Seed = r.GetValue(SeedOpt),
+            Headless = headless,
+            Frames = frames,
+            Screenshot = shot,
+            Script = ReadScript(r.GetValue(InputOpt)),
+            Settings = settings,
+            Ads = r.GetValue(AdsOpt) switch { "offline" => AdMode.Offline, "nofill" => AdMode.NoFill, _ => AdMode.Online },
+        };
+    }
+
+    static InputScript ReadScript(string? path)
+    {
+        if (path == null) return InputScript.Empty;
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"input script '{path}': cannot be read ({(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)})");
+        }
+        try { return InputScript.Parse(text); }
+        catch (InputScriptException e) { throw new UsageException($"'{path}': {e.Message}"); }
+    }
+}

@@ -1,0 +1,20 @@
+using Fistfall.Ads;
+using Fistfall.Desktop.Settings;
+using Fistfall.Engine;
+
+namespace Fistfall.Desktop.Cli;
+
+/// <summary>One run of the game as the command line asked for it, with its files already read and checked.</summary>
+public sealed record RunOptions
+{
+    public int Scene { get; init; }
+    public ulong Seed { get; init; } = 1;
+    public bool Headless { get; init; }
+    /// <summary>Game frames (fixed 1/60 s steps) to run before stopping; none runs until the game quits.</summary>
+    public long? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public InputScript Script { get; init; } = InputScript.Empty;
+    public DesktopSettings Settings { get; init; } = new();
+    /// <summary>How the simulated ad network answers; stored for the ad layer.</summary>
+    public AdMode Ads { get; init; } = AdMode.Online;
+}

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using Fistfall.Desktop.Cli;
+using Fistfall.Engine;
+
+namespace Fistfall.Desktop.Hosting;
+
+/// <summary>Sets up the log and the world of a run and hands it to the headless or the window host.</summary>
+public static class Runner
+{
+    public static int Run(RunOptions o, TextWriter stdout)
+    {
+        using var log = OpenLog(o, stdout);
+        var world = GameWiring.Factory(new GameStart(o, log));
+        try { world.Start(o.Scene); }
+        catch (SceneNotFoundException e) { throw new UsageException($"--scene {o.Scene}: {e.Message}"); }
+        return o.Headless ? RunHeadless(world, o) : WindowHost.Run(world, o);
+    }
+
+    static Log OpenLog(RunOptions o, TextWriter stdout)
+    {
+        string? path = o.Settings.LogFile;
+        try { return new Log(stdout, path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"log file '{path}': cannot be written ({e.Message})");
+        }
+    }
+
+    static int RunHeadless(World world, RunOptions o)
+    {
+        var host = new HeadlessHost(world, o.Script);
+        var clock = Stopwatch.StartNew();
+        long n;
+        if (o.Frames is long frames) n = host.Run(frames);
+        else
+        {
+            // Without a frame count a headless run lasts until the game quits.
+            while (!world.QuitRequested) host.Step();
+            n = host.FramesRun;
+        }
+        ReportEnd(world, n, clock.Elapsed);
+        return 0;
+    }
+
+    /// <summary>The closing line of a run: a replay with the same seed and script must end on the same state.</summary>
+    internal static void ReportEnd(World world, long frames, TimeSpan took) =>
+        world.Log.Info($"{frames} frames run in {took.TotalMilliseconds:0.0} ms, state {WorldDigest.Of(world):x16}");
+}

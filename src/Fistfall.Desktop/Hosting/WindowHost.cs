@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Fistfall.Desktop.Cli;
+using Fistfall.Desktop.Rendering;
+using Fistfall.Desktop.Settings;
+using Fistfall.Engine;
+using Raylib_cs;
+
+namespace Fistfall.Desktop.Hosting;
+
+/// <summary>
+/// The window host: steps the world at a fixed 60 Hz from the same input script as the headless host (plus the
+/// devices) and draws every display frame.
+/// </summary>
+public static class WindowHost
+{
+    public const string Title = "Fistfall";
+
+    public static int Run(World world, RunOptions o)
+    {
+        var s = o.Settings;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (s.Vsync) flags |= ConfigFlags.VSyncHint;
+        if (s.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(s.Width, s.Height, Title);
+        if (!Raylib.IsWindowReady()) throw new RunFailedException("the window could not be opened (no display? try --headless)");
+        var renderer = new Renderer(world);
+        try
+        {
+            // Escape belongs to the game (it quits from menus and fights), not to Raylib.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            PlaceWindow(s);
+            return Loop(world, o, renderer);
+        }
+        finally
+        {
+            renderer.Unload();
+            Raylib.CloseWindow();
+        }
+    }
+
+    static void PlaceWindow(DesktopSettings s)
+    {
+        int m = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+        if (mw <= 0 || mh <= 0) return;
+        if (s.Fullscreen)
+        {
+            Raylib.SetWindowSize(mw, mh);
+            Raylib.ToggleFullscreen();
+            return;
+        }
+        // Leave room for the desktop's panels and the window's frame.
+        int maxW = mw * 9 / 10, maxH = mh * 9 / 10;
+        if (s.Width <= maxW && s.Height <= maxH) return;
+        float k = Math.Min(maxW / (float)s.Width, maxH / (float)s.Height);
+        int w = (int)(s.Width * k), h = (int)(s.Height * k);
+        Raylib.SetWindowSize(w, h);
+        var at = Raylib.GetMonitorPosition(m);
+        Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
+    }
+
+    static int Loop(World world, RunOptions o, Renderer renderer)
+    {
+        var input = new DeviceInput(new Bindings(o.Settings));
+        var clock = new FrameClock();
+        var times = new FrameTimes();
+        long limit = o.Frames ?? long.MaxValue;
+        long stepped = 0;
+        var watch = Stopwatch.StartNew();
+        double last = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            double now = watch.Elapsed.TotalSeconds;
+            times.Add(now - last);
+            int due = clock.Advance(now - last);
+            last = now;
+            input.Poll();
+            for (int i = 0; i < due && stepped < limit && !world.QuitRequested; i++)
+            {
+                world.ScreenWidth = Raylib.GetScreenWidth();
+                world.ScreenHeight = Raylib.GetScreenHeight();
+                world.Step(input.Take(o.Script.At(stepped)));
+                stepped++;
+            }
+            bool finished = stepped >= limit || world.QuitRequested;
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            if (finished && o.Screenshot != null) Save(o.Screenshot, world.Log);
+            Raylib.EndDrawing();
+            if (finished) break;
+        }
+        Runner.ReportEnd(world, stepped, watch.Elapsed);
+        world.Log.Info(times.Summary());
+        return 0;
+    }
+
+    static void Save(string path, Log log)
+    {
+        // Read the back buffer before it is presented; after the swap its contents are undefined.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok;
+        try { ok = Raylib.ExportImage(image, path); }
+        finally { Raylib.UnloadImage(image); }
+        if (!ok) throw new RunFailedException($"--screenshot: '{path}' could not be written");
+        log.Info($"screenshot saved to {path}");
+    }
+}

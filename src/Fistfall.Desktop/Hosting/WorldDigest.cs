@@ -1,0 +1,46 @@
+using Fistfall.Engine;
+
+namespace Fistfall.Desktop.Hosting;
+
+/// <summary>
+/// A fingerprint of the world's state (objects, their flags and transforms, clips): two runs with the same seed and
+/// script must end on the same fingerprint in either host, which is what makes replays trustworthy.
+/// </summary>
+public static class WorldDigest
+{
+    public static ulong Of(World world)
+    {
+        ulong h = 14695981039346656037UL;
+        Mix(ref h, (ulong)world.Frame);
+        Mix(ref h, (ulong)(uint)world.SceneIndex);
+        foreach (var o in world.Objects)
+        {
+            MixText(ref h, o.Name);
+            Mix(ref h, o.ActiveSelf ? 1UL : 0UL);
+            Mix(ref h, Bits(o.LocalPosition.X)); Mix(ref h, Bits(o.LocalPosition.Y)); Mix(ref h, Bits(o.LocalPosition.Z));
+            Mix(ref h, Bits(o.LocalRotation.X)); Mix(ref h, Bits(o.LocalRotation.Y));
+            Mix(ref h, Bits(o.LocalRotation.Z)); Mix(ref h, Bits(o.LocalRotation.W));
+            if (o.Get<Animator>() is { CurrentClip: { } clip }) MixText(ref h, clip);
+            if (o.Get<UiText>() is { } t) MixText(ref h, t.Text);
+        }
+        return h;
+    }
+
+    // string.GetHashCode differs between processes; the digest must not.
+    static void MixText(ref ulong h, string s)
+    {
+        foreach (char c in s) Mix(ref h, c);
+        Mix(ref h, (ulong)s.Length);
+    }
+
+    static ulong Bits(float f) => BitConverter.SingleToUInt32Bits(f);
+
+    static void Mix(ref ulong h, ulong v)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            h ^= (v >> (i * 8)) & 0xFF;
+            h *= 1099511628211UL;
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.CommandLine;
+using Fistfall.Desktop.Cli;
+using Fistfall.Desktop.Hosting;
+
+namespace Fistfall.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole executable: parse, check, run. Bad input gives one line on stderr and exit code 2.</summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var root = CommandLine.Build();
+        int code = 0;
+        root.SetAction(parse =>
+        {
+            try { code = Runner.Run(CommandLine.Read(parse), stdout); }
+            catch (UsageException e)
+            {
+                stderr.WriteLine($"fistfall: {OneLine(e.Message)}");
+                code = CommandLine.UsageError;
+            }
+            catch (RunFailedException e)
+            {
+                stderr.WriteLine($"fistfall: {OneLine(e.Message)}");
+                code = 1;
+            }
+            return code;
+        });
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            stderr.WriteLine($"fistfall: {OneLine(parsed.Errors[0].Message)}");
+            return CommandLine.UsageError;
+        }
+        return parsed.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
+    }
+
+    /// <summary>A problem is told on one line, whatever the parser's own message looks like.</summary>
+    internal static string OneLine(string message) =>
+        string.Join(' ', message.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Fistfall.Engine;
+using Raylib_cs;
+using EColor = Fistfall.Engine.Color;
+using RRect = Raylib_cs.Rectangle;
+
+namespace Fistfall.Desktop.Rendering;
+
+/// <summary>
+/// Draws the GUI's draw list in order. Each command carries the clip of every group open when it was made, which
+/// becomes the scissor rectangle (changed only when it differs, as each change ends a batch).
+/// </summary>
+public sealed class GuiRenderer(TextureCache textures, TextPainter text)
+{
+    static readonly EColor Face = new(30, 34, 48, 220);
+    static readonly EColor FaceHeld = new(70, 80, 110, 235);
+    static readonly EColor Edge = new(200, 210, 230, 200);
+
+    Rect scissor;
+    bool scissorOn;
+
+    public void Draw(ReadOnlySpan<GuiCommand> list, int screenWidth, int screenHeight)
+    {
+        var screen = new Rect(0, 0, screenWidth, screenHeight);
+        foreach (ref readonly var c in list)
+        {
+            if (c.Kind == GuiCommandKind.Group) continue;
+            var clip = c.Clip.Intersect(screen);
+            if (clip.IsEmpty || c.Rect.Intersect(clip).IsEmpty) continue;
+            Clip(clip, screen);
+            switch (c.Kind)
+            {
+                case GuiCommandKind.Box: DrawBox(c); break;
+                case GuiCommandKind.Button: DrawButton(c); break;
+                case GuiCommandKind.Label: DrawLabel(c); break;
+            }
+        }
+        if (scissorOn) { Raylib.EndScissorMode(); scissorOn = false; }
+    }
+
+    void Clip(Rect clip, Rect screen)
+    {
+        if (clip == screen)
+        {
+            if (scissorOn) { Raylib.EndScissorMode(); scissorOn = false; }
+            return;
+        }
+        if (scissorOn && clip == scissor) return;
+        int x = (int)MathF.Floor(clip.X), y = (int)MathF.Floor(clip.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(clip.Right) - x, (int)MathF.Ceiling(clip.Bottom) - y);
+        scissor = clip;
+        scissorOn = true;
+    }
+
+    void DrawBox(in GuiCommand c)
+    {
+        var style = c.Style ?? GuiStyle.None;
+        Background(c.Rect, style.Background, style.Fill);
+        if (c.Texture != null) Picture(c.Texture, c.Rect, style.StretchContent, c.ContentColor);
+        if (c.Text != null) Caption(c, style);
+    }
+
+    void DrawButton(in GuiCommand c)
+    {
+        var style = c.Style;
+        var face = style == null ? null : c.Held && style.ActiveBackground != null ? style.ActiveBackground : style.Background;
+        if (face != null) Picture(face, c.Rect, true, EColor.White);
+        else if (style != null && style.Fill.A > 0) Raylib.DrawRectangleRec(R(c.Rect), (c.Held ? style.Fill.Scale(1.25f) : style.Fill).ToRaylib());
+        else
+        {
+            // No face of its own: a plain rounded one, lighter while held.
+            Raylib.DrawRectangleRounded(R(c.Rect), 0.25f, 6, (c.Held ? FaceHeld : Face).ToRaylib());
+            Raylib.DrawRectangleRoundedLinesEx(R(c.Rect), 0.25f, 6, 2f, Edge.ToRaylib());
+        }
+        if (c.Text != null) Caption(c, style ?? GuiStyle.None);
+    }
+
+    void DrawLabel(in GuiCommand c)
+    {
+        if (c.Text == null) return;
+        // A label without a style reads from its upper-left corner, as a line of prose does.
+        var style = c.Style;
+        var anchor = style?.Alignment ?? TextAnchor.UpperLeft;
+        var size = style?.FontSize ?? 20;
+        var color = (style?.TextColor ?? EColor.White).Tint(c.ContentColor);
+        text.Draw(c.Text, c.Rect, anchor, size, color.ToRaylib());
+    }
+
+    void Caption(in GuiCommand c, GuiStyle style) =>
+        text.Draw(c.Text!, c.Rect, style.Alignment, style.FontSize, style.TextColor.Tint(c.ContentColor).ToRaylib());
+
+    void Background(Rect r, Engine.Texture? tex, EColor fill)
+    {
+        if (tex != null) Picture(tex, r, true, EColor.White);
+        else if (fill.A > 0) Raylib.DrawRectangleRec(R(r), fill.ToRaylib());
+    }
+
+    void Picture(Engine.Texture t, Rect r, bool stretch, EColor tint)
+    {
+        var gpu = textures.Get(t);
+        var dst = stretch ? r : new Rect(r.X + (r.Width - t.Width) / 2, r.Y + (r.Height - t.Height) / 2, t.Width, t.Height);
+        Raylib.DrawTexturePro(gpu, new RRect(0, 0, t.Width, t.Height), R(dst), Vector2.Zero, 0f, tint.ToRaylib());
+    }
+
+    static RRect R(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+}

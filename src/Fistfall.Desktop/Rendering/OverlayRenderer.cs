@@ -1,0 +1,63 @@
+using System.Numerics;
+using Fistfall.Engine;
+using Raylib_cs;
+using EColor = Fistfall.Engine.Color;
+using RRect = Raylib_cs.Rectangle;
+
+namespace Fistfall.Desktop.Rendering;
+
+/// <summary>The UI texts of active objects and the buttons of every active touch control set.</summary>
+public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
+{
+    static readonly EColor Idle = new(20, 24, 36, 130);
+    static readonly EColor Pressed = new(255, 240, 190, 190);
+    static readonly EColor Ring = new(230, 235, 245, 210);
+    static readonly EColor RingHeld = new(255, 255, 255, 255);
+
+    public void DrawTexts(World world, int w, int h)
+    {
+        var objs = world.Objects;
+        var screen = new Rect(0, 0, w, h);
+        for (int i = 0; i < objs.Count; i++)
+        {
+            var o = objs[i];
+            if (!o.ActiveInHierarchy || o.Get<UiText>() is not { } t || t.Text.Length == 0) continue;
+            // The offset moves the text from its anchor point of the screen; the text keeps the same corner there.
+            var at = screen.Offset(t.Offset.X, t.Offset.Y);
+            text.Draw(t.Text, at, t.Anchor, t.FontSize, t.Color.ToRaylib(), t.Shadow);
+        }
+    }
+
+    public void DrawTouchButtons(World world, int w, int h)
+    {
+        var sets = world.ControlSets;
+        for (int s = 0; s < sets.Count; s++)
+        {
+            if (!sets[s].Object.ActiveInHierarchy) continue;
+            var buttons = sets[s].Buttons;
+            for (int i = 0; i < buttons.Count; i++) DrawButton(buttons[i], w, h);
+        }
+    }
+
+    void DrawButton(TouchButton b, int w, int h)
+    {
+        var c = b.Centre(w, h);
+        float r = b.Radius;
+        Raylib.DrawCircleV(c, r, (b.Held ? Pressed : Idle).ToRaylib());
+        Raylib.DrawRing(c, r - (b.Held ? 4f : 2.5f), r, 0, 360, 36, (b.Held ? RingHeld : Ring).ToRaylib());
+        if (b.Icon != null)
+        {
+            float side = r * 1.05f;
+            var dst = new RRect(c.X - side / 2, c.Y - side * 0.62f, side, side);
+            var tint = b.Held ? EColor.White : new EColor(225, 225, 235);
+            Raylib.DrawTexturePro(textures.Get(b.Icon), new RRect(0, 0, b.Icon.Width, b.Icon.Height), dst, Vector2.Zero, 0, tint.ToRaylib());
+        }
+        float size = MathF.Max(12f, MathF.Round(r * 0.4f));
+        var letterBox = new Rect(c.X - r, c.Y + r * 0.35f, 2 * r, r * 0.5f);
+        text.Draw(Letter(b.Letter), letterBox, TextAnchor.MiddleCenter, size, (b.Held ? EColor.Black : EColor.White).ToRaylib());
+    }
+
+    static readonly string[] Letters = ["A", "B", "C", "D", "E", "F"];
+
+    static string Letter(char l) => l is >= 'A' and <= 'F' ? Letters[l - 'A'] : "?";
+}

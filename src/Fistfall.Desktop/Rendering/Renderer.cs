@@ -1,0 +1,60 @@
+using Fistfall.Engine;
+using Raylib_cs;
+
+namespace Fistfall.Desktop.Rendering;
+
+/// <summary>One display frame: sky and scene from the active camera, then the GUI, UI texts and touch buttons.</summary>
+public sealed class Renderer
+{
+    readonly World world;
+    readonly TextureCache textures = new();
+    readonly TextPainter text = new();
+    readonly SceneRenderer scene = new();
+    readonly GuiRenderer gui;
+    readonly OverlayRenderer overlay;
+
+    public Renderer(World world)
+    {
+        this.world = world;
+        gui = new GuiRenderer(textures, text);
+        overlay = new OverlayRenderer(textures, text);
+    }
+
+    public int Triangles => scene.Triangles;
+
+    public void Draw()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var camera = ActiveCamera(world);
+        if (camera != null)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, w, h, camera.SkyTop.ToRaylib(), camera.SkyBottom.ToRaylib());
+            scene.Draw(world, camera);
+        }
+        gui.Draw(world.Gui.DrawList, w, h);
+        overlay.DrawTexts(world, w, h);
+        overlay.DrawTouchButtons(world, w, h);
+        textures.EndFrame();
+    }
+
+    /// <summary>
+    /// The rule of <see cref="Camera.Active"/> (highest depth, the later on a tie), walked by index so a frame
+    /// allocates no enumerator.
+    /// </summary>
+    static Camera? ActiveCamera(World world)
+    {
+        Camera? best = null;
+        var objs = world.Objects;
+        for (int i = 0; i < objs.Count; i++)
+        {
+            var o = objs[i];
+            if (!o.ActiveInHierarchy) continue;
+            var c = o.Get<Camera>();
+            if (c != null && (best == null || c.Depth >= best.Depth)) best = c;
+        }
+        return best;
+    }
+
+    public void Unload() => textures.Unload();
+}

@@ -1,0 +1,51 @@
+using System.Text.Json.Serialization;
+
+namespace Fistfall.Desktop.Settings;
+
+/// <summary>
+/// The settings file of the desktop game (JSON). Every field has a default, so an empty object is a valid file;
+/// later sections (ads and the like) are added as further properties.
+/// </summary>
+public sealed class DesktopSettings
+{
+    /// <summary>Window width in pixels; the headless host's screen has the same size.</summary>
+    public int Width { get; set; } = 1600;
+    public int Height { get; set; } = 900;
+    public bool Fullscreen { get; set; }
+    public bool Vsync { get; set; } = true;
+    /// <summary>4x multisampling; off by default because software GL pays for every sample.</summary>
+    public bool Msaa { get; set; }
+    /// <summary>Where the log is copied besides standard output; none by default (the game writes nothing unasked).</summary>
+    public string? LogFile { get; set; }
+
+    /// <summary>Keyboard keys that hold each touch button, by letter; Raylib key names ("J", "Space", "Up").</summary>
+    public Dictionary<string, string[]> Keys { get; set; } = DefaultKeys();
+
+    /// <summary>Gamepad buttons that hold each touch button, by letter; Raylib gamepad button names.</summary>
+    public Dictionary<string, string[]> Gamepad { get; set; } = DefaultGamepad();
+
+    [JsonIgnore]
+    public static DesktopSettings Default => new();
+
+    // Blows on the right hand's home row, the shield on the thumb, bolt and special above the blows.
+    public static Dictionary<string, string[]> DefaultKeys() => new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["A"] = ["I"],
+        ["B"] = ["J"],
+        ["C"] = ["Space"],
+        ["D"] = ["K"],
+        ["E"] = ["L"],
+        ["F"] = ["U"],
+    };
+
+    // Face buttons for the blows and the bolt, shoulder buttons for shield and special.
+    public static Dictionary<string, string[]> DefaultGamepad() => new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["A"] = ["RightTrigger1"],
+        ["B"] = ["RightFaceLeft"],
+        ["C"] = ["LeftTrigger1"],
+        ["D"] = ["RightFaceUp"],
+        ["E"] = ["RightFaceRight"],
+        ["F"] = ["RightFaceDown"],
+    };
+}

@@ -1,0 +1,115 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Fistfall.Desktop.Settings;
+
+/// <summary>Reads and checks a settings file, so a bad value fails at start-up with one clear line.</summary>
+public static class SettingsFile
+{
+    public const int MinSize = 320;
+    public const int MaxSize = 16384;
+
+    static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        // A misspelt setting would otherwise be dropped without a word.
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new NamesConverter() },
+    };
+
+    public static DesktopSettings Load(string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SettingsException($"settings file '{path}': cannot be read ({Reason(e)})");
+        }
+        return Parse(text, path);
+    }
+
+    public static DesktopSettings Parse(string json, string source = "settings")
+    {
+        DesktopSettings? s;
+        try { s = JsonSerializer.Deserialize<DesktopSettings>(json, Options); }
+        catch (JsonException e)
+        {
+            throw new SettingsException($"settings file '{source}': {Describe(e)}");
+        }
+        if (s == null) throw new SettingsException($"settings file '{source}': expected a JSON object, got null");
+        Check(s, source);
+        return s;
+    }
+
+    static void Check(DesktopSettings s, string source)
+    {
+        if (s.Width is < MinSize or > MaxSize) Fail(source, $"width {s.Width} is outside {MinSize} to {MaxSize}");
+        if (s.Height is < MinSize or > MaxSize) Fail(source, $"height {s.Height} is outside {MinSize} to {MaxSize}");
+        if (s.LogFile != null && s.LogFile.Trim().Length == 0) Fail(source, "logFile is empty");
+        s.Keys = CheckBindings(s.Keys, "keys", source, static n => Bindings.TryKey(n, out _));
+        s.Gamepad = CheckBindings(s.Gamepad, "gamepad", source, static n => Bindings.TryGamepadButton(n, out _));
+    }
+
+    static Dictionary<string, string[]> CheckBindings(Dictionary<string, string[]>? map, string section, string source, Func<string, bool> known)
+    {
+        if (map == null) Fail(source, $"{section} must be an object of letters A to F");
+        var result = new Dictionary<string, string[]>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (letter, names) in map!)
+        {
+            if (letter.Length != 1 || char.ToUpperInvariant(letter[0]) is < 'A' or > 'F')
+                Fail(source, $"{section}: '{letter}' is not a touch button letter (A to F)");
+            if (names == null) Fail(source, $"{section}.{letter}: expected a name or a list of names");
+            foreach (var n in names!)
+                if (n == null || !known(n)) Fail(source, $"{section}.{letter}: '{n}' is not a {(section == "keys" ? "key" : "gamepad button")} name");
+            result[letter.ToUpperInvariant()] = names;
+        }
+        return result;
+    }
+
+    static void Fail(string source, string problem) => throw new SettingsException($"settings file '{source}': {problem}");
+
+    static string Describe(JsonException e)
+    {
+        // The parser's own message names the .NET type; say where in the file instead.
+        string where = e.Path is { Length: > 0 } p && p != "$" ? $" at {p.TrimStart('$', '.')}" : "";
+        string line = e.LineNumber is long l ? $" (line {l + 1})" : "";
+        string what = e.Message.Contains("could not be mapped", StringComparison.Ordinal)
+            ? "unknown setting"
+            : e.InnerException?.Message ?? FirstSentence(e.Message);
+        return $"{what}{where}{line}";
+    }
+
+    static string FirstSentence(string m)
+    {
+        int dot = m.IndexOf(". ", StringComparison.Ordinal);
+        return dot > 0 ? m[..dot] : m.TrimEnd('.');
+    }
+
+    static string Reason(Exception e) => e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message;
+
+    /// <summary>A binding is a single name or a list of names.</summary>
+    sealed class NamesConverter : JsonConverter<string[]>
+    {
+        public override string[] Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.String) return [reader.GetString()!];
+            if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("expected a name or a list of names");
+            var list = new List<string>();
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            {
+                if (reader.TokenType != JsonTokenType.String) throw new JsonException("expected a name or a list of names");
+                list.Add(reader.GetString()!);
+            }
+            return list.ToArray();
+        }
+
+        public override void Write(Utf8JsonWriter writer, string[] value, JsonSerializerOptions options)
+        {
+            writer.WriteStartArray();
+            foreach (var v in value) writer.WriteStringValue(v);
+            writer.WriteEndArray();
+        }
+    }
+}
