@@ -58,6 +58,21 @@ public class ButtonTests
     }
 
     [Fact]
+    public void The_removal_armed_by_E_takes_the_blow_effect_held_when_it_comes_due()
+    {
+        var rig = new FighterRig(PlayerRows.controlador);
+        rig.PastBackStep();
+        rig.Place(3f, 1.5f);
+        rig.Step("E");
+        var first = Assert.Single(rig.Copies("sespada"));
+        rig.Run(0.75);
+        rig.Step("D");
+        Assert.Equal(2, rig.Copies("sespada").Count);
+        rig.Run(0.3);
+        Assert.Same(first, Assert.Single(rig.Copies("sespada"))); // D's copy went, E's is left to its own lifetime
+    }
+
+    [Fact]
     public void Holding_B_repeats_attack01_every_0_7_s()
     {
         var rig = new FighterRig(PlayerRows.controlador);
