@@ -32,6 +32,23 @@ public class EnergyTests
         Assert.Equal(starts && letter == "F", rig.Copies("spoder").Count > 0);
     }
 
+    [Theory]
+    [InlineData(2, "A")]
+    [InlineData(2, "F")]
+    [InlineData(3, "A")]
+    [InlineData(3, "F")]
+    [InlineData(4, "A")]
+    [InlineData(4, "F")]
+    public void Stages_2_to_4_warn_of_low_energy_in_their_own_message(int stage, string letter)
+    {
+        var rig = new FighterRig(PlayerRows.ForStage(stage));
+        rig.PastBackStep();
+        rig.Fighter.poder = 49;
+        rig.Step(letter);
+        Assert.Equal(LowEnergy, rig.Game.mensaje);
+        Assert.Equal("", rig.State.game.mensaje);
+    }
+
     [Fact]
     public void Stage2_special_with_exactly_150_runs_and_spends_it_all_at_the_release()
     {
