@@ -26,8 +26,8 @@ public sealed class AdScreen(AdNetwork network, World world) : IGuiOverlay
 
         var overlay = network.Overlay;
         if (overlay.Kind == OverlayKind.None) return;
-        gui.Box(new Rect(0, 0, w, h), null, AdScreenLook.Dim);
-        if (overlay.Content is { } ad) gui.Box(new Rect(0, 0, w, h), null, Background(ad.BackgroundRgb));
+        var full = new Rect(0, 0, w, h);
+        gui.Box(full, null, overlay.Content is { } ad ? Background(ad.BackgroundRgb) : AdScreenLook.Dim);
         if (overlay.Kind == OverlayKind.Interstitial) DrawInterstitial(gui, overlay, w, h);
         else DrawVideo(gui, overlay, w, h);
         if (gui.Button(new Rect(w - Margin - CloseSize, Margin, CloseSize, CloseSize), "X", AdScreenLook.Close))
@@ -65,6 +65,8 @@ public sealed class AdScreen(AdNetwork network, World world) : IGuiOverlay
         gui.Box(new Rect(barX, barY, barW, 24), null, AdScreenLook.BarBack);
         gui.Box(new Rect(barX, barY, barW * overlay.Progress, 24), null, AdScreenLook.BarFill);
         gui.Label(new Rect(barX, barY + 32, barW, 36), Countdown(overlay.SecondsLeft), AdScreenLook.Countdown);
+        if (gui.Button(new Rect((w - 240) / 2f, h * 0.5f, 240, 70), "Learn more", AdScreenLook.Play))
+            network.ClickOverlay();
     }
 
     // Rebuilt only when the whole second on show changes.

@@ -92,10 +92,13 @@ internal sealed class FlowRun : IDisposable
         return string.Join(", ", names);
     }
 
-    /// <summary>Clicks a button by its caption; a scene it loads is built at the end of the release frame.</summary>
+    /// <summary>
+    /// Clicks a button by its caption after one frame that draws the scene on show; a scene the button loads is
+    /// built at the end of the release frame.
+    /// </summary>
     public void Click(string caption)
     {
-        if (World.Frame == 0) Step(); // nothing is drawn before the first frame
+        Step();
         var r = ButtonRect(caption);
         ClickAt(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
     }
