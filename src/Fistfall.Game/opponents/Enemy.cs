@@ -63,4 +63,37 @@ public sealed partial class Enemy : Component
     }
 
     public EnemyRow Row => row;
+
+    protected override void OnFrame()
+    {
+        if (!(vida > 0)) { Lost(); return; }
+        if (controlador.perdio) { Won(); return; }
+        Fight();
+    }
+
+    void Fight()
+    {
+        enemy.x = Object.Position.X;
+        game.xe = enemy.x;
+        Regenerate();
+        PlayerSpecial();
+        KnockBack();
+        KickHit();
+        if (row.BlockEffectTimer) BlockEffectTimer();
+        KickEffectTimer();
+        Approach();
+        Decide();
+        AttackTimers();
+        Publish();
+        StateTimers();
+    }
+
+    /// <summary>Where the enemy stands after this frame's moves; <c>game.xe</c> keeps where it stood before them.</summary>
+    void Publish()
+    {
+        var p = Object.Position;
+        enemy.x = p.X;
+        enemy.y = p.Y;
+        enemy.z = p.Z;
+    }
 }
