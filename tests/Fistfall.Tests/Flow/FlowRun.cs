@@ -14,7 +14,8 @@ namespace Fistfall.Tests.Flow;
 /// </summary>
 internal sealed class FlowRun : IDisposable
 {
-    public FlowRun(AdMode mode = AdMode.Online, int width = 1600, int height = 900, double rewardAmount = 100)
+    public FlowRun(AdMode mode = AdMode.Online, int width = 1600, int height = 900, double rewardAmount = 100,
+        Func<AdSettings, AdSettings>? adjustAds = null)
     {
         Log = new Log();
         Urls = new RecordingUrlOpener(Log);
@@ -27,7 +28,8 @@ internal sealed class FlowRun : IDisposable
             Settings = new GameSettings
             {
                 PrivacyPolicyHost = "https://privacy.fistfall.test",
-                Ads = new AdSettings { Mode = mode, LoadDelay = TimeSpan.FromMilliseconds(1), RewardAmount = rewardAmount },
+                Ads = (adjustAds ?? (static a => a))(
+                    new AdSettings { Mode = mode, LoadDelay = TimeSpan.FromMilliseconds(1), RewardAmount = rewardAmount }),
             },
         });
     }
