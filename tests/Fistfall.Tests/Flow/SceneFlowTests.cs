@@ -1,5 +1,6 @@
 using Fistfall.Game.Fight;
 using Fistfall.Game.Flow;
+using Fistfall.Game.Opponents;
 
 namespace Fistfall.Tests.Flow;
 
@@ -58,18 +59,26 @@ public sealed class SceneFlowTests
         { 17, "Salir", 7, "fight 3", Change.None },
         { 18, "Salir", 8, "fight 4", Change.None },
         { 18, "Escape", Stays, "rewar3", Change.Quit },
-        // match outcomes, loaded by the fighters of the stage
-        { 1, "round decided", 10, "inter1", Change.None },
-        { 3, "round decided", 11, "inter2", Change.None },
-        { 7, "round decided", 12, "inter3", Change.None },
-        { 8, "round decided", 13, "inter4", Change.None },
-        { 14, "round decided", 14, "fight 5", Change.None },
+        // match outcomes, loaded by the fighters of the stage (the indices come from their rows)
+        { 1, "player wins a round", 10, "inter1", Change.None },
+        { 3, "player wins a round", 11, "inter2", Change.None },
+        { 7, "player wins a round", 12, "inter3", Change.None },
+        { 8, "player wins a round", 13, "inter4", Change.None },
+        { 14, "player wins a round", 14, "fight 5", Change.None },
         { 1, "player wins the match", 6, "loadn2", Change.RoundReset },
         { 3, "player wins the match", 9, "loadn3", Change.RoundReset },
         { 7, "player wins the match", 8, "fight 4", Change.None },
         { 8, "player wins the match", 2, "loadn5", Change.RoundReset },
         { 14, "player wins the match", 2, "loadn5", Change.RoundReset },
+        { 1, "enemy wins a round", 10, "inter1", Change.None },
+        { 3, "enemy wins a round", 11, "inter2", Change.None },
+        { 7, "enemy wins a round", 12, "inter3", Change.None },
+        { 8, "enemy wins a round", 13, "inter4", Change.None },
+        { 14, "enemy wins a round", 14, "fight 5", Change.None },
         { 1, "enemy wins the match", 4, "gameover", Change.None },
+        { 3, "enemy wins the match", 4, "gameover", Change.None },
+        { 7, "enemy wins the match", 4, "gameover", Change.None },
+        { 8, "enemy wins the match", 4, "gameover", Change.None },
         { 14, "enemy wins the match", 4, "gameover", Change.None },
     };
 
@@ -91,9 +100,10 @@ public sealed class SceneFlowTests
         switch (trigger)
         {
             case "Escape": run.PressEscape(); break;
-            case "round decided": run.World.LoadScene(PlayerRowOf(from).NextRoundScene); run.Step(); break;
+            case "player wins a round": run.World.LoadScene(PlayerRowOf(from).NextRoundScene); run.Step(); break;
             case "player wins the match": run.World.LoadScene(PlayerRowOf(from).MatchWonScene); run.Step(); break;
-            case "enemy wins the match": run.World.LoadScene(SceneIndices.GameOver); run.Step(); break;
+            case "enemy wins a round": run.World.LoadScene(EnemyRowOf(from).NextRoundScene); run.Step(); break;
+            case "enemy wins the match": run.World.LoadScene(EnemyRowOf(from).MatchLostScene); run.Step(); break;
             default: run.Click(trigger); break;
         }
         // The button's own change is seen before the landing scene's first frame (a fight's interstitial
@@ -132,6 +142,16 @@ public sealed class SceneFlowTests
         7 => PlayerRows.controlador3,
         8 => PlayerRows.controlador4,
         14 => PlayerRows.controlador5,
+        _ => throw new ArgumentOutOfRangeException(nameof(fightScene)),
+    };
+
+    static EnemyRow EnemyRowOf(int fightScene) => fightScene switch
+    {
+        1 => EnemyRows.enemy,
+        3 => EnemyRows.enemy2,
+        7 => EnemyRows.enemy3,
+        8 => EnemyRows.enemy4,
+        14 => EnemyRows.enemy5,
         _ => throw new ArgumentOutOfRangeException(nameof(fightScene)),
     };
 
