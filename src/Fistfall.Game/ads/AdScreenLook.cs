@@ -9,7 +9,8 @@ internal static class AdScreenLook
     public static readonly GuiStyle BarBack = new() { Name = "ad-bar-back", Fill = new Color(30, 30, 40, 230) };
     public static readonly GuiStyle BarFill = new() { Name = "ad-bar-fill", Fill = new Color(255, 200, 40) };
     public static readonly GuiStyle Badge = new() { Name = "ad-badge", Fill = new Color(255, 200, 40), TextColor = Color.Black, FontSize = 14 };
-    public static readonly GuiStyle Invisible = new() { Name = "ad-hit" };
+    // A face of its own that draws nothing, so the host does not put its default face over the banner.
+    public static readonly GuiStyle Invisible = new() { Name = "ad-hit", Background = Texture.Make("ad-hit", 1, 1, static (_, _) => Color.Clear) };
 
     public static readonly GuiStyle BannerTitle = new() { Name = "ad-banner-title", FontSize = 22, Alignment = TextAnchor.MiddleLeft };
     public static readonly GuiStyle BannerTagline = new() { Name = "ad-banner-tagline", FontSize = 16, Alignment = TextAnchor.MiddleLeft, TextColor = new Color(220, 220, 230) };

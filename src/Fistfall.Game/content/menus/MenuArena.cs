@@ -27,8 +27,8 @@ public static class MenuArena
         var wall = world.Create("backdrop");
         wall.LocalPosition = new Vector3(1.5f, 0f, 9f);
         wall.Add(new Shape(
-            new Primitive(PrimitiveKind.Box, new Vector3(24f, 8f, 0.4f), look.Accent.Scale(90f), new Vector3(0f, 4f, 0f)),
-            new Primitive(PrimitiveKind.Box, new Vector3(24f, 0.6f, 0.5f), look.Accent, new Vector3(0f, 6.5f, -0.1f), Unlit: true),
+            new Primitive(PrimitiveKind.Box, new Vector3(60f, 10f, 0.4f), look.Accent.Scale(0.3f), new Vector3(0f, 4f, 0f)),
+            new Primitive(PrimitiveKind.Box, new Vector3(60f, 0.6f, 0.5f), look.Accent, new Vector3(0f, 6.5f, -0.1f), Unlit: true),
             new Primitive(PrimitiveKind.Sphere, new Vector3(0.35f), Color.White, new Vector3(-6f, 7.4f, -0.4f), Unlit: true),
             new Primitive(PrimitiveKind.Sphere, new Vector3(0.35f), Color.White, new Vector3(0f, 7.4f, -0.4f), Unlit: true),
             new Primitive(PrimitiveKind.Sphere, new Vector3(0.35f), Color.White, new Vector3(6f, 7.4f, -0.4f), Unlit: true)));
