@@ -70,6 +70,7 @@ public static class WindowHost
         long stepped = 0;
         var watch = Stopwatch.StartNew();
         double last = 0;
+        long displayFrames = 0, allocatedAtWarm = 0;
         while (!Raylib.WindowShouldClose())
         {
             double now = watch.Elapsed.TotalSeconds;
@@ -89,12 +90,25 @@ public static class WindowHost
             renderer.Draw();
             if (finished && o.Screenshot != null) Save(o.Screenshot, world.Log);
             Raylib.EndDrawing();
+            displayFrames++;
+            if (displayFrames == 1) world.Log.Info($"first frame drawn {SinceStart():0} ms after start");
+            if (displayFrames == WarmFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
             if (finished) break;
         }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm;
         Runner.ReportEnd(world, stepped, watch.Elapsed);
         world.Log.Info(times.Summary());
+        if (displayFrames > WarmFrames)
+        {
+            double perFrame = allocated / (double)(displayFrames - WarmFrames);
+            world.Log.Info($"{perFrame:0.#} managed bytes allocated per display frame after the first {WarmFrames}");
+        }
         return 0;
     }
+
+    const int WarmFrames = 60;
+
+    static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     static void Save(string path, Log log)
     {

@@ -49,7 +49,7 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
         {
             float side = r * 1.05f;
             var dst = new RRect(c.X - side / 2, c.Y - side * 0.62f, side, side);
-            var tint = b.Held ? EColor.White : new EColor(225, 225, 235);
+            var tint = b.Held ? new EColor(60, 50, 30) : new EColor(225, 225, 235);
             Raylib.DrawTexturePro(textures.Get(b.Icon), new RRect(0, 0, b.Icon.Width, b.Icon.Height), dst, Vector2.Zero, 0, tint.ToRaylib());
         }
         float size = MathF.Max(12f, MathF.Round(r * 0.4f));

@@ -19,10 +19,10 @@ public static class DemoScene
         world.Create("sun").Add(new Light { Direction = Vector3.Normalize(new Vector3(-0.5f, -1f, 0.6f)), Ambient = 0.35f });
 
         var floor = world.Create("floor");
-        floor.LocalPosition = new Vector3(0, -0.05f, 10f);
+        floor.LocalPosition = new Vector3(0, -0.05f, 25f);
         floor.Add(new Shape(
-            new Primitive(PrimitiveKind.Box, new Vector3(40f, 0.1f, 30f), new Color(96, 110, 84)),
-            new Primitive(PrimitiveKind.Cylinder, new Vector3(1.2f, 0.02f, 0), new Color(150, 60, 50), new Vector3(0, 0.06f, -9f))));
+            new Primitive(PrimitiveKind.Box, new Vector3(80f, 0.1f, 60f), new Color(96, 110, 84)),
+            new Primitive(PrimitiveKind.Cylinder, new Vector3(1.2f, 0.02f, 0), new Color(150, 60, 50), new Vector3(0, 0.06f, -24f))));
 
         var controls = world.Create("touchControls");
         var set = controls.Add(new TouchControls(Buttons));
