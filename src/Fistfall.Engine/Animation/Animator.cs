@@ -6,7 +6,7 @@ namespace Fistfall.Engine;
 /// The clip player of a rig: the bones are the objects below this component's object, found by the names the
 /// clips' tracks use. Clips are addressed by name and cross-faded; a clip's playback speed stays set on that clip.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IReusable
 {
     public const float DefaultFade = 0.3f;
 
@@ -20,6 +20,7 @@ public sealed class Animator : Component
 
     readonly IReadOnlyList<AnimationClip> clips;
     Dictionary<string, ClipState> states = new();
+    ClipState[] stateList = Array.Empty<ClipState>();
     GameObject[] bones = Array.Empty<GameObject>();
     Quaternion[] bindRot = Array.Empty<Quaternion>();
     Vector3[] bindPos = Array.Empty<Vector3>();
@@ -27,8 +28,13 @@ public sealed class Animator : Component
     Vector3[] fromPos = Array.Empty<Vector3>();
     Quaternion[] poseRot = Array.Empty<Quaternion>();
     Vector3[] posePos = Array.Empty<Vector3>();
-    bool[] posed = Array.Empty<bool>();
+    // Speeds set before the animator was bound (a template's, carried to its spawned copies).
+    readonly Dictionary<string, float> presetSpeeds = new();
     ClipState? current;
+    // The clip fading out: it goes on playing under the fade unless a fade was cut short by another one,
+    // in which case the pose at that moment is held as the fade's start.
+    ClipState? previous;
+    bool previousFrozen;
     float fadeElapsed, fadeLength;
     bool bound;
 
@@ -36,6 +42,12 @@ public sealed class Animator : Component
     {
         this.clips = clips;
         StartClip = startClip;
+        if (startClip != null)
+        {
+            bool known = false;
+            for (int i = 0; i < clips.Count; i++) known |= clips[i].Name == startClip;
+            if (!known) throw new ArgumentException($"the start clip '{startClip}' is not one of the animator's clips");
+        }
     }
 
     /// <summary>The clip that plays from the first frame, without a fade.</summary>
@@ -43,7 +55,16 @@ public sealed class Animator : Component
 
     public string? CurrentClip => current?.Clip.Name;
 
-    public IEnumerable<string> ClipNames => clips.Select(static c => c.Name);
+    public IEnumerable<string> ClipNames
+    {
+        get
+        {
+            for (int i = 0; i < clips.Count; i++) yield return clips[i].Name;
+        }
+    }
+
+    /// <summary>True while a cross-fade is still blending towards the current clip.</summary>
+    public bool IsFading => current != null && FadeWeight() < 1f;
 
     protected internal override void OnCreate() => Bind();
 
@@ -54,9 +75,12 @@ public sealed class Animator : Component
         var found = new List<GameObject>();
         var index = new Dictionary<string, int>();
         states = new Dictionary<string, ClipState>();
-        foreach (var clip in clips)
+        stateList = new ClipState[clips.Count];
+        for (int c = 0; c < clips.Count; c++)
         {
+            var clip = clips[c];
             var st = new ClipState(clip) { BoneOf = new int[clip.Tracks.Count] };
+            if (presetSpeeds.TryGetValue(clip.Name, out var sp)) st.Speed = sp;
             for (int t = 0; t < clip.Tracks.Count; t++)
             {
                 var name = clip.Tracks[t].Bone;
@@ -71,83 +95,167 @@ public sealed class Animator : Component
                 st.BoneOf[t] = b;
             }
             states[clip.Name] = st;
+            stateList[c] = st;
         }
         bones = found.ToArray();
         int n = bones.Length;
         bindRot = new Quaternion[n]; bindPos = new Vector3[n];
         fromRot = new Quaternion[n]; fromPos = new Vector3[n];
         poseRot = new Quaternion[n]; posePos = new Vector3[n];
-        posed = new bool[n];
         for (int i = 0; i < n; i++) { bindRot[i] = bones[i].LocalRotation; bindPos[i] = bones[i].LocalPosition; }
-        if (StartClip != null) { current = State(StartClip); fadeLength = 0; }
+        Rewind();
+    }
+
+    void Rewind()
+    {
+        for (int i = 0; i < stateList.Length; i++) stateList[i].Time = 0;
+        current = StartClip != null ? State(StartClip) : null;
+        previous = null;
+        previousFrozen = false;
+        fadeElapsed = 0;
+        fadeLength = 0;
     }
 
     ClipState State(string name) =>
         states.TryGetValue(name, out var s) ? s : throw new ArgumentException($"'{Object.Name}' has no clip named '{name}'");
 
-    bool IsRunning(ClipState s) => s.Clip.Wrap != ClipWrap.Clamp || s.Time < s.Clip.Length;
+    static bool IsRunning(ClipState s) => s.Clip.Wrap != ClipWrap.Clamp || s.Time < s.Clip.Length;
 
-    /// <summary>Cross-fades to a clip. Cross-fading to the clip already playing keeps it playing from where it is.</summary>
+    // A hair under the fade's length counts as done: sixty steps of 1/60 s do not add up to exactly 1 s in floats.
+    float FadeWeight() => fadeLength <= 0 || fadeElapsed >= fadeLength - 1e-4f ? 1f : fadeElapsed / fadeLength;
+
+    /// <summary>
+    /// Cross-fades to a clip over <paramref name="fade"/> seconds: the clip starts from its beginning while the one
+    /// playing fades out. Cross-fading to the clip already playing keeps it playing from where it is.
+    /// </summary>
     public void CrossFade(string name, float fade = DefaultFade)
     {
         Bind();
         var next = State(name);
         if (next == current && IsRunning(next)) return;
-        for (int i = 0; i < bones.Length; i++) { fromRot[i] = bones[i].LocalRotation; fromPos[i] = bones[i].LocalPosition; }
+        if (current != null && current != next)
+        {
+            bool midFade = previous != null && FadeWeight() < 1f;
+            previous = current;
+            previousFrozen = midFade;
+            if (midFade) Snapshot();
+        }
+        else
+        {
+            // Restarting a finished clip, or the first clip of an animator with none: fade from the pose on show.
+            previous = null;
+            previousFrozen = true;
+            Snapshot();
+        }
         current = next;
         next.Time = 0;
         fadeElapsed = 0;
-        fadeLength = fade;
+        fadeLength = Math.Max(0, fade);
     }
 
+    void Snapshot()
+    {
+        for (int i = 0; i < bones.Length; i++) { fromRot[i] = bones[i].LocalRotation; fromPos[i] = bones[i].LocalPosition; }
+    }
+
+    /// <summary>Sets a clip's playback speed (1 = as authored); it stays set on that clip until set again.</summary>
     public void SetSpeed(string name, float speed)
     {
+        if (!float.IsFinite(speed)) throw new ArgumentOutOfRangeException(nameof(speed), speed, "a clip's speed must be a finite number");
+        if (!bound && Object == null)
+        {
+            // Not on an object yet: remember it for when the bones are found.
+            CheckClip(name);
+            presetSpeeds[name] = speed;
+            return;
+        }
         Bind();
         State(name).Speed = speed;
     }
 
     public float Speed(string name)
     {
+        if (!bound && Object == null) { CheckClip(name); return presetSpeeds.TryGetValue(name, out var s) ? s : 1f; }
         Bind();
         return State(name).Speed;
     }
 
-    /// <summary>The clip's share of the pose: the fade weight of the current clip, 0 for every other clip.</summary>
-    public float Weight(string name)
+    void CheckClip(string name)
     {
-        if (current == null || current.Clip.Name != name) return 0f;
-        return fadeLength <= 0 ? 1f : Math.Min(1f, fadeElapsed / fadeLength);
+        for (int i = 0; i < clips.Count; i++)
+            if (clips[i].Name == name) return;
+        throw new ArgumentException($"the animator has no clip named '{name}'");
     }
 
-    /// <summary>Seconds into the clip, after speed.</summary>
-    public float Time(string name) => State(name).Time;
+    /// <summary>
+    /// The clip's share of the pose: the current clip's fade weight, one minus it for the clip fading out,
+    /// 0 for every other clip.
+    /// </summary>
+    public float Weight(string name)
+    {
+        if (current == null) return 0f;
+        float w = FadeWeight();
+        if (current.Clip.Name == name) return w;
+        if (previous != null && previous.Clip.Name == name) return 1f - w;
+        return 0f;
+    }
+
+    /// <summary>Seconds into the clip, after speed (a looping clip counts on past its length).</summary>
+    public float Time(string name)
+    {
+        Bind();
+        return State(name).Time;
+    }
 
     public bool IsPlaying(string name) => current != null && current.Clip.Name == name && IsRunning(current);
 
-    /// <summary>Advances the current clip and the fade and moves the bones; the engine calls it after the per-frame steps.</summary>
+    static void Advance(ClipState s, float dt)
+    {
+        float t = s.Time + dt * s.Speed;
+        s.Time = s.Clip.Wrap == ClipWrap.Loop ? t : Math.Clamp(t, 0, s.Clip.Length);
+    }
+
+    static float LocalTime(ClipState s)
+    {
+        if (s.Clip.Wrap != ClipWrap.Loop) return s.Time;
+        float local = s.Time % s.Clip.Length;
+        return local < 0 ? local + s.Clip.Length : local;
+    }
+
+    // The clip's pose of every bone into the pose arrays; bones the clip does not move keep their bind pose.
+    void Pose(ClipState s, Quaternion[] rot, Vector3[] pos)
+    {
+        Array.Copy(bindRot, rot, bones.Length);
+        Array.Copy(bindPos, pos, bones.Length);
+        float local = LocalTime(s);
+        var tracks = s.Clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var track = tracks[i];
+            int b = s.BoneOf[i];
+            track.Sample(local, out rot[b], out var p);
+            if (track.MovesPosition) pos[b] = p;
+        }
+    }
+
+    /// <summary>Advances the clips and the fade and moves the bones; the engine calls it after the per-frame steps.</summary>
     internal void Sample(float dt)
     {
         if (current == null) return;
-        var clip = current.Clip;
-        float t = current.Time + dt * current.Speed;
-        current.Time = clip.Wrap == ClipWrap.Loop ? t : Math.Min(t, clip.Length);
-        float local = clip.Wrap == ClipWrap.Loop ? current.Time % clip.Length : current.Time;
+        Advance(current, dt);
         fadeElapsed += dt;
-        float w = fadeLength <= 0 ? 1f : Math.Min(1f, fadeElapsed / fadeLength);
-
-        Array.Clear(posed);
-        for (int i = 0; i < clip.Tracks.Count; i++)
+        float w = FadeWeight();
+        if (w >= 1f && previous != null) { previous = null; previousFrozen = false; }
+        if (previous != null && !previousFrozen)
         {
-            var track = clip.Tracks[i];
-            int b = current.BoneOf[i];
-            track.Sample(local, out poseRot[b], out var pos);
-            posePos[b] = track.MovesPosition ? pos : bindPos[b];
-            posed[b] = true;
+            Advance(previous, dt);
+            Pose(previous, fromRot, fromPos);
         }
+        Pose(current, poseRot, posePos);
         for (int b = 0; b < bones.Length; b++)
         {
-            var rot = posed[b] ? poseRot[b] : bindRot[b];
-            var pos = posed[b] ? posePos[b] : bindPos[b];
+            var rot = poseRot[b];
+            var pos = posePos[b];
             if (w < 1f)
             {
                 rot = Quaternion.Slerp(fromRot[b], rot, w);
@@ -158,5 +266,37 @@ public sealed class Animator : Component
         }
     }
 
-    protected internal override Component CloneForSpawn() => new Animator(clips, StartClip);
+    protected internal override Component CloneForSpawn()
+    {
+        var copy = new Animator(clips, StartClip);
+        CopySpeedsTo(copy);
+        return copy;
+    }
+
+    void CopySpeedsTo(Animator copy)
+    {
+        if (bound)
+            for (int i = 0; i < stateList.Length; i++) copy.presetSpeeds[stateList[i].Clip.Name] = stateList[i].Speed;
+        else
+            foreach (var kv in presetSpeeds) copy.presetSpeeds[kv.Key] = kv.Value;
+    }
+
+    /// <summary>A reused copy starts over like a new one: the start clip from its beginning, the template's speeds.</summary>
+    public void ReuseFrom(Component template)
+    {
+        var t = (Animator)template;
+        if (!bound) return;
+        for (int i = 0; i < stateList.Length; i++)
+        {
+            var st = stateList[i];
+            st.Speed = t.SpeedOf(st.Clip.Name);
+        }
+        Rewind();
+    }
+
+    float SpeedOf(string name)
+    {
+        if (bound) return states.TryGetValue(name, out var s) ? s.Speed : 1f;
+        return presetSpeeds.TryGetValue(name, out var p) ? p : 1f;
+    }
 }

@@ -19,15 +19,28 @@ public sealed class GameObject
     public bool IsBody { get; set; }
 
     /// <summary>Physics layer (0..31), see <see cref="PhysicsLayers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set => layer = value is >= 0 and < PhysicsLayers.Count
+            ? value : throw new ArgumentOutOfRangeException(nameof(Layer), value, $"'{Name}': physics layers are 0 to {PhysicsLayers.Count - 1}");
+    }
+
+    int layer;
 
     internal bool activeSelf = true;
     internal bool Removed;
     internal bool RemovePending;
     internal GameObject? Template;
+    // Contacts key pairs by this; a pooled copy gets a new one when reused, so it starts with no contacts.
+    internal int ContactId = NewContactId();
+    // The spawned copy's own name, kept so a reused copy is named again without building the string.
+    internal string? CloneName;
 
-    readonly List<GameObject> children = new();
-    readonly List<Component> components = new();
+    internal static int NewContactId() => Interlocked.Increment(ref nextId);
+
+    internal readonly List<GameObject> children = new();
+    internal readonly List<Component> components = new();
     internal readonly List<Collider> colliders = new();
 
     internal GameObject(World world, string name)
@@ -53,11 +66,16 @@ public sealed class GameObject
         if (on && ActiveInHierarchy) World.CreateComponentsBelow(this);
     }
 
+    /// <summary>Moves the object under another (or to the top with null); an object that becomes active gets its creation steps.</summary>
     public void SetParent(GameObject? parent)
     {
+        if (parent == Parent) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot be put under '{parent!.Name}', which is below it");
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        if (ActiveInHierarchy) World.CreateComponentsBelow(this);
     }
 
     public T Add<T>(T component) where T : Component
@@ -78,8 +96,8 @@ public sealed class GameObject
 
     public T? Get<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T t) return t;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t) return t;
         return null;
     }
 
@@ -87,9 +105,9 @@ public sealed class GameObject
     public GameObject? FindInChildren(string name)
     {
         if (Name == name) return this;
-        foreach (var ch in children)
+        for (int i = 0; i < children.Count; i++)
         {
-            var f = ch.FindInChildren(name);
+            var f = children[i].FindInChildren(name);
             if (f != null) return f;
         }
         return null;

@@ -19,9 +19,14 @@ public sealed partial class World
     {
         Frame++;
         Input = input;
-        foreach (var set in controlSets)
-            if (set.Object.ActiveInHierarchy) set.Poll(input, PointerCaptured);
-        foreach (var p in pumps) p.Pump(DeltaTime);
+        bool captured = PointerCaptured;
+        for (int i = 0; i < controlSets.Count; i++)
+        {
+            var set = controlSets[i];
+            if (set.Object.ActiveInHierarchy) set.Poll(input, captured);
+            else set.Release();
+        }
+        for (int i = 0; i < pumps.Count; i++) pumps[i].Pump(DeltaTime);
 
         // Components made during this frame's steps wait for the next frame, so count now.
         int n = components.Count;
@@ -63,7 +68,7 @@ public sealed partial class World
                 c.OnGui(Gui);
             }
             Gui.BeginOverlayPass();
-            foreach (var o in overlays) o.OnGui(Gui);
+            for (int i = 0; i < overlays.Count; i++) overlays[i].OnGui(Gui);
             Gui.EndPass();
         }
     }
@@ -81,7 +86,7 @@ public sealed partial class World
     void Destroy(GameObject o)
     {
         if (o.Removed) return;
-        bool pooled = o.Template != null && o.Parent == null && CanPool(o);
+        bool pooled = o.Template != null && o.Parent == null && CanPool(o, o.Template);
         DestroyTree(o, pooled);
         if (pooled) ReturnToPool(o);
         else o.SetParent(null);
@@ -89,9 +94,12 @@ public sealed partial class World
 
     void DestroyTree(GameObject o, bool keepInScene)
     {
-        for (int i = o.Children.Count - 1; i >= 0; i--) DestroyTree(o.Children[i], keepInScene);
-        foreach (var c in o.Components)
+        var kids = o.children;
+        for (int i = kids.Count - 1; i >= 0; i--) DestroyTree(kids[i], keepInScene);
+        var list = o.components;
+        for (int i = 0; i < list.Count; i++)
         {
+            var c = list[i];
             if (c.Destroyed) continue;
             c.Destroyed = true;
             if (c.Created) c.OnDestroyed();
@@ -103,13 +111,18 @@ public sealed partial class World
         if (!keepInScene) objects.Remove(o);
     }
 
-    // A copy can wait in the pool only if every component can restore its template's values.
-    static bool CanPool(GameObject o)
+    // A copy can wait in the pool only if every component can restore its template's values, and it still has
+    // the template's shape (nothing added or taken away since the spawn), so reuse can copy part for part.
+    static bool CanPool(GameObject o, GameObject src)
     {
-        foreach (var c in o.Components)
-            if (c is not IReusable) return false;
-        foreach (var ch in o.Children)
-            if (!CanPool(ch)) return false;
+        if (o.components.Count != src.components.Count || o.children.Count != src.children.Count ||
+            o.colliders.Count != src.colliders.Count) return false;
+        for (int i = 0; i < o.components.Count; i++)
+            if (o.components[i] is not IReusable || o.components[i].GetType() != src.components[i].GetType()) return false;
+        for (int i = 0; i < o.colliders.Count; i++)
+            if (o.colliders[i].Shape != src.colliders[i].Shape) return false;
+        for (int i = 0; i < o.children.Count; i++)
+            if (!CanPool(o.children[i], src.children[i])) return false;
         return true;
     }
 
@@ -138,6 +151,7 @@ public sealed partial class World
         controlSets.Clear();
         pools.Clear();
         Physics.Clear();
+        Gui.Reset();
         destroyedSinceCompact = 0;
 
         building = true;

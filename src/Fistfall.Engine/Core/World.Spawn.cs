@@ -14,15 +14,18 @@ public sealed partial class World
     public GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
     {
         GameObject copy;
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.Removed) throw new InvalidOperationException($"'{template.Name}' was removed and cannot be spawned");
         if (pools.TryGetValue(template, out var pool) && pool.Count > 0)
         {
             copy = pool.Pop();
             Revive(copy, template);
+            copy.Name = copy.CloneName!;
         }
         else
         {
             copy = CloneTree(template, null);
-            copy.Name = template.Name + "(Clone)";
+            copy.Name = copy.CloneName = template.Name + "(Clone)";
             copy.Template = template;
         }
         copy.LocalPosition = position;
@@ -45,13 +48,9 @@ public sealed partial class World
         building = true; // creation steps wait until the whole copy exists
         try
         {
-            foreach (var c in src.Components)
-            {
-                var copy = c.MakeClone();
-                o.Add(copy);
-            }
-            foreach (var col in src.Colliders) o.AddCollider(col.CloneShape());
-            foreach (var ch in src.Children) CloneTree(ch, o);
+            for (int i = 0; i < src.components.Count; i++) o.Add(src.components[i].MakeClone());
+            for (int i = 0; i < src.colliders.Count; i++) o.AddCollider(src.colliders[i].CloneShape());
+            for (int i = 0; i < src.children.Count; i++) CloneTree(src.children[i], o);
         }
         finally { building = wasBuilding; }
         return o;
@@ -70,27 +69,35 @@ public sealed partial class World
     {
         copy.Removed = false;
         copy.RemovePending = false;
+        copy.ContactId = GameObject.NewContactId();
+        if (copy.Template == null) copy.Name = src.Name;
         copy.LocalPosition = src.LocalPosition;
         copy.LocalRotation = src.LocalRotation;
         copy.LocalScale = src.LocalScale;
+        copy.IsBody = src.IsBody;
+        copy.Layer = src.Layer;
         copy.activeSelf = src.activeSelf;
-        for (int i = 0; i < copy.Components.Count; i++)
+        for (int i = 0; i < copy.components.Count; i++)
         {
-            var c = copy.Components[i];
-            if (c is IReusable r) r.ReuseFrom(src.Components[i]);
+            var c = copy.components[i];
+            ((IReusable)c).ReuseFrom(src.components[i]);
             c.Created = false;
             c.FirstFrameDone = false;
             c.Destroyed = false;
             components.Add(c);
         }
-        foreach (var col in copy.Colliders) Physics.Track(col);
-        for (int i = 0; i < copy.Children.Count; i++) ReviveTree(copy.Children[i], src.Children[i]);
+        for (int i = 0; i < copy.colliders.Count; i++)
+        {
+            copy.colliders[i].CopyShape(src.colliders[i]);
+            Physics.Track(copy.colliders[i]);
+        }
+        for (int i = 0; i < copy.children.Count; i++) ReviveTree(copy.children[i], src.children[i]);
     }
 }
 
 /// <summary>
 /// A component of a spawned copy that can be reused from the pool: it restores its template's values.
-/// Components that do not implement it are reused as they were left.
+/// A copy is pooled only when every component below it implements this; otherwise it is dropped when removed.
 /// </summary>
 public interface IReusable
 {

@@ -74,8 +74,8 @@ public sealed partial class World
     {
         get
         {
-            foreach (var o in overlays)
-                if (o.CapturesPointer) return true;
+            for (int i = 0; i < overlays.Count; i++)
+                if (overlays[i].CapturesPointer) return true;
             return false;
         }
     }
@@ -91,13 +91,20 @@ public sealed partial class World
     /// <summary>The first object of the scene with this exact name, active or not.</summary>
     public GameObject? Find(string name)
     {
-        foreach (var o in objects)
-            if (!o.Removed && o.Name == name) return o;
+        for (int i = 0; i < objects.Count; i++)
+            if (!objects[i].Removed && objects[i].Name == name) return objects[i];
         return null;
     }
 
-    /// <summary>Asks for a scene; it is loaded at the end of this frame.</summary>
-    public void LoadScene(int index) => pendingScene = index;
+    /// <summary>
+    /// Asks for a scene; it is loaded at the end of this frame. An index with no scene is refused here, at the
+    /// call that asked for it, rather than after the frame.
+    /// </summary>
+    public void LoadScene(int index)
+    {
+        if (!Scenes.Has(index)) throw new SceneNotFoundException(index);
+        pendingScene = index;
+    }
 
     public int? PendingScene => pendingScene;
 
@@ -119,10 +126,12 @@ public sealed partial class World
     internal void CreateComponentsBelow(GameObject o)
     {
         if (building) return;
-        foreach (var c in o.Components)
-            if (!c.Created) RunCreate(c);
-        foreach (var ch in o.Children)
-            if (ch.ActiveInHierarchy) CreateComponentsBelow(ch);
+        var list = o.components;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].Created && !list[i].Destroyed) RunCreate(list[i]);
+        var kids = o.children;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i].ActiveInHierarchy) CreateComponentsBelow(kids[i]);
     }
 
     static void RunCreate(Component c)
@@ -135,4 +144,6 @@ public sealed partial class World
     {
         if (!controlSets.Contains(set)) controlSets.Add(set);
     }
+
+    internal void UnregisterControls(TouchControls set) => controlSets.Remove(set);
 }

@@ -44,6 +44,14 @@ public sealed class Gui
         if (first) armedSeen = false;
     }
 
+    // A new scene starts with no button half-pressed: a press begun on the old scene's button does not count.
+    internal void Reset()
+    {
+        armed = null;
+        armedSeen = false;
+        depth = 0;
+    }
+
     internal void BeginOverlayPass()
     {
         depth = 0;

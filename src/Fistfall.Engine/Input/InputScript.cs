@@ -12,6 +12,7 @@ public sealed class InputScript
 {
     readonly List<(long From, long To, byte Letters)> holds = new();
     readonly List<(long Frame, Vector2 At)> clicks = new();
+    readonly List<int> clickLines = new();
 
     public static InputScript Empty { get; } = new();
 
@@ -26,19 +27,26 @@ public sealed class InputScript
             if (hash >= 0) line = line[..hash];
             line = line.Trim();
             if (line.Length == 0) continue;
-            try { script.ParseLine(line); }
+            try { script.ParseLine(line, i + 1); }
             catch (FormatException e) { throw new InputScriptException(i + 1, e.Message); }
         }
         return script;
     }
 
-    void ParseLine(string line)
+    void ParseLine(string line, int number)
     {
         var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length == 4 && parts[1] == "click")
+        if (parts.Length >= 2 && parts[1] == "click")
         {
+            if (parts.Length != 4) throw new FormatException($"expected 'F click X Y', got '{line}'");
             long f = Frame(parts[0]);
-            clicks.Add((f, new Vector2(Number(parts[2]), Number(parts[3]))));
+            var at = new Vector2(Number(parts[2]), Number(parts[3]));
+            // A click holds the pointer for its frame and releases it in the next; one pointer cannot do two at once.
+            for (int k = 0; k < clicks.Count; k++)
+                if (Math.Abs(clicks[k].Frame - f) <= 1)
+                    throw new FormatException($"the click in frame {f} overlaps the click in frame {clicks[k].Frame} (line {clickLines[k]}): a click takes two frames");
+            clicks.Add((f, at));
+            clickLines.Add(number);
             return;
         }
         if (parts.Length != 2) throw new FormatException($"expected 'F1-F2 LETTERS' or 'F click X Y', got '{line}'");
@@ -56,9 +64,12 @@ public sealed class InputScript
         holds.Add((from, to, letters));
     }
 
+    // Frames stay far below long's end, so "the next frame" of a click is always a frame.
+    const long MaxFrame = int.MaxValue;
+
     static long Frame(string s) =>
-        long.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var f)
-            ? f : throw new FormatException($"'{s}' is not a frame number");
+        long.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f <= MaxFrame
+            ? f : throw new FormatException($"'{s}' is not a frame number (0 to {MaxFrame})");
 
     static float Number(string s) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)

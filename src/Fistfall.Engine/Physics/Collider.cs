@@ -36,6 +36,15 @@ public sealed class Collider
 
     internal Collider CloneShape() => (Collider)MemberwiseClone();
 
+    internal void CopyShape(Collider src)
+    {
+        Center = src.Center;
+        Radius = src.Radius;
+        Length = src.Length;
+        HalfExtents = src.HalfExtents;
+        Enabled = src.Enabled;
+    }
+
     /// <summary>The nearest object at or above the owner marked as a body; the owner itself if none is.</summary>
     public GameObject Body
     {

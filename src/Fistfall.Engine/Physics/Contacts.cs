@@ -36,7 +36,7 @@ public sealed class Contacts
 
     static ulong Key(GameObject a, GameObject b)
     {
-        uint x = (uint)a.Id, y = (uint)b.Id;
+        uint x = (uint)a.ContactId, y = (uint)b.ContactId;
         return x < y ? ((ulong)x << 32) | y : ((ulong)y << 32) | x;
     }
 

@@ -14,7 +14,7 @@ public interface IUrlOpener
 /// </summary>
 public sealed class SystemUrlOpener(Log log) : IUrlOpener
 {
-    public static bool IsWebAddress(string address, out Uri uri) =>
+    public static bool IsWebAddress(string? address, out Uri uri) =>
         Uri.TryCreate(address, UriKind.Absolute, out uri!) &&
         (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) &&
         !string.IsNullOrEmpty(uri.Host);
@@ -37,7 +37,7 @@ public sealed class SystemUrlOpener(Log log) : IUrlOpener
             log.Info($"opened {uri.AbsoluteUri}");
             return true;
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Info($"could not open {uri.AbsoluteUri}: {e.Message}");
             return false;

@@ -6,7 +6,7 @@ namespace Fistfall.Engine;
 /// A view of the scene from its object, looking along the object's forward (+Z turned by its rotation).
 /// The window host draws from the active camera with the highest depth.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IReusable
 {
     public float FieldOfView { get; set; } = 45f;
     public int Depth { get; set; }
@@ -20,20 +20,34 @@ public sealed class Camera : Component
     public static Camera? Active(World world)
     {
         Camera? best = null;
-        foreach (var o in world.Objects)
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (!o.ActiveInHierarchy) continue;
             var c = o.Get<Camera>();
             if (c != null && (best == null || c.Depth >= best.Depth)) best = c;
         }
         return best;
     }
+
+    public void ReuseFrom(Component template)
+    {
+        var t = (Camera)template;
+        FieldOfView = t.FieldOfView; Depth = t.Depth; SkyTop = t.SkyTop; SkyBottom = t.SkyBottom;
+    }
 }
 
 /// <summary>The scene's directional light and ambient level (shadowless).</summary>
-public sealed class Light : Component
+public sealed class Light : Component, IReusable
 {
     public Vector3 Direction { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
     public Color Color { get; set; } = Color.White;
     public float Ambient { get; set; } = 0.35f;
+
+    public void ReuseFrom(Component template)
+    {
+        var t = (Light)template;
+        Direction = t.Direction; Color = t.Color; Ambient = t.Ambient;
+    }
 }

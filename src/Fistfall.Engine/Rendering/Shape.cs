@@ -14,7 +14,7 @@ public readonly record struct Primitive(PrimitiveKind Kind, Vector3 Size, Color 
 }
 
 /// <summary>What an object looks like: primitives drawn at the object's world transform.</summary>
-public sealed class Shape : Component
+public sealed class Shape : Component, IReusable
 {
     public Shape(params Primitive[] parts) => Parts = parts;
 
@@ -24,4 +24,12 @@ public sealed class Shape : Component
     public float Opacity { get; set; } = 1f;
 
     protected internal override Component CloneForSpawn() => new Shape((Primitive[])Parts.Clone()) { Opacity = Opacity };
+
+    public void ReuseFrom(Component template)
+    {
+        var t = (Shape)template;
+        if (Parts.Length == t.Parts.Length && Parts != t.Parts) Array.Copy(t.Parts, Parts, Parts.Length);
+        else Parts = (Primitive[])t.Parts.Clone();
+        Opacity = t.Opacity;
+    }
 }

@@ -4,7 +4,7 @@ namespace Fistfall.Engine;
 /// A control set of named on-screen buttons. It builds its buttons on the first lookup; the engine updates
 /// "held" at the start of every frame from pointers, touches, keys and gamepad buttons.
 /// </summary>
-public sealed class TouchControls : Component
+public sealed class TouchControls : Component, IReusable
 {
     readonly Func<IReadOnlyList<TouchButton>> define;
     readonly List<TouchButton> buttons = new();
@@ -15,6 +15,12 @@ public sealed class TouchControls : Component
     public IReadOnlyList<TouchButton> Buttons => buttons;
 
     protected internal override void OnCreate() => World.RegisterControls(this);
+
+    protected internal override void OnDestroyed()
+    {
+        World.UnregisterControls(this);
+        Release();
+    }
 
     void Initialise()
     {
@@ -27,16 +33,23 @@ public sealed class TouchControls : Component
     public TouchButton? Find(string name)
     {
         Initialise();
-        foreach (var b in buttons)
-            if (b.Name == name) return b;
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i].Name == name) return buttons[i];
         return null;
+    }
+
+    // A set that is switched off holds nothing, so a button cannot stay held through a menu.
+    internal void Release()
+    {
+        for (int i = 0; i < buttons.Count; i++) buttons[i].Held = false;
     }
 
     internal void Poll(in InputState input, bool pointerCaptured)
     {
         int w = World.ScreenWidth, h = World.ScreenHeight;
-        foreach (var b in buttons)
+        for (int k = 0; k < buttons.Count; k++)
         {
+            var b = buttons[k];
             bool held = input.LetterHeld(b.Letter);
             if (!pointerCaptured)
             {
@@ -49,4 +62,6 @@ public sealed class TouchControls : Component
     }
 
     protected internal override Component CloneForSpawn() => new TouchControls(define);
+
+    public void ReuseFrom(Component template) => Release();
 }

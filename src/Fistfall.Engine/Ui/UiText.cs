@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Fistfall.Engine;
 
 /// <summary>A line of text on screen, placed from an anchor of the screen with a pixel offset.</summary>
-public sealed class UiText : Component
+public sealed class UiText : Component, IReusable
 {
     public string Text { get; set; } = "";
     public int FontSize { get; set; } = 24;
@@ -12,4 +12,10 @@ public sealed class UiText : Component
     public Vector2 Offset { get; set; }
     /// <summary>Draws a dark copy under the text so it reads over any backdrop.</summary>
     public bool Shadow { get; set; } = true;
+
+    public void ReuseFrom(Component template)
+    {
+        var t = (UiText)template;
+        Text = t.Text; FontSize = t.FontSize; Color = t.Color; Anchor = t.Anchor; Offset = t.Offset; Shadow = t.Shadow;
+    }
 }
