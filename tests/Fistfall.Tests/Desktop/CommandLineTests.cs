@@ -89,6 +89,9 @@ public sealed class CommandLineTests : IDisposable
         Assert.Matches(@"(?m)^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} INFO scene 0 loaded$", stdout);
         Assert.Matches(@"600 frames run in [\d.]+ ms, state [0-9a-f]{16}", stdout);
         Assert.Equal(stdout.ReplaceLineEndings(), System.IO.File.ReadAllText(log).ReplaceLineEndings());
+        // Headless means no graphics library at all: a machine without GL or X must run it.
+        foreach (System.Diagnostics.ProcessModule m in System.Diagnostics.Process.GetCurrentProcess().Modules)
+            Assert.DoesNotContain("raylib", m.ModuleName, StringComparison.OrdinalIgnoreCase);
     }
 
     [Fact]
