@@ -6,6 +6,12 @@ namespace Fistfall.Game.Cameras;
 /// <summary>Makes a camera component by the game's own name ("movecamera", "movekamera2" …).</summary>
 public static class CameraFollowers
 {
-    public static Component Make(string name, SharedState state) =>
-        throw new NotSupportedException($"camera component '{name}' is not built yet");
+    /// <exception cref="ArgumentException">No camera component has that name.</exception>
+    public static Component Make(string gameName, SharedState state)
+    {
+        var row = CameraRows.Named(gameName);
+        return row.Main
+            ? new MainFollower(row, state.Movecamera(row.Stage), state.Controlador(row.Stage))
+            : new OffsetFollower(row, state);
+    }
 }

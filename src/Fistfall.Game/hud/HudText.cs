@@ -1,0 +1,105 @@
+using System.Globalization;
+using Fistfall.Engine;
+using Fistfall.Game.Fight;
+
+namespace Fistfall.Game.Hud;
+
+/// <summary>
+/// A text component: it shows one value of the shared state in the UI text of its own object, refreshed every
+/// frame and rebuilt only when the value has changed, so a steady fight builds no strings.
+/// </summary>
+public abstract class HudText : Component
+{
+    private protected UiText? txt;
+    private protected bool built;
+
+    protected HudText(TextRow row) => Row = row;
+
+    public TextRow Row { get; }
+
+    protected override void OnFirstFrame()
+    {
+        txt = Object.Get<UiText>()
+            ?? throw new InvalidOperationException($"text component '{Row.Name}' on '{Object.Name}' needs a UI text on its object");
+        built = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (txt != null) Refresh(txt);
+    }
+
+    private protected abstract void Refresh(UiText text);
+}
+
+/// <summary>"Round : " and the stage's round number (<c>textround</c> … <c>textround5</c>).</summary>
+public sealed class RoundText(TextRow row, MatchState match) : HudText(row)
+{
+    int shown;
+
+    private protected override void Refresh(UiText text)
+    {
+        int value = match.round;
+        if (built && value == shown) return;
+        shown = value;
+        built = true;
+        text.Text = "Round : " + value.ToString(CultureInfo.InvariantCulture);
+    }
+}
+
+/// <summary>"VidaExtra : " and the player's extra life in the general format (<c>textround6</c> … <c>textround9</c>).</summary>
+public sealed class ExtraLifeText(TextRow row, PlayerSignals player) : HudText(row)
+{
+    long shownBits;
+
+    private protected override void Refresh(UiText text)
+    {
+        double value = player.vidaextra;
+        long bits = BitConverter.DoubleToInt64Bits(value);
+        if (built && bits == shownBits) return;
+        shownBits = bits;
+        built = true;
+        text.Text = "VidaExtra : " + value.ToString(CultureInfo.InvariantCulture);
+    }
+}
+
+/// <summary>
+/// A string of the match state behind a fixed prefix: the round's result and the player's message unchanged
+/// (<c>textganador*</c>, <c>mensajes*</c>), the failed-ad message behind "->" (<c>error</c>).
+/// </summary>
+public sealed class StringText : HudText
+{
+    readonly MatchState match;
+    readonly MainMatchState game;
+    readonly string prefix;
+    string? shown;
+
+    public StringText(TextRow row, SharedState state) : base(row)
+    {
+        if (row.Kind is not (TextKind.Result or TextKind.Message or TextKind.Error))
+            throw new ArgumentException($"text '{row.Name}' does not show a string", nameof(row));
+        match = state.Game(row.Stage);
+        game = state.game;
+        prefix = row.Kind == TextKind.Error ? "->" : "";
+    }
+
+    string Value => (Row.Kind switch
+    {
+        TextKind.Result => match.cadena,
+        TextKind.Message => match.mensaje,
+        _ => game.error,
+    }) ?? "";
+
+    private protected override void Refresh(UiText text)
+    {
+        var value = Value;
+        if (built && (ReferenceEquals(value, shown) || string.Equals(value, shown, StringComparison.Ordinal)))
+        {
+            shown = value;
+            return;
+        }
+        shown = value;
+        built = true;
+        text.Text = prefix.Length == 0 ? value : prefix + value;
+    }
+}

@@ -1,0 +1,94 @@
+using Fistfall.Engine;
+using Fistfall.Game;
+using Fistfall.Game.Cameras;
+using Fistfall.Game.Fight;
+using Fistfall.Game.Hud;
+
+namespace Fistfall.Tests.Hud;
+
+public class FightHudTests
+{
+    static World Scene(Action<World, GameContext> build, SharedState state, int width = 1600, int height = 900)
+    {
+        var ctx = new GameContext(state, new GameSettings());
+        var scenes = new SceneRegistry();
+        scenes.Register(0, w => build(w, ctx));
+        var world = new World(scenes) { ScreenWidth = width, ScreenHeight = height };
+        world.Start(0);
+        return world;
+    }
+
+    [Theory]
+    [InlineData(1, "barravida", "textround textround6 mensajes error textganador")]
+    [InlineData(2, "barravida2", "textround2 textround7 mensajes2 error textganador2")]
+    [InlineData(3, "barravida3", "textround3 textround8 mensajes3 error textganador3")]
+    [InlineData(4, "barravida4", "textround4 textround9 mensajes4 error textganador4")]
+    [InlineData(5, "barravida5", "textround5 mensajes5 error textganador5")]
+    public void Fight_scene_gets_its_stages_bar_and_texts_each_on_an_object_with_a_ui_text(int stage, string bar, string texts)
+    {
+        var state = new SharedState();
+        state.Game(stage).round = 2;
+        var world = Scene((w, ctx) => FightHud.AddTo(w, ctx, stage), state);
+        world.Step(InputState.None);
+
+        Assert.Equal(bar, world.Find(bar)!.Get<Barravida>()!.Row.Name);
+        var names = new List<string>();
+        foreach (var o in world.Objects)
+            if (o.Get<HudText>() is { } t)
+            {
+                Assert.NotNull(o.Get<UiText>());
+                Assert.Equal(o.Name, t.Row.Name);
+                names.Add(o.Name);
+            }
+        Assert.Equal(texts, string.Join(' ', names));
+        Assert.Equal("Round : 2", world.Find(TextRows.Round(stage).Name)!.Get<UiText>()!.Text);
+        Assert.NotEmpty(world.Gui.DrawList.ToArray());
+    }
+
+    // Every text sits below the lowest row the bars, emblems and marks reach.
+    [Theory]
+    [InlineData(1, 900)]
+    [InlineData(5, 900)]
+    [InlineData(5, 1080)]
+    public void Texts_start_below_the_bar_band(int stage, int height)
+    {
+        var world = Scene((w, ctx) => FightHud.AddTo(w, ctx, stage), new SharedState(), 1600, height);
+        world.Step(InputState.None);
+        float band = 0;
+        foreach (var c in world.Gui.DrawList) band = MathF.Max(band, c.Rect.Bottom);
+        Assert.Equal(FightHud.BandBottom(BarRows.ForStage(stage), height), (int)band);
+        foreach (var o in world.Objects)
+            if (o.Get<UiText>() is { } t)
+            {
+                Assert.True(t.Anchor is TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight, $"{o.Name} hangs from the top");
+                Assert.True(t.Offset.Y > band, $"{o.Name} at y {t.Offset.Y} is inside the bars, which reach {band}");
+            }
+    }
+
+    [Fact]
+    public void A_steady_fight_hud_allocates_no_more_per_frame_than_an_empty_scene()
+    {
+        var state = new SharedState();
+        state.barravida.vida = 180; state.barravida.vida2 = 40; state.game.palomitawarrio = 1;
+        state.game.mensaje = "Escudo Activado"; state.controlador.vidaextra = 37.5;
+        var hud = Scene((w, ctx) =>
+        {
+            FightHud.AddTo(w, ctx, 1);
+            w.Create("camara2").Add(CameraFollowers.Make("movecamera", ctx.State));
+            w.Create("camara3").Add(CameraFollowers.Make("movekamera", ctx.State));
+        }, state);
+        hud.GuiPassesPerFrame = 2;
+        var empty = Scene((w, _) => { for (int i = 0; i < 8; i++) w.Create("object " + i); }, new SharedState());
+        empty.GuiPassesPerFrame = 2;
+
+        Assert.Equal(Allocated(empty), Allocated(hud));
+    }
+
+    static long Allocated(World world)
+    {
+        for (int i = 0; i < 30; i++) world.Step(InputState.None);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) world.Step(InputState.None);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
