@@ -1,4 +1,5 @@
 using Fistfall.Engine;
+using Fistfall.Game.Hud;
 
 namespace Fistfall.Tests.Flow;
 
@@ -39,12 +40,12 @@ public sealed class MenuBackdropTests
         run.State.Game(stage).round = 2;
         run.State.game.round = stage == 1 ? 2 : 7; // another stage's round must not show
         run.Step(2);
-        Assert.Equal("YOU LOSE THE ROUND", run.TextOf("textganador"));
-        Assert.Equal("Round : 2", run.TextOf("textround"));
+        Assert.Equal("YOU LOSE THE ROUND", run.TextOf(TextRows.Result(stage).Name));
+        Assert.Equal("Round : 2", run.TextOf(TextRows.Round(stage).Name));
 
         run.State.Game(stage).round = 3;
         run.Step();
-        Assert.Equal("Round : 3", run.TextOf("textround"));
+        Assert.Equal("Round : 3", run.TextOf(TextRows.Round(stage).Name));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fistfall.Engine;
 using Fistfall.Game.Ads;
 using Fistfall.Game.Flow;
+using Fistfall.Game.Hud;
 
 namespace Fistfall.Game.Content.Menus;
 
@@ -22,9 +23,8 @@ public static class MenuScenes
         Backdrop(world, look);
         if (row.Kind == MenuKind.BetweenRounds)
         {
-            var match = ctx.State.Game(row.Stage);
-            Text(world, "textganador", 48, look.Accent, new Vector2(-60, 220)).Add(new MenuResultText(match));
-            Text(world, "textround", 36, Color.White, new Vector2(-60, 290)).Add(new MenuRoundText(match));
+            StateText(world, TextRows.Result(row.Stage), ctx, new Vector2(-60, 210));
+            StateText(world, TextRows.Round(row.Stage), ctx, new Vector2(-60, 300));
         }
         world.Create(row.Name).Add(new Flow.Menu(row, ctx));
     };
@@ -32,7 +32,7 @@ public static class MenuScenes
     public static Action<World> Reward(RewardRow row, GameContext ctx) => world =>
     {
         Backdrop(world, MenuLook.Reward(row.Stage));
-        Text(world, "error", 24, new Color(255, 120, 110), new Vector2(-60, 230)).Add(new MenuErrorText(ctx.State.game));
+        StateText(world, TextRows.error, ctx, new Vector2(-60, 230));
         world.Create(row.Name).Add(new RewardMenu(row, ctx));
     };
 
@@ -42,6 +42,15 @@ public static class MenuScenes
         Text(world, "title", 84, Color.White, new Vector2(-60, 60)).Get<UiText>()!.Text = look.Title;
         var sub = Text(world, "subtitle", 30, look.Accent, new Vector2(-60, 160)).Get<UiText>()!;
         sub.Text = look.Subtitle;
+    }
+
+    // A text component of the match state (the fight HUD's own), on an object of its game name.
+    static void StateText(World world, TextRow row, GameContext ctx, Vector2 offset)
+    {
+        var parts = HudTexts.Make(row, ctx.State);
+        parts.Text.Anchor = TextAnchor.UpperRight;
+        parts.Text.Offset = offset;
+        parts.AddTo(world.Create(row.Name));
     }
 
     static GameObject Text(World world, string name, int size, Color color, Vector2 offset)
