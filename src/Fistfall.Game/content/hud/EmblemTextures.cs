@@ -29,10 +29,11 @@ internal static class EmblemTextures
     public static Texture EnemyEmblem(string name) => Make(name, Size, Size, p =>
     {
         var c = Medallion(p, new Vector2(50, 50), 46f, V(EnemyColour));
-        float horns = MathF.Min(
-            Capsule(p, new Vector2(41, 32), new Vector2(31, 14), 4f),
-            Capsule(p, new Vector2(59, 32), new Vector2(69, 14), 4f));
-        c = Inside(p, 41f, c, Ink, Bust(p), horns);
+        c = Inside(p, 41f, c, Ink, Bust(p), float.MaxValue);
+        // Curved horns in bone colour, tapering to their tips.
+        float horns = MathF.Min(Horn(p, 1f), Horn(p, -1f));
+        c = Over(c, Ink, Cover(horns - 1.5f));
+        c = Over(c, Mix(V(new Color(240, 230, 205)), V(new Color(170, 150, 120)), (p.Y - 10f) / 25f), Cover(horns));
         // Glowing eyes make the silhouette an opponent, not a shadow.
         float eyes = MathF.Min(Circle(p, new Vector2(45, 41), 2.6f), Circle(p, new Vector2(55, 41), 2.6f));
         return Over(c, V(new Color(255, 230, 80)), Cover(eyes));
@@ -76,6 +77,15 @@ internal static class EmblemTextures
         c = Over(c, rim, Cover(d - r));
         var inner = Shade(face, d < r * 0.5f ? 0.15f : -0.45f * (d - r * 0.5f) / (r * 0.5f));
         return Over(c, inner, Cover(d - (r - 5f)));
+    }
+
+    static float Horn(Vector2 p, float side)
+    {
+        Vector2 At(float x, float y) => new(50f + side * (x - 50f), y);
+        return MathF.Min(MathF.Min(
+            Capsule(p, At(42, 34), At(35, 25), 5f),
+            Capsule(p, At(35, 25), At(32, 16), 3.5f)),
+            Capsule(p, At(32, 16), At(34, 10), 2f));
     }
 
     static float Bust(Vector2 p) => MathF.Min(
