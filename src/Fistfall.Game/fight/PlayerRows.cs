@@ -45,7 +45,8 @@ public static class PlayerRows
     /// <summary>Stage 5: no extra life, its own interstitial on defeat, slash and charge effects, a quicker special.</summary>
     public static readonly PlayerRow controlador5 = new PlayerRow
     {
-        Name = nameof(controlador5), Stage = 5, NextRoundScene = 10, MatchWonScene = 2,
+        // Stage 5 has no between-rounds menu and index 10 holds stage 1's, so an undecided round replays the fight.
+        Name = nameof(controlador5), Stage = 5, NextRoundScene = 14, MatchWonScene = 2,
         WinText = "YOU WIN",
         AnuncioOnWin = false,
         ExtraLife = false,

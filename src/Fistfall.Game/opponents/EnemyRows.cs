@@ -81,7 +81,8 @@ public static class EnemyRows
     /// </summary>
     public static readonly EnemyRow enemy5 = new EnemyRow
     {
-        Name = nameof(enemy5), Stage = 5, NextRoundScene = 10,
+        // Stage 5 has no between-rounds menu and index 10 holds stage 1's, so an undecided round replays the fight.
+        Name = nameof(enemy5), Stage = 5, NextRoundScene = 14,
         LoseText = "YOU LOSE",
         AnuncioOnRoundLost = false,
         SpecialCameras = true,

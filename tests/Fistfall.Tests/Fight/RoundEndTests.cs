@@ -95,7 +95,7 @@ public class RoundEndTests
         { 2, 11, 9, "YOU WIN THE ROUND", true },
         { 3, 12, 8, "YOU WIN THE ROUND", true },
         { 4, 13, 2, "YOU WIN THE ROUND", true },
-        { 5, 10, 2, "YOU WIN", false },
+        { 5, 14, 2, "YOU WIN", false },
     };
 
     [Theory]

@@ -14,7 +14,7 @@ public class EnemyStageTableTests
     [InlineData(2, "Damaged", "Attack02", 11, "YOU LOSE THE ROUND", true)]
     [InlineData(3, "Death", "Victory", 12, "YOU LOSE THE ROUND", true)]
     [InlineData(4, "Death1", "Victory", 13, "YOU LOSE THE ROUND", true)]
-    [InlineData(5, "Dead", null, 10, "YOU LOSE", false)]
+    [InlineData(5, "Dead", null, 14, "YOU LOSE", false)]
     public void End_of_round(int stage, string lostClip, string? wonClip, int nextScene, string text, bool anuncio)
     {
         var f = Fight(stage);
