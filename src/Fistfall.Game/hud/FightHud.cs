@@ -23,7 +23,7 @@ public static class FightHud
         if (TextRows.ExtraLife(stage) is { } extra)
             Place(world, extra, ctx, TextAnchor.UpperLeft, new Vector2(Margin, below + 12));
         Place(world, TextRows.Message(stage), ctx, TextAnchor.UpperLeft, new Vector2(Margin, below + 48));
-        Place(world, TextRows.error, ctx, TextAnchor.UpperRight, new Vector2(-Margin, below + 52));
+        Place(world, TextRows.error, ctx, TextAnchor.UpperRight, new Vector2(-Margin, below + 58));
         Place(world, TextRows.Result(stage), ctx, TextAnchor.UpperCenter, new Vector2(0, below + 90));
     }
 
