@@ -33,7 +33,7 @@ sealed class EnemyFixture
         State = state ?? new SharedState();
         var scenes = new SceneRegistry();
         scenes.Register(FightScene, w => Build(w, enemyX, withMob, withEnemy));
-        foreach (int i in new[] { 2, 4, 6, 8, 9, 10, 11, 12, 13 }) scenes.Register(i, static _ => { });
+        foreach (int i in new[] { 2, 4, 6, 8, 9, 10, 11, 12, 13, 14 }) scenes.Register(i, static _ => { });
         World = new World(scenes, new Log(), new ScriptedRandom(0f));
         Game.xw = playerX;
         World.Start(FightScene);
