@@ -37,6 +37,9 @@ public sealed class GameObject
     // The spawned copy's own name, kept so a reused copy is named again without building the string.
     internal string? CloneName;
 
+    // A new object's colliders join the contacts from the next frame, after its components' first-frame resets.
+    internal long JoinsFrame;
+
     internal static int NewContactId() => Interlocked.Increment(ref nextId);
 
     internal readonly List<GameObject> children = new();

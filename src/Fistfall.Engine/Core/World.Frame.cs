@@ -64,7 +64,8 @@ public sealed partial class World
             for (int i = 0; i < n; i++)
             {
                 var c = components[i];
-                if (c.Destroyed || !c.Created || !c.Object.ActiveInHierarchy) continue;
+                // Nothing draws before its first-frame reset has filled in what it draws.
+                if (c.Destroyed || !c.FirstFrameDone || !c.Object.ActiveInHierarchy) continue;
                 c.OnGui(Gui);
             }
             Gui.BeginOverlayPass();

@@ -82,7 +82,7 @@ public sealed partial class World
 
     public GameObject Create(string name, GameObject? parent = null)
     {
-        var o = new GameObject(this, name);
+        var o = new GameObject(this, name) { JoinsFrame = Frame + 1 };
         o.SetParent(parent);
         objects.Add(o);
         return o;

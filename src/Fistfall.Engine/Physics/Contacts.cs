@@ -52,7 +52,7 @@ public sealed class Contacts
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
-            live[i] = c.Enabled && c.Owner.ActiveInHierarchy;
+            live[i] = c.Enabled && c.Owner.JoinsFrame <= world.Frame && c.Owner.ActiveInHierarchy;
             if (!live[i]) continue;
             shapes[i] = c.ToWorld();
             bodies[i] = c.Body;

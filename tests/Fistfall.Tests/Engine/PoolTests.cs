@@ -1,0 +1,114 @@
+using System.Numerics;
+using Fistfall.Engine;
+
+namespace Fistfall.Tests.Engine;
+
+/// <summary>Removed spawned copies wait in a pool and come back as new copies of their template.</summary>
+public class PoolTests
+{
+    static (World world, GameObject template) WithTemplate(params Component[] parts)
+    {
+        var world = Worlds.Empty();
+        var template = world.Create("shot");
+        foreach (var p in parts) template.Add(p);
+        world.Create("tip", template).AddCollider(Collider.Sphere(0.5f));
+        template.SetActive(false);
+        return (world, template);
+    }
+
+    [Fact]
+    public void A_removed_copy_comes_back_as_the_next_copy_starting_over_as_its_template()
+    {
+        var (world, template) = WithTemplate(new Counter(), new UiText { Text = "10" }, new Shape(new Primitive(PrimitiveKind.Sphere, Vector3.One, Color.White)));
+        var first = world.Spawn(template, new Vector3(5, 0, 0), Quaternion.Identity);
+        world.Steps(3);
+        first.Get<UiText>()!.Text = "changed";
+        first.Get<Shape>()!.Opacity = 0.2f;
+        first.Name = "renamed";
+        first.Children[0].LocalPosition = new Vector3(9, 9, 9);
+        first.Children[0].Colliders[0].Radius = 4;
+        Assert.Equal(3, first.Get<Counter>()!.Frames);
+
+        world.Remove(first);
+        world.Step(InputState.None);
+        Assert.Null(world.Find("renamed"));
+
+        var second = world.Spawn(template, new Vector3(-5, 0, 0), Quaternion.Identity);
+        Assert.Same(first, second);
+        Assert.Equal("shot(Clone)", second.Name);
+        Assert.Equal(new Vector3(-5, 0, 0), second.Position);
+        Assert.Equal(Vector3.Zero, second.Children[0].LocalPosition);
+        Assert.Equal(0.5f, second.Children[0].Colliders[0].Radius);
+        Assert.Equal("10", second.Get<UiText>()!.Text);
+        Assert.Equal(1f, second.Get<Shape>()!.Opacity);
+        var counter = second.Get<Counter>()!;
+        Assert.Equal((1, 0, 0), (counter.Creates, counter.FirstFrames, counter.Frames));
+        world.Step(InputState.None);
+        Assert.Equal((1, 1, 1), (counter.Creates, counter.FirstFrames, counter.Frames));
+    }
+
+    [Fact]
+    public void A_copy_with_a_component_that_cannot_restore_itself_is_not_reused()
+    {
+        var (world, template) = WithTemplate(new Probe("p", []));
+        var first = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        world.Remove(first);
+        world.Step(InputState.None);
+        Assert.NotSame(first, world.Spawn(template, Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void A_copy_that_lost_a_child_since_its_spawn_is_not_reused()
+    {
+        var (world, template) = WithTemplate(new Counter());
+        var first = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        world.Remove(first.Children[0]);
+        world.Step(InputState.None);
+        world.Remove(first);
+        world.Step(InputState.None);
+
+        var next = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Assert.NotSame(first, next);
+        Assert.Single(next.Children);
+    }
+
+    [Fact]
+    public void A_reused_copy_meets_what_it_touched_before_as_a_new_contact()
+    {
+        var (world, template) = WithTemplate(new Counter());
+        template.IsBody = true;
+        world.Create("wall").AddCollider(Collider.Box(new Vector3(1, 10, 10)));
+
+        var copy = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        world.Steps(2);
+        Assert.Equal(1, copy.Get<Counter>()!.Contacts);
+
+        // Removed and spawned back at the same place in the very next frame: a new copy, so a new contact.
+        world.Remove(copy);
+        world.Step(InputState.None);
+        var again = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(copy, again);
+        world.Steps(2);
+        Assert.Equal(1, again.Get<Counter>()!.Contacts);
+    }
+
+    [Fact]
+    public void An_animated_copy_is_reused_and_plays_its_start_clip_from_the_beginning()
+    {
+        var world = Worlds.Empty();
+        var template = Rigs.Arm(world, "arm");
+        template.SetActive(false);
+        var copy = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var anim = copy.Get<Animator>()!;
+        anim.CrossFade("raise");
+        world.Steps(30);
+        world.Remove(copy);
+        world.Step(InputState.None);
+
+        var again = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(copy, again);
+        Assert.Equal("rest", anim.CurrentClip);
+        Assert.Equal(0f, anim.Time("rest"));
+        Assert.Equal(Quaternion.Identity, again.FindInChildren("forearm")!.LocalRotation);
+    }
+}
