@@ -1,28 +1,43 @@
+using Fistfall.Ads;
 using Fistfall.Desktop.Cli;
 using Fistfall.Engine;
-using Fistfall.Game.Content.Demo;
+using Fistfall.Game;
 
 namespace Fistfall.Desktop;
 
 /// <summary>What the desktop hands the game library to set up a run.</summary>
 public sealed record GameStart(RunOptions Options, Log Log);
 
-/// <summary>Makes the world of a run; the one place where the desktop meets the game library.</summary>
-public delegate World GameFactory(GameStart start);
+/// <summary>Makes the game of a run; the one place where the desktop meets the game library.</summary>
+public delegate FistfallGame GameFactory(GameStart start);
 
 public static class GameWiring
 {
-    /// <summary>Until the game's scenes exist the run shows the demonstration scene at index 0.</summary>
-    public static GameFactory Factory { get; } = DemoWorld;
+    public static GameFactory Factory { get; } = Create;
 
-    static World DemoWorld(GameStart start)
+    static FistfallGame Create(GameStart start)
     {
-        var scenes = new SceneRegistry();
-        scenes.Register(0, DemoScene.Build);
-        return new World(scenes, start.Log, new SeededRandom(start.Options.Seed))
+        var o = start.Options;
+        var s = o.Settings;
+        var defaults = new AdSettings();
+        var ads = defaults with
         {
-            ScreenWidth = start.Options.Settings.Width,
-            ScreenHeight = start.Options.Settings.Height,
+            Mode = o.Ads ?? AdSettings.ParseMode(s.Ads.Mode),
+            InterstitialUnitId = s.Ads.InterstitialUnitId ?? defaults.InterstitialUnitId,
+            BannerUnitId = s.Ads.BannerUnitId ?? defaults.BannerUnitId,
+            RewardedUnitId = s.Ads.RewardedUnitId ?? defaults.RewardedUnitId,
+            RewardAmount = s.Ads.RewardAmount ?? defaults.RewardAmount,
+            RewardType = s.Ads.RewardType ?? defaults.RewardType,
         };
+        return FistfallGame.Create(new GameOptions
+        {
+            Seed = o.Seed,
+            Log = start.Log,
+            // A headless run is a simulation or a test: it records the pages it would open instead of starting a browser.
+            Urls = o.Headless ? new RecordingUrlOpener(start.Log) : null,
+            Settings = new GameSettings { PrivacyPolicyHost = s.PrivacyPolicyHost, Ads = ads },
+            ScreenWidth = s.Width,
+            ScreenHeight = s.Height,
+        });
     }
 }

@@ -20,7 +20,7 @@ public static class CommandLine
     static readonly Option<string?> ScreenshotOpt = new("--screenshot") { Description = "With --frames: save the last frame as a PNG file" };
     static readonly Option<string?> InputOpt = new("--input") { Description = "Input script to replay (see README)" };
     static readonly Option<string?> SettingsOpt = new("--settings") { Description = "Settings file (JSON)" };
-    static readonly Option<string> AdsOpt = MakeAds();
+    static readonly Option<string?> AdsOpt = MakeAds();
 
     /// <summary>A parser that names the option and the text when the value is not a whole number.</summary>
     static Func<ArgumentResult, T> Whole<T>(string name) where T : struct, IBinaryInteger<T> => r =>
@@ -31,12 +31,11 @@ public static class CommandLine
         return default;
     };
 
-    static Option<string> MakeAds()
+    static Option<string?> MakeAds()
     {
-        return new Option<string>("--ads")
+        return new Option<string?>("--ads")
         {
             Description = "How the simulated ad network answers: online, offline or nofill",
-            DefaultValueFactory = static _ => "online",
             CustomParser = static r =>
             {
                 string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
@@ -88,7 +87,7 @@ public static class CommandLine
             Screenshot = shot,
             Script = ReadScript(r.GetValue(InputOpt)),
             Settings = settings,
-            Ads = r.GetValue(AdsOpt) switch { "offline" => AdMode.Offline, "nofill" => AdMode.NoFill, _ => AdMode.Online },
+            Ads = r.GetValue(AdsOpt) is string mode ? AdSettings.ParseMode(mode) : null,
         };
     }
 

@@ -15,6 +15,6 @@ public sealed record RunOptions
     public string? Screenshot { get; init; }
     public InputScript Script { get; init; } = InputScript.Empty;
     public DesktopSettings Settings { get; init; } = new();
-    /// <summary>How the simulated ad network answers; stored for the ad layer.</summary>
-    public AdMode Ads { get; init; } = AdMode.Online;
+    /// <summary>How the simulated ad network answers; none leaves it to the settings file.</summary>
+    public AdMode? Ads { get; init; }
 }

@@ -10,7 +10,8 @@ public static class Runner
     public static int Run(RunOptions o, TextWriter stdout)
     {
         using var log = OpenLog(o, stdout);
-        var world = GameWiring.Factory(new GameStart(o, log));
+        using var game = GameWiring.Factory(new GameStart(o, log));
+        var world = game.World;
         try { world.Start(o.Scene); }
         catch (SceneNotFoundException e) { throw new UsageException($"--scene {o.Scene}: {e.Message}"); }
         return o.Headless ? RunHeadless(world, o) : WindowHost.Run(world, o);

@@ -24,6 +24,11 @@ public sealed class DesktopSettings
     /// <summary>Gamepad buttons that hold each touch button, by letter; Raylib gamepad button names.</summary>
     public Dictionary<string, string[]> Gamepad { get; set; } = DefaultGamepad();
 
+    /// <summary>Where the game-over menu's privacy-policy page lives; the page's path is the game's own.</summary>
+    public string PrivacyPolicyHost { get; set; } = "https://fistfall.example.com";
+
+    public AdsSection Ads { get; set; } = new();
+
     [JsonIgnore]
     public static DesktopSettings Default => new();
 

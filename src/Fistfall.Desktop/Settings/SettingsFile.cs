@@ -48,6 +48,13 @@ public static class SettingsFile
         if (s.Width is < MinSize or > MaxSize) Fail(source, $"width {s.Width} is outside {MinSize} to {MaxSize}");
         if (s.Height is < MinSize or > MaxSize) Fail(source, $"height {s.Height} is outside {MinSize} to {MaxSize}");
         if (s.LogFile != null && s.LogFile.Trim().Length == 0) Fail(source, "logFile is empty");
+        if (!Uri.TryCreate(s.PrivacyPolicyHost, UriKind.Absolute, out var host) || (host.Scheme != Uri.UriSchemeHttp && host.Scheme != Uri.UriSchemeHttps)
+            || host.PathAndQuery != "/")
+            Fail(source, $"privacyPolicyHost '{s.PrivacyPolicyHost}' is not an http or https host address");
+        if (s.Ads == null) Fail(source, "ads must be an object");
+        try { Fistfall.Ads.AdSettings.ParseMode(s.Ads!.Mode ?? ""); }
+        catch (FormatException) { Fail(source, $"ads.mode '{s.Ads!.Mode}' is not online, offline or nofill"); }
+        if (s.Ads!.RewardAmount is double r && !double.IsFinite(r)) Fail(source, "ads.rewardAmount must be a number");
         s.Keys = CheckBindings(s.Keys, "keys", source, static n => Bindings.TryKey(n, out _));
         s.Gamepad = CheckBindings(s.Gamepad, "gamepad", source, static n => Bindings.TryGamepadButton(n, out _));
     }

@@ -55,7 +55,9 @@ public sealed class RewardMenuTests
         WatchToTheEnd(run);
         run.Step(3);
 
-        Assert.Equal(100, run.game.Rki, 9);
+        // The fight that the reward loaded took the 100 as its extra life, once.
+        Assert.Equal(0, run.game.Rki, 9);
+        Assert.Equal(100, run.State.controlador.vidaextra, 9);
         Assert.Equal(1, run.Count("you just got 100 Vida! "));
         Assert.Equal(loadsBefore + 1, run.Count("scene 1 loaded"));
         // the visit-2 menu's closed handler is gone with it: one closed line for the started event, one for closed

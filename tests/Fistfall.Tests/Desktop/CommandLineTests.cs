@@ -29,7 +29,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames -3", "--frames must be 0 or more")]
     [InlineData("--seed -1", "--seed: '-1'")]
     [InlineData("--scene 99999999999", "--scene: '99999999999'")]
-    [InlineData("--scene 7 --headless --frames 1", "no scene is registered at build index 7")]
+    [InlineData("--scene 42 --headless --frames 1", "no scene is registered at build index 42")]
     [InlineData("--ads maybe", "--ads: 'maybe' is not one of online, offline, nofill")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs the window")]

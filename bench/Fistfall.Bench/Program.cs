@@ -1,0 +1,17 @@
+using BenchmarkDotNet.Running;
+
+namespace Fistfall.Bench;
+
+/// <summary>
+/// `dotnet run -c Release --project bench/Fistfall.Bench` runs the BenchmarkDotNet suites;
+/// `-- soak` runs the 60-second fight and reports bytes and collections per frame.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "soak") return FightSoak.Run(Console.Out);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+}
