@@ -35,7 +35,7 @@ public sealed class ScriptedRandom : IRandomSource
     {
         if (values.Length == 0) throw new ArgumentException("a scripted sequence needs at least one value");
         foreach (var v in values)
-            if (v < 0f || v > 1f) throw new ArgumentOutOfRangeException(nameof(values), v, "draws lie in [0, 1]");
+            if (!(v >= 0f && v <= 1f)) throw new ArgumentOutOfRangeException(nameof(values), v, "draws lie in [0, 1]");
         this.values = values;
     }
 
