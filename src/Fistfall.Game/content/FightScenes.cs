@@ -1,4 +1,5 @@
 using Fistfall.Engine;
+using Fistfall.Game.Content.Stages;
 
 namespace Fistfall.Game.Content;
 
@@ -6,11 +7,9 @@ namespace Fistfall.Game.Content;
 public static class FightScenes
 {
     /// <summary>The builder of stage 1 to 5's fight scene.</summary>
-    public static Action<World> Stage(int stage, GameContext ctx) => world =>
+    public static Action<World> Stage(int stage, GameContext ctx)
     {
-        var cam = world.Create("camara2");
-        cam.Add(new Camera());
-        var label = world.Create("placeholder");
-        label.Add(new UiText { Text = $"Stage {stage}: fight not built yet", Anchor = TextAnchor.MiddleCenter, FontSize = 40 });
-    };
+        var content = StageContents.ForStage(stage);
+        return world => FightSceneBuilder.Build(world, ctx, content);
+    }
 }

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Fistfall.Engine;
+
+namespace Fistfall.Game.Content.Effects;
+
+/// <summary>
+/// Throws its children outward from the centre, each along the line from the centre to where it was placed, and
+/// lets gravity pull them down: blood drops, sparks, dust.
+/// </summary>
+public sealed class Burst(float speed, float gravity) : Component, IReusable
+{
+    float age;
+    Vector3[] start = [];
+
+    public float Speed { get; private set; } = speed;
+    public float Gravity { get; private set; } = gravity;
+
+    protected override void OnCreate()
+    {
+        age = 0;
+        var kids = Object.Children;
+        if (start.Length != kids.Count)
+        {
+            start = new Vector3[kids.Count];
+            for (int i = 0; i < kids.Count; i++) start[i] = kids[i].LocalPosition;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        age += World.DeltaTime;
+        var kids = Object.Children;
+        int n = Math.Min(kids.Count, start.Length);
+        var fall = new Vector3(0, -0.5f * Gravity * age * age, 0);
+        for (int i = 0; i < n; i++)
+        {
+            var p = start[i];
+            var dir = p.LengthSquared() > 1e-8f ? Vector3.Normalize(p) : Vector3.UnitY;
+            kids[i].LocalPosition = p + dir * (Speed * age) + fall;
+        }
+    }
+
+    public void ReuseFrom(Component template)
+    {
+        var t = (Burst)template;
+        Speed = t.Speed;
+        Gravity = t.Gravity;
+        age = 0;
+    }
+
+    protected override Component CloneForSpawn()
+    {
+        var c = (Burst)base.CloneForSpawn();
+        c.start = [];
+        return c;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Fistfall.Engine;
+using static Fistfall.Game.Content.Fighters.Prims;
+
+namespace Fistfall.Game.Content.Effects;
+
+/// <summary>
+/// The effect looks, drawn with unlit (glowing) primitives and semi-transparent shells. Every spawn point of the
+/// fighters stands on the floor line (the fighter's y), so most looks lift their centre to body height.
+/// </summary>
+public static class EffectKit
+{
+    static Color A(Color c, byte a) => c.WithAlpha(a);
+    const float Deg = MathF.PI / 180f;
+
+    /// <summary>A crescent of light where a blow lands.</summary>
+    public static EffectLook BlowFlash(string name, Color c, float height = 1.2f)
+    {
+        var parts = new List<Primitive>();
+        for (int i = 0; i < 7; i++)
+        {
+            float a = (i - 3) * 20f;
+            parts.Add(Box(0.04f, 0.3f, 0.09f, A(c, 220), V(0, 0.7f * MathF.Cos(a * Deg), 0.7f * MathF.Sin(a * Deg)), Turn(a + 90, 0, 0), unlit: true));
+        }
+        parts.Add(Ball(0.16f, A(Color.White, 230), V(0, 0.3f, 0), unlit: true));
+        return new EffectLook(name, height, parts.ToArray(), 0.9f, new EffectMotion { GrowFrom = 0.5f, GrowTo = 1.5f, FadeShare = 0.7f });
+    }
+
+    /// <summary>A star of rays, for openings and impacts.</summary>
+    public static EffectLook StarFlash(string name, Color c, float height, float life, float size = 1f)
+    {
+        var parts = new List<Primitive> { Ball(0.22f * size, A(Color.White, 235), default, unlit: true) };
+        for (int i = 0; i < 8; i++)
+            parts.Add(Box(0.03f, 0.9f * size, 0.07f * size, A(c, 210), default, Turn(i * 22.5f, 0, 0), unlit: true));
+        return new EffectLook(name, height, parts.ToArray(), life, new EffectMotion { GrowFrom = 0.4f, GrowTo = 1.4f, SpinRate = 180, FadeShare = 0.6f });
+    }
+
+    /// <summary>A round shell around the fighter.</summary>
+    public static EffectLook Shell(string name, Color c, float radius, float height, float life)
+    {
+        var parts = new[]
+        {
+            Ball(radius, A(c, 70), default, unlit: true),
+            Cylinder(radius * 1.02f, 0.05f, A(c, 200), default, Turn(0, 0, 90), unlit: true),
+            Cylinder(radius * 1.02f, 0.05f, A(c, 160), default, Turn(90, 0, 0), unlit: true),
+        };
+        return new EffectLook(name, height, parts, life, new EffectMotion { GrowFrom = 0.7f, GrowTo = 1f, Throb = 4, FadeShare = 0.3f });
+    }
+
+    /// <summary>A round guard raised in front of the fighter.</summary>
+    public static EffectLook Guard(string name, Color c, float height, float life)
+    {
+        var parts = new[]
+        {
+            Cylinder(0.7f, 0.04f, A(c, 110), V(0, 0, 0.55f), Turn(0, 0, 90), unlit: true),
+            Cylinder(0.74f, 0.02f, A(c, 230), V(0.02f, 0, 0.55f), Turn(0, 0, 90), unlit: true),
+            Ball(0.14f, A(Color.White, 220), V(0, 0, 0.55f), unlit: true),
+            Box(0.05f, 1.2f, 0.08f, A(c, 200), V(0, 0, 0.55f), unlit: true),
+            Box(0.05f, 0.08f, 1.2f, A(c, 200), V(0, 0, 0.55f), unlit: true),
+        };
+        return new EffectLook(name, height, parts, life, new EffectMotion { GrowFrom = 0.6f, GrowTo = 1f, Throb = 3, FadeShare = 0.3f });
+    }
+
+    /// <summary>Drops thrown out of a wound.</summary>
+    public static EffectLook Splash(string name, Color c, int drops, float speed, float life, float height = 0)
+    {
+        var pieces = new Primitive[drops];
+        for (int i = 0; i < drops; i++)
+        {
+            float a = i * 2.4f;
+            var dir = Vector3.Normalize(new Vector3(MathF.Sin(a) * 0.4f, 0.6f + 0.4f * MathF.Sin(i * 1.7f), MathF.Cos(a)));
+            pieces[i] = Ball(0.05f + 0.03f * (i % 3), c, dir * 0.12f);
+        }
+        return new EffectLook(name, height, [Ball(0.12f, A(c, 200))], life,
+            new EffectMotion { BurstSpeed = speed, BurstGravity = 9f, FadeShare = 0.4f }) { Pieces = pieces };
+    }
+
+    /// <summary>Dust kicked up around a fall.</summary>
+    public static EffectLook Dust(string name, Color c, float life)
+    {
+        var pieces = new Primitive[10];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            float a = i * MathF.PI * 2 / pieces.Length;
+            pieces[i] = Ball(0.16f + 0.05f * (i % 2), A(c, 150), V(MathF.Sin(a) * 0.3f, 0.1f, MathF.Cos(a) * 0.3f));
+        }
+        return new EffectLook(name, 0.05f, [Cylinder(0.5f, 0.02f, A(c, 90))], life,
+            new EffectMotion { BurstSpeed = 1.6f, GrowFrom = 0.8f, GrowTo = 1.6f, FadeShare = 0.6f }) { Pieces = pieces };
+    }
+
+    /// <summary>A swirl of spikes gathering power.</summary>
+    public static EffectLook Vortex(string name, Color c, float height, float life)
+    {
+        var parts = new List<Primitive> { Ball(0.35f, A(c, 120), default, unlit: true) };
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * 60f;
+            parts.Add(Cone(0.08f, 0.6f, A(c, 220), V(0, 0.55f * MathF.Cos(a * Deg), 0.55f * MathF.Sin(a * Deg)), Turn(a + 60, 0, 0), unlit: true));
+        }
+        return new EffectLook(name, height, parts.ToArray(), life, new EffectMotion { GrowFrom = 1.4f, GrowTo = 0.6f, SpinRate = -360, FadeShare = 0.3f });
+    }
+
+    /// <summary>A glowing shot: a hot core, a halo and a tail streaming behind it.</summary>
+    public static EffectLook Shot(string name, Color core, Color halo, float radius, float height, float speed, float life)
+    {
+        var parts = new[]
+        {
+            Ball(radius * 0.65f, A(core, 255), default, unlit: true),
+            Ball(radius, A(halo, 140), default, unlit: true),
+            Cone(radius * 0.8f, radius * 4f, A(halo, 120), V(0, 0, -radius * 2.2f), Turn(-90, 0, 0), unlit: true),
+        };
+        return new EffectLook(name, height, parts, life, new EffectMotion { FlySpeed = speed, Throb = 6, FadeShare = 0.15f }) { HitRadius = radius * 0.9f };
+    }
+
+    /// <summary>A wide wave of energy rolling along the floor or through the air.</summary>
+    public static EffectLook Wave(string name, Color c, float height, float speed, float life)
+    {
+        var parts = new List<Primitive> { Ball(0.45f, A(Color.White, 200), default, unlit: true) };
+        for (int i = 0; i < 5; i++)
+            parts.Add(Cone(0.35f, 1.4f, A(c, 170), V(0, (i - 2) * 0.35f, -0.4f), Turn(-90, 0, 0), unlit: true));
+        parts.Add(Ball(0.8f, A(c, 70), default, unlit: true));
+        return new EffectLook(name, height, parts.ToArray(), life, new EffectMotion { FlySpeed = speed, GrowFrom = 0.6f, GrowTo = 1.2f, FadeShare = 0.2f }) { HitRadius = 0.6f };
+    }
+
+    /// <summary>A sweeping cut of light.</summary>
+    public static EffectLook Crescent(string name, Color c, float life)
+    {
+        var parts = new List<Primitive>();
+        for (int i = 0; i < 9; i++)
+        {
+            float a = (i - 4) * 16f;
+            parts.Add(Box(0.04f, 0.32f, 0.07f, A(c, 220), V(0, 0.9f * MathF.Cos(a * Deg), 0.9f * MathF.Sin(a * Deg)), Turn(a + 90, 0, 0), unlit: true));
+        }
+        return new EffectLook(name, 0, parts.ToArray(), life, new EffectMotion { GrowFrom = 0.6f, GrowTo = 1.5f, FadeShare = 0.6f });
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Fistfall.Engine;
+
+namespace Fistfall.Game.Content.Effects;
+
+/// <summary>Turns its object about a local axis at a fixed rate (rings, stars, vortices).</summary>
+public sealed class Spin(Vector3 axis, float degreesPerSecond) : Component, IReusable
+{
+    public Vector3 Axis { get; private set; } = Vector3.Normalize(axis);
+    public float Rate { get; private set; } = degreesPerSecond;
+
+    protected override void OnFrame()
+    {
+        var step = Quaternion.CreateFromAxisAngle(Axis, Rate * World.DeltaTime * MathF.PI / 180f);
+        Object.LocalRotation = Quaternion.Normalize(Object.LocalRotation * step);
+    }
+
+    public void ReuseFrom(Component template)
+    {
+        var t = (Spin)template;
+        Axis = t.Axis;
+        Rate = t.Rate;
+    }
+}

@@ -1,0 +1,75 @@
+using Fistfall.Engine;
+
+namespace Fistfall.Game.Content.Fighters;
+
+public enum WeaponKind
+{
+    /// <summary>A straight blade held in the fist.</summary>
+    Sword,
+    /// <summary>A haft with a broad head at the end.</summary>
+    Axe,
+    /// <summary>A squared cudgel.</summary>
+    Club,
+    /// <summary>A round stone pillar swung like a club.</summary>
+    Pillar,
+    /// <summary>A haft whose spiked ball is the striking body.</summary>
+    Mace,
+    /// <summary>The hand itself strikes: the hand bone is the body and bears the weapon's name.</summary>
+    Fist,
+    /// <summary>Long talons growing from the hand; their tip is the body.</summary>
+    Claws,
+}
+
+public enum Headgear { None, Topknot, Hood, Helm, Horns, Crown, Mask, Crest }
+
+/// <summary>
+/// What one weapon looks like and the name its striking body bears (the name the other side's rules test).
+/// </summary>
+public sealed record WeaponLook(string Name, WeaponKind Kind, float Length, Color Color, Color Accent)
+{
+    /// <summary>The hand strikes with the weapon's grain: fists and claws keep the wrist straight.</summary>
+    public bool IsNatural => Kind is WeaponKind.Fist or WeaponKind.Claws;
+}
+
+/// <summary>
+/// A fighter's description: proportions (multipliers of a 2-unit-tall humanoid), colours, armour and weapons.
+/// The rig builder reads nothing else, so ten fighters are ten of these.
+/// </summary>
+public sealed record FighterLook
+{
+    public required string RootName { get; init; }
+    public float Scale { get; init; } = 1f;
+    public float Girth { get; init; } = 1f;
+    public float ArmLength { get; init; } = 1f;
+    public float LegLength { get; init; } = 1f;
+    public float TorsoLength { get; init; } = 1f;
+    public float HeadSize { get; init; } = 1f;
+    /// <summary>How far the hips travel forward into a blow; long-reach fighters step in less or they overshoot.</summary>
+    public float Lunge { get; init; } = 1f;
+
+    public required Color Skin { get; init; }
+    /// <summary>Torso cloth or hide.</summary>
+    public required Color Body { get; init; }
+    /// <summary>Trousers, loincloth or leg hide.</summary>
+    public required Color Legs { get; init; }
+    public required Color Trim { get; init; }
+    public Color Eyes { get; init; } = new(250, 250, 250);
+    public Color Boots { get; init; } = new(50, 40, 35);
+
+    public Headgear Head { get; init; }
+    public Color HeadColor { get; init; } = new(30, 25, 20);
+    public bool Pauldrons { get; init; }
+    public bool ChestPlate { get; init; }
+    public bool Gauntlets { get; init; }
+    public bool Greaves { get; init; }
+    public bool Cape { get; init; }
+    public bool Belt { get; init; } = true;
+    public Color Armour { get; init; } = new(150, 150, 160);
+    /// <summary>Glowing marks on the body (demons, golems).</summary>
+    public Color? Glow { get; init; }
+
+    public required WeaponLook RightHand { get; init; }
+    public WeaponLook? LeftHand { get; init; }
+    /// <summary>The kicking (right) foot's body name, or none when no rule tests a kick of this fighter.</summary>
+    public string? KickingFoot { get; init; }
+}

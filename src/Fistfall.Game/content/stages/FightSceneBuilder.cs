@@ -1,0 +1,91 @@
+using System.Numerics;
+using Fistfall.Engine;
+using Fistfall.Game.Ads;
+using Fistfall.Game.Content.Arenas;
+using Fistfall.Game.Content.Clips;
+using Fistfall.Game.Content.Controls;
+using Fistfall.Game.Content.Fighters;
+using Fistfall.Game.Fight;
+using Fistfall.Game.Hud;
+using Fistfall.Game.Opponents;
+
+namespace Fistfall.Game.Content.Stages;
+
+/// <summary>
+/// Builds a stage's fight: the place, the two fighters facing each other on the fight line, the templates they spawn,
+/// the camera rigs, the touch buttons, the match state and the bars and texts.
+/// </summary>
+public static class FightSceneBuilder
+{
+    public static void Build(World world, GameContext ctx, StageContent content)
+    {
+        var state = ctx.State;
+        int stage = content.Stage;
+        var playerRow = PlayerRows.ForStage(stage);
+        var enemyRow = EnemyRows.ForStage(stage);
+
+        FightLayers.Configure(world.Layers);
+        ArenaBuilder.Build(world, content.Arena);
+
+        var playerRig = RigBuilder.Build(world, content.Player, FightLayers.PlayerBody, FightLayers.PlayerWeapon);
+        Place(playerRig.Root, content.PlayerStartX, +1);
+        var playerAnim = playerRig.Root.Add(FighterClips.Animator(playerRig,
+            FighterClips.ForPlayer(playerRow.Clips, content.KickOnE), playerRow.Clips.Idle));
+
+        var enemyRig = RigBuilder.Build(world, content.Enemy, FightLayers.EnemyBody, FightLayers.EnemyWeapon);
+        Place(enemyRig.Root, content.EnemyStartX, -1);
+        var enemyAnim = enemyRig.Root.Add(FighterClips.Animator(enemyRig,
+            FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name));
+
+        var (mine, theirs) = StageTemplates.Build(world, content, state);
+        var cams = CameraRigs.Build(world, state, content.Arena, content.Cameras, content.PlayerStartX, content.EnemyStartX);
+        var controls = world.Create("touchControls").Add(FightButtons.Make(content.KickOnE));
+
+        var player = new Controlador(state, playerRow)
+        {
+            touchControls = controls, anim = playerAnim,
+            camara1 = cams.Camara1, camara2 = cams.Camara2, camera3 = cams.Camera3,
+            sespada = mine.sespada, spuño = mine.spuño, spatada = mine.spatada, spoder = mine.spoder, spoder2 = mine.spoder2,
+            ecubriendo = mine.ecubriendo, scaido = mine.scaido, spoder3 = mine.spoder3,
+            Sangrepokita = mine.Sangrepokita,
+        };
+        if (stage == 1) player.spoder4 = mine.spoder4;
+        if (stage == 5)
+        {
+            player.sla = mine.sla;
+            player.sla2 = mine.sla2;
+            player.Sangremucha = mine.Sangremucha;
+            player.Sangremaso = mine.Sangremaso;
+            player.Inter = interistitial.ForFighter(ctx, world);
+        }
+        playerRig.Root.Add(player);
+
+        var enemy = new Enemy(state, enemyRow)
+        {
+            anim = enemyAnim,
+            camara1 = cams.Camara1, camara2 = cams.Camara2, camara3 = cams.Camera3,
+            sespada = theirs.sespada, spuño = theirs.spuño, spatada = theirs.spatada, spoder = theirs.spoder, spoder2 = theirs.spoder2,
+            ecubriendo = theirs.ecubriendo, scaido = theirs.scaido, Sangrepokita = theirs.Sangrepokita,
+        };
+        if (stage == 1) enemy.spoder4 = theirs.spoder4;
+        if (stage == 5)
+        {
+            enemy.sla = theirs.sla;
+            enemy.Sangremucha = theirs.Sangremucha;
+            enemy.Sangremaso = theirs.Sangremaso;
+        }
+        enemyRig.Root.Add(enemy);
+
+        if (content.Minion) MinionBuilder.Build(world, state, content, theirs);
+
+        world.Create(stage == 1 ? "game" : "game" + stage).Add(MatchStateComponent.ForStage(state, stage));
+        FightHud.AddTo(world, ctx, stage);
+    }
+
+    /// <summary>On the fight line, facing the other side: +1 looks towards larger x.</summary>
+    static void Place(GameObject root, float x, float facing)
+    {
+        root.LocalPosition = new Vector3(x, 0, ArenaBuilder.FightZ);
+        root.LocalRotation = Rotations.Euler(0, facing > 0 ? 90 : -90, 0);
+    }
+}

@@ -1,0 +1,37 @@
+using Fistfall.Engine;
+using Fistfall.Game.Content.Clips;
+using Fistfall.Game.Content.Fighters;
+using Fistfall.Game.Fight;
+using Fistfall.Game.Opponents;
+using P = Fistfall.Game.Content.Clips.PlayerMotions;
+
+namespace Fistfall.Game.Content.Stages;
+
+/// <summary>Which motion plays under each clip name a fighter's row uses.</summary>
+public static class FighterClips
+{
+    public static (string Name, Motion Motion)[] ForPlayer(PlayerClips c, bool kickOnE) =>
+    [
+        (c.Lost, P.Death), (c.Won, P.Taunt), (c.Fall, P.Recover), (c.Hit, P.Hit), (c.Idle, P.Idle), (c.Run, P.Run),
+        (c.ButtonA, P.Special), (c.ButtonB, P.Slash),
+        (c.ButtonD, kickOnE ? P.CrossSlash : P.Kick), (c.ButtonE, kickOnE ? P.Kick : P.CrossSlash),
+        (c.ButtonF, P.Cast),
+    ];
+
+    /// <summary>Every clip the opponent's row plays, each with the stage's motion for it.</summary>
+    public static (string Name, Motion Motion)[] ForEnemy(EnemyRow row, IReadOnlyDictionary<string, Motion> motions)
+    {
+        var names = row.ClipNames();
+        var table = new (string, Motion)[names.Count];
+        for (int i = 0; i < names.Count; i++)
+        {
+            if (!motions.TryGetValue(names[i], out var m))
+                throw new InvalidOperationException($"stage {row.Stage}: the opponent plays clip '{names[i]}', which its content does not move");
+            table[i] = (names[i], m);
+        }
+        return table;
+    }
+
+    public static Animator Animator(Rig rig, IReadOnlyList<(string Name, Motion Motion)> table, string start) =>
+        new(ClipBuilder.BuildAll(table, rig), start);
+}
