@@ -39,6 +39,7 @@ public sealed class Gui
         firstPass = first;
         pointerLive = !pointerCaptured;
         count = 0;
+        OverlayStart = 0;
         depth = 0;
         ContentColor = Color.White;
         if (first) armedSeen = false;
@@ -52,8 +53,12 @@ public sealed class Gui
         depth = 0;
     }
 
+    /// <summary>Where the overlays' draws start in the draw list: hosts draw them over everything else.</summary>
+    public int OverlayStart { get; private set; }
+
     internal void BeginOverlayPass()
     {
+        OverlayStart = count;
         depth = 0;
         ContentColor = Color.White;
         pointerLive = true;

@@ -172,6 +172,18 @@ public class GuiTests
     }
 
     [Fact]
+    public void The_overlays_draws_follow_the_scenes_in_the_draw_list_so_hosts_can_draw_them_on_top()
+    {
+        var (world, _) = WithPanel(gui => { gui.Box(new Rect(0, 0, 10, 10), null); gui.Box(new Rect(10, 0, 10, 10), null); });
+        world.AddOverlay(new Overlay(false, gui => gui.Label(new Rect(0, 0, 50, 20), "Ad")));
+        world.Step(InputState.None);
+        var list = world.Gui.DrawList;
+        Assert.Equal(2, world.Gui.OverlayStart);
+        Assert.Equal("Ad", list[world.Gui.OverlayStart].Text);
+        Assert.Equal(3, list.Length);
+    }
+
+    [Fact]
     public void A_press_begun_before_a_scene_change_does_not_press_the_new_scene_button_in_the_same_place()
     {
         int presses = 0;
