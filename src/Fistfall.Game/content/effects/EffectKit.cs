@@ -52,11 +52,11 @@ public static class EffectKit
     {
         var parts = new[]
         {
-            Cylinder(0.7f, 0.04f, A(c, 110), V(0, 0, 0.55f), Turn(0, 0, 90), unlit: true),
-            Cylinder(0.74f, 0.02f, A(c, 230), V(0.02f, 0, 0.55f), Turn(0, 0, 90), unlit: true),
-            Ball(0.14f, A(Color.White, 220), V(0, 0, 0.55f), unlit: true),
-            Box(0.05f, 1.2f, 0.08f, A(c, 200), V(0, 0, 0.55f), unlit: true),
-            Box(0.05f, 0.08f, 1.2f, A(c, 200), V(0, 0, 0.55f), unlit: true),
+            Cylinder(0.5f, 0.04f, A(c, 80), V(0, 0, 0.55f), Turn(0, 0, 90), unlit: true),
+            Cylinder(0.53f, 0.02f, A(c, 200), V(0.02f, 0, 0.55f), Turn(0, 0, 90), unlit: true),
+            Ball(0.1f, A(Color.White, 220), V(0, 0, 0.55f), unlit: true),
+            Box(0.04f, 0.85f, 0.06f, A(c, 180), V(0, 0, 0.55f), unlit: true),
+            Box(0.04f, 0.06f, 0.85f, A(c, 180), V(0, 0, 0.55f), unlit: true),
         };
         return new EffectLook(name, height, parts, life, new EffectMotion { GrowFrom = 0.6f, GrowTo = 1f, Throb = 3, FadeShare = 0.3f });
     }

@@ -9,7 +9,7 @@ using Fistfall.Game.Opponents;
 namespace Fistfall.Game.Content.Stages;
 
 /// <summary>
-/// The opponent's imp: a small humanoid with the <c>enemyMob</c> shell, standing behind the opponent. Its first frame
+/// The opponent's imp: a small humanoid with the <c>enemyMob</c> shell, standing beyond the fight line. Its first frame
 /// clears stage 3's bars and result text, so it belongs in stage 3; a touch of the stage-1 opponent's foot would be
 /// relayed as a kick on that opponent, and none reaches it here.
 /// </summary>
@@ -28,8 +28,9 @@ public static class MinionBuilder
     {
         // Its claws never strike: they sit on the effects layer, which touches nothing.
         var rig = RigBuilder.Build(world, Imp, FightLayers.Minion, FightLayers.Effects);
-        rig.Root.LocalPosition = new Vector3(content.EnemyStartX + 3.5f, 0, ArenaBuilder.FightZ - 2.5f);
-        rig.Root.LocalRotation = Rotations.Euler(0, -70, 0);
+        // Behind the fight line where the fighters meet, turned towards them and the cameras.
+        rig.Root.LocalPosition = new Vector3(content.EnemyStartX - 12f, 0, ArenaBuilder.FightZ + 3f);
+        rig.Root.LocalRotation = Rotations.Euler(0, -115, 0);
         var anim = rig.Root.Add(new Animator(
             ClipBuilder.BuildAll([("Standby", EnemyMotions.Standby), ("Victory", EnemyMotions.Victory)], rig), "Standby"));
         rig.Root.Add(new EnemyMob(state)
