@@ -1,0 +1,90 @@
+using Fistfall.Game.Content.Stages;
+using Fistfall.Game.Fight;
+using Fistfall.Game.Opponents;
+
+namespace Fistfall.Game.Bot;
+
+/// <summary>What the opponent's clip means to a player who knows the stage.</summary>
+public enum EnemyIntent
+{
+    None,
+    /// <summary>A blow or kick the shield stops.</summary>
+    Blow,
+    /// <summary>A projectile: the shield does not stop it.</summary>
+    Shot,
+    /// <summary>The special's wind-up: nothing stops it.</summary>
+    Special,
+}
+
+/// <summary>
+/// A stage learnt by watching it: which of the opponent's clips wind up a blow, a shot or the special, and which of
+/// its own fighter's clips mean standing ready, running, hurt or the round's end. Read from the stage's rows.
+/// </summary>
+public sealed class StageReading
+{
+    readonly string[] blows, shots, specials;
+
+    StageReading(PlayerRow player, EnemyRow enemy)
+    {
+        Stage = player.Stage;
+        Player = player.Clips;
+        EnemyLost = enemy.Clips.Lost.Name;
+        bool kickOnE = StageContents.ForStage(Stage).KickOnE;
+        KickButton = kickOnE ? Buttons.E : Buttons.D;
+        CrossButton = kickOnE ? Buttons.D : Buttons.E;
+        var b = new List<string>();
+        var s = new List<string>();
+        var sp = new List<string>();
+        foreach (var row in enemy.Decisions.Rows) Classify(row.Move, b, s, sp);
+        Classify(enemy.Counter, b, s, sp);
+        blows = b.ToArray();
+        shots = s.ToArray();
+        specials = sp.ToArray();
+    }
+
+    public int Stage { get; }
+    public PlayerClips Player { get; }
+    public string EnemyLost { get; }
+    /// <summary>The button of the kick, which the opponent cannot block, and of the two-weapon blow.</summary>
+    public byte KickButton { get; }
+    public byte CrossButton { get; }
+
+    static void Classify(EnemyMove move, List<string> blows, List<string> shots, List<string> specials)
+    {
+        var name = move.Clip.Name;
+        var into = move.Sets switch
+        {
+            EnemyFlag.Parado => null,
+            EnemyFlag.Ataque4 => specials,
+            _ when (move.Spawns & EnemySpawns.PowerShot) != 0 => shots,
+            _ => blows,
+        };
+        if (into != null && !into.Contains(name)) into.Add(name);
+    }
+
+    /// <summary>
+    /// What the clip winds up. A clip shared by a blow and an unstoppable move reads as a blow: raising the shield
+    /// then is what a player would do.
+    /// </summary>
+    public EnemyIntent Intent(string? clip)
+    {
+        if (clip == null) return EnemyIntent.None;
+        if (Array.IndexOf(blows, clip) >= 0) return EnemyIntent.Blow;
+        if (Array.IndexOf(specials, clip) >= 0) return EnemyIntent.Special;
+        if (Array.IndexOf(shots, clip) >= 0) return EnemyIntent.Shot;
+        return EnemyIntent.None;
+    }
+
+    /// <summary>The round is over on the screen: one fighter lies dead or the player celebrates.</summary>
+    public bool RoundOver(in FightView v) =>
+        v.PlayerClip == Player.Lost || v.PlayerClip == Player.Won || v.EnemyClip == EnemyLost;
+
+    static readonly StageReading[] stages =
+        [new(PlayerRows.controlador, EnemyRows.enemy), new(PlayerRows.controlador2, EnemyRows.enemy2),
+         new(PlayerRows.controlador3, EnemyRows.enemy3), new(PlayerRows.controlador4, EnemyRows.enemy4),
+         new(PlayerRows.controlador5, EnemyRows.enemy5)];
+
+    public static StageReading ForStage(int stage) => stage is >= 1 and <= 5
+        ? stages[stage - 1]
+        : throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5");
+}
