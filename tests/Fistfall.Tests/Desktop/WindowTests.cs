@@ -11,41 +11,56 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [DisplayFact]
-    public void A_screenshot_of_the_demonstration_shows_the_sky_the_rig_the_gui_and_the_touch_buttons()
+    public void A_screenshot_of_the_start_menu_shows_its_button_column_and_the_banner_across_the_top()
     {
-        var shot = Path.Combine(dir, "demo.png");
-        var (code, stdout, stderr) = GameProcess.Run(Limit, "--frames", "30", "--screenshot", shot);
+        var shot = Path.Combine(dir, "menu.png");
+        var (code, stdout, stderr) = GameProcess.Run(Limit, "--frames", "90", "--screenshot", shot);
         Assert.True(code == 0, $"exit {code}: {stderr}");
         Assert.Contains("scene 0 loaded", stdout);
         Assert.Contains("screenshot saved to " + shot, stdout);
 
         var png = PngPicture.Load(shot);
         Assert.Equal((1600, 900), (png.Width, png.Height));
-        var sky = png[800, 130];
-        Assert.True(sky.B > sky.R + 40, $"sky at the top is {sky}");
-        // The shirt of the rig, the cyan caption of the panel's button, the white rings of the touch buttons.
-        Assert.True(Count(png, 0, 0, 1600, 900, static p => p.R > 140 && p.G < 90 && p.B < 90) > 800, "no rig");
-        Assert.True(Count(png, 40, 80, 200, 100, static p => p.R < 120 && p.G > 180 && p.B > 180) > 30, "no button caption");
-        Assert.True(Count(png, 1100, 450, 500, 450, static p => p.R > 215 && p.G > 215 && p.B > 215) > 300, "no touch buttons");
-        // The strip of the inner group stops at the panel's edge (x = 344).
-        Assert.True(Count(png, 346, 90, 30, 60, static p => p.R > 240 && p.G > 180 && p.B > 100 && p.B < 140) == 0, "inner group not clipped");
-        Assert.True(Count(png, 300, 90, 40, 60, static p => p.R > 240 && p.G > 180 && p.B > 100 && p.B < 140) > 100, "inner group not drawn");
+        // Cyan captions in the column at x = W / 10: "Jugar" at y = H / 5, "Salir" at y = H / 10 + 400.
+        Assert.True(Count(png, 160, 180, 200, 100, Cyan) > 30, "no caption on the first button");
+        Assert.True(Count(png, 160, 490, 200, 100, Cyan) > 30, "no caption on the third button");
+        Assert.True(Count(png, 400, 180, 200, 100, Cyan) == 0, "captions outside the column");
+        // The loaded banner is a strip across the top edge, the same colour from one side to the other.
+        var left = png[5, 40];
+        var right = png[1594, 40];
+        Assert.Equal(left, right);
+        Assert.NotEqual(left, png[800, 450]);
+    }
+
+    [DisplayFact]
+    public void A_screenshot_of_the_fight_shows_the_bars_and_the_touch_buttons()
+    {
+        var shot = Path.Combine(dir, "fight.png");
+        var (code, _, stderr) = GameProcess.Run(Limit, "--scene", "1", "--frames", "60", "--screenshot", shot);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        var png = PngPicture.Load(shot);
+        // The player's life bar (top left) is full: its fill runs from red to green.
+        Assert.True(Count(png, 100, 10, 300, 40, static p => p.G > 150 && p.R < 120 && p.B < 120) > 100, "no life fill");
+        Assert.True(Count(png, 1000, 400, 600, 500, static p => p.R > 215 && p.G > 215 && p.B > 215) > 300, "no touch buttons");
     }
 
     [DisplayFact]
     public void The_window_and_the_headless_host_step_the_same_frames()
     {
         var script = Path.Combine(dir, "script.txt");
-        File.WriteAllText(script, "0-40 B\n60 click 130 130\n70-100 E\n105-119 CF\n");
-        string[] common = ["--frames", "120", "--seed", "5", "--input", script];
+        // "Jugar" on the start menu, then the fight with blows, a shield and a bolt.
+        File.WriteAllText(script, "40 click 260 230\n60-140 B\n150-190 E\n200-239 CF\n");
+        string[] common = ["--frames", "240", "--seed", "5", "--input", script];
         var headless = GameProcess.Run(Limit, ["--headless", .. common]);
         var window = GameProcess.Run(Limit, common);
         Assert.True(headless.Code == 0, headless.Err);
         Assert.True(window.Code == 0, window.Err);
         Assert.Equal(State(headless.Out), State(window.Out));
-        Assert.Contains("demo button pressed", headless.Out);
-        Assert.Contains("demo button pressed", window.Out);
+        Assert.Contains("scene 1 loaded", headless.Out);
+        Assert.Contains("scene 1 loaded", window.Out);
     }
+
+    static bool Cyan((byte R, byte G, byte B) p) => p.R < 120 && p.G > 180 && p.B > 180;
 
     static string State(string output)
     {
