@@ -72,7 +72,9 @@ public sealed partial class Controlador : Component
 
     protected override void OnFrame()
     {
-        if (!(vida > 0)) { Lost(); return; }
+        // A round has one loser: once the enemy has lost, a shot still in flight cannot take the win away,
+        // or neither side would end the round and the fight would never leave the screen.
+        if (!(vida > 0) && !enemy.perdio) { Lost(); return; }
         if (enemy.perdio) { Won(); return; }
         Fight();
     }

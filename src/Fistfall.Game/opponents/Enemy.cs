@@ -66,7 +66,9 @@ public sealed partial class Enemy : Component
 
     protected override void OnFrame()
     {
-        if (!(vida > 0)) { Lost(); return; }
+        // A round has one loser: once the player has lost, a blow or bolt still landing cannot take the win away,
+        // or neither side would end the round and the fight would never leave the screen.
+        if (!(vida > 0) && !controlador.perdio) { Lost(); return; }
         if (controlador.perdio) { Won(); return; }
         Fight();
     }

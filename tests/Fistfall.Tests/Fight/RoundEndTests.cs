@@ -45,6 +45,21 @@ public class RoundEndTests
     }
 
     [Fact]
+    public void A_fighter_killed_after_the_enemy_lost_still_wins_the_round()
+    {
+        var rig = new FighterRig(PlayerRows.controlador);
+        rig.Step();
+        rig.Enemy.perdio = true;
+        rig.Run(0.5);
+        rig.Fighter.vida = 0; // the enemy's last shot was already flying
+        rig.Run(1.6);
+
+        Assert.False(rig.Signals.perdio);
+        Assert.Equal(1, rig.State.game.palomitawarrio);
+        Assert.Equal(10, rig.World.SceneIndex);
+    }
+
+    [Fact]
     public void A_won_round_is_counted_once_then_anuncio_at_1_8_and_the_next_round_at_2_0()
     {
         var rig = new FighterRig(PlayerRows.controlador);

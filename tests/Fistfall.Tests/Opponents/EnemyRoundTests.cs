@@ -48,6 +48,21 @@ public class EnemyRoundTests
     }
 
     [Fact]
+    public void An_enemy_killed_after_the_player_lost_still_wins_the_round()
+    {
+        var f = new EnemyFixture(EnemyRows.enemy);
+        f.Game.palomitaenemy = 0;
+        f.Player.perdio = true;
+        f.Step(30);
+        f.Enemy.vida = 0; // the player's bolt was already flying
+        int load = f.StepUntil(() => f.SceneLoaded(10));
+
+        Assert.True(load > 0);
+        Assert.False(f.Signals.perdio);
+        Assert.Equal(1, f.Game.palomitaenemy);
+    }
+
+    [Fact]
     public void The_win_is_counted_once_however_long_the_player_stays_down()
     {
         var f = new EnemyFixture(EnemyRows.enemy);
