@@ -21,6 +21,8 @@ public static class CommandLine
     static readonly Option<string?> InputOpt = new("--input") { Description = "Input script to replay (see README)" };
     static readonly Option<string?> SettingsOpt = new("--settings") { Description = "Settings file (JSON)" };
     static readonly Option<string?> AdsOpt = MakeAds();
+    static readonly Option<bool> AutoplayOpt = new("--autoplay") { Description = "A player bot plays: it holds the touch buttons and clicks through the menus" };
+    static readonly Option<int?> BalanceOpt = new("--balance") { Description = "Play N matches of each stage headless, the bot against each opponent, and print the figures", CustomParser = r => Whole<int>("--balance")(r) };
 
     /// <summary>A parser that names the option and the text when the value is not a whole number.</summary>
     static Func<ArgumentResult, T> Whole<T>(string name) where T : struct, IBinaryInteger<T> => r =>
@@ -49,7 +51,7 @@ public static class CommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Fistfall, a one-on-one 3D fighting game");
-        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, InputOpt, SettingsOpt, AdsOpt })
+        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, BalanceOpt })
             root.Options.Add(o);
         return root;
     }
@@ -70,6 +72,8 @@ public static class CommandLine
             string? dir = Path.GetDirectoryName(Path.GetFullPath(shot));
             if (dir != null && !Directory.Exists(dir)) throw new UsageException($"--screenshot: folder '{dir}' does not exist");
         }
+        int? balance = r.GetValue(BalanceOpt);
+        if (balance is < 1) throw new UsageException($"--balance needs at least 1 match per stage, got {balance}");
         int scene = r.GetValue(SceneOpt);
         if (scene < 0) throw new UsageException($"--scene must be 0 or more, got {scene}");
 
@@ -88,6 +92,8 @@ public static class CommandLine
             Script = ReadScript(r.GetValue(InputOpt)),
             Settings = settings,
             Ads = r.GetValue(AdsOpt) is string mode ? AdSettings.ParseMode(mode) : null,
+            Autoplay = r.GetValue(AutoplayOpt),
+            Balance = balance,
         };
     }
 

@@ -17,4 +17,8 @@ public sealed record RunOptions
     public DesktopSettings Settings { get; init; } = new();
     /// <summary>How the simulated ad network answers; none leaves it to the settings file.</summary>
     public AdMode? Ads { get; init; }
+    /// <summary>The player bot holds the touch buttons and clicks through the menus.</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>Matches per stage of a headless balance run; none plays the game.</summary>
+    public int? Balance { get; init; }
 }

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Fistfall.Desktop.Cli;
 using Fistfall.Engine;
+using Fistfall.Game;
+using Fistfall.Game.Balance;
+using Fistfall.Game.Bot;
 
 namespace Fistfall.Desktop.Hosting;
 
@@ -9,12 +12,25 @@ public static class Runner
 {
     public static int Run(RunOptions o, TextWriter stdout)
     {
+        if (o.Balance is int matches)
+        {
+            BalanceRunner.Run(matches, stdout, o.Seed);
+            return 0;
+        }
         using var log = OpenLog(o, stdout);
         using var game = GameWiring.Factory(new GameStart(o, log));
         var world = game.World;
         try { world.Start(o.Scene); }
         catch (SceneNotFoundException e) { throw new UsageException($"--scene {o.Scene}: {e.Message}"); }
-        return o.Headless ? RunHeadless(world, o) : WindowHost.Run(world, o);
+        return o.Headless ? RunHeadless(game, o) : WindowHost.Run(world, o, Bot(game, o));
+    }
+
+    /// <summary>With --autoplay, the bot's buttons and clicks on top of the script's and the devices' input.</summary>
+    internal static Func<InputState, InputState>? Bot(FistfallGame game, RunOptions o)
+    {
+        if (!o.Autoplay) return null;
+        var pilot = new Autopilot(o.Seed);
+        return input => pilot.Step(game.World, game.State, input);
     }
 
     static Log OpenLog(RunOptions o, TextWriter stdout)
@@ -27,16 +43,18 @@ public static class Runner
         }
     }
 
-    static int RunHeadless(World world, RunOptions o)
+    static int RunHeadless(FistfallGame game, RunOptions o)
     {
+        var world = game.World;
         var host = new HeadlessHost(world, o.Script);
+        var bot = Bot(game, o);
         var clock = Stopwatch.StartNew();
         long n;
-        if (o.Frames is long frames) n = host.Run(frames);
+        if (o.Frames is long frames) { while (host.FramesRun < frames && !world.QuitRequested) host.Step(bot); n = host.FramesRun; }
         else
         {
             // Without a frame count a headless run lasts until the game quits.
-            while (!world.QuitRequested) host.Step();
+            while (!world.QuitRequested) host.Step(bot);
             n = host.FramesRun;
         }
         ReportEnd(world, n, clock.Elapsed);

@@ -15,7 +15,7 @@ public static class WindowHost
 {
     public const string Title = "Fistfall";
 
-    public static int Run(World world, RunOptions o)
+    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null)
     {
         var s = o.Settings;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -31,7 +31,7 @@ public static class WindowHost
             // Escape belongs to the game (it quits from menus and fights), not to Raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             PlaceWindow(s);
-            return Loop(world, o, renderer);
+            return Loop(world, o, renderer, bot);
         }
         finally
         {
@@ -61,7 +61,7 @@ public static class WindowHost
         Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
     }
 
-    static int Loop(World world, RunOptions o, Renderer renderer)
+    static int Loop(World world, RunOptions o, Renderer renderer, Func<InputState, InputState>? bot)
     {
         var input = new DeviceInput(new Bindings(o.Settings));
         var clock = new FrameClock();
@@ -82,7 +82,8 @@ public static class WindowHost
             {
                 world.ScreenWidth = Raylib.GetScreenWidth();
                 world.ScreenHeight = Raylib.GetScreenHeight();
-                world.Step(input.Take(o.Script.At(stepped)));
+                var frameInput = input.Take(o.Script.At(stepped));
+                world.Step(bot == null ? frameInput : bot(frameInput));
                 stepped++;
             }
             bool finished = stepped >= limit || world.QuitRequested;
