@@ -32,6 +32,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene 42 --headless --frames 1", "no scene is registered at build index 42")]
     [InlineData("--ads maybe", "--ads: 'maybe' is not one of online, offline, nofill")]
     [InlineData("--bogus", "--bogus")]
+    [InlineData("--balance 0", "--balance needs at least 1 match per stage")]
     [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs the window")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
     [InlineData("--frames 5 --screenshot a.bmp", "must be a .png file")]
@@ -95,11 +96,22 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void With_autoplay_the_bot_clicks_through_the_start_menu_and_fights()
+    {
+        var (code, stdout, stderr) = Run("--headless", "--autoplay", "--frames", "3000", "--ads", "offline");
+        Assert.Equal(0, code);
+        Assert.Equal("", stderr);
+        Assert.Contains("scene 1 loaded", stdout);
+        // Someone won the first round: the flow left the fight for the between-rounds menu.
+        Assert.Contains("scene 10 loaded", stdout);
+    }
+
+    [Fact]
     public void Help_lists_every_option_and_exits_0()
     {
         var (code, stdout, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var o in new[] { "--scene", "--seed", "--headless", "--frames", "--screenshot", "--input", "--settings", "--ads" })
+        foreach (var o in new[] { "--scene", "--seed", "--headless", "--frames", "--screenshot", "--input", "--settings", "--ads", "--autoplay", "--balance" })
             Assert.Contains(o, stdout);
     }
 
