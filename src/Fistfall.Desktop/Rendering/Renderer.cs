@@ -21,6 +21,7 @@ public sealed class Renderer
     }
 
     public int Triangles => scene.Triangles;
+    public int DrawCalls => scene.DrawCalls;
 
     public void Draw()
     {
@@ -29,8 +30,7 @@ public sealed class Renderer
         var camera = ActiveCamera(world);
         if (camera != null)
         {
-            Raylib.DrawRectangleGradientV(0, 0, w, h, camera.SkyTop.ToRaylib(), camera.SkyBottom.ToRaylib());
-            scene.Draw(world, camera);
+            scene.Draw(world, camera, w, h);
         }
         gui.Draw(world.Gui.DrawList, w, h);
         overlay.DrawTexts(world, w, h);
@@ -56,5 +56,9 @@ public sealed class Renderer
         return best;
     }
 
-    public void Unload() => textures.Unload();
+    public void Unload()
+    {
+        textures.Unload();
+        scene.Dispose();
+    }
 }

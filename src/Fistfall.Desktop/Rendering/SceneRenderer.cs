@@ -6,38 +6,238 @@ using EColor = Fistfall.Engine.Color;
 namespace Fistfall.Desktop.Rendering;
 
 /// <summary>
-/// Draws the camera's view of every active shape. Shading is computed on the CPU per vertex and the triangles go
-/// out through rlgl's batch, so the whole scene costs a few draw calls however many bones it has.
+/// Draws the camera's view of every active shape, and the sky behind it. Shading is worked out on the CPU once per
+/// mesh vertex; the triangles go into two vertex buffers (solid, see-through) drawn with one call each, so the
+/// scene costs a few draw calls however many bones it has. Shapes outside the view are skipped, solid ones are
+/// drawn nearest first so hidden pixels fail the depth test early, and round primitives small on screen get fewer
+/// sides.
 /// </summary>
-public sealed class SceneRenderer
+public sealed unsafe class SceneRenderer : IDisposable
 {
+    const int BatchVertices = 96 * 1024;
+    // The sky is a screen-filling quad just inside the far plane, drawn after the solid shapes so only the pixels
+    // they leave uncovered are filled.
+    const float SkyDistance = 900f;
+
+    // Colour straight from the vertex: no texture to sample per pixel.
+    const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 colour;
+        void main() { colour = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+    const string FragmentShader = """
+        #version 330
+        in vec4 colour;
+        out vec4 finalColor;
+        void main() { finalColor = colour; }
+        """;
+
     readonly Meshes meshes = new();
+    TriangleBatch? solid, seeThrough;
+    Material material;
+    bool loaded;
+    Vector3 eyeMirrored;
+
+    // Per frame, reused: the shapes in view, their world matrices and their distance along the view.
+    int[] visible = new int[64];
+    float[] depth = new float[64];
+    int[] order = new int[64];
+    Matrix4x4[] matrices = new Matrix4x4[64];
+    Vector3[] points = new Vector3[512];
+    uint[] shades = new uint[512];
 
     public int Triangles { get; private set; }
+    public int DrawCalls { get; private set; }
+    public int Culled { get; private set; }
 
-    public void Draw(World world, Camera camera)
+    void Load()
     {
+        solid = new TriangleBatch(BatchVertices);
+        seeThrough = new TriangleBatch(BatchVertices / 4);
+        material = Raylib.LoadMaterialDefault();
+        var shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        // A driver without GLSL 3.30 keeps Raylib's default shader: the same colours through a white texture.
+        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) material.Shader = shader;
+        loaded = true;
+    }
+
+    public void Draw(World world, Camera camera, int screenWidth, int screenHeight)
+    {
+        if (!loaded) Load();
         var eye = camera.Object.Position;
+        var rotation = camera.Object.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
         var view = new Camera3D
         {
             Position = Mirror(eye),
-            Target = Mirror(eye + camera.Forward),
-            Up = Mirror(camera.Up),
+            Target = Mirror(eye + forward),
+            Up = Mirror(up),
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        var light = FindLight(world);
+        eyeMirrored = Mirror(eye);
+        var frustum = new Frustum(eye, forward, up, right, camera.FieldOfView, screenWidth / (float)Math.Max(1, screenHeight), screenHeight);
+        var lighting = Lighting.Of(FindLight(world));
+
         Triangles = 0;
+        solid!.ResetStats();
+        seeThrough!.ResetStats();
+        int n = CollectVisible(world, frustum);
+
         Raylib.BeginMode3D(view);
-        DrawShapes(world, light, transparent: false);
-        // See-through parts last, without writing depth, so they do not hide what stands behind them.
-        Rlgl.DrawRenderBatchActive();
+        // Solid shapes nearest first, then the sky in the pixels left; blending off, as nothing here is see-through.
+        for (int i = 0; i < n; i++) order[i] = i;
+        Array.Sort(depth, order, 0, n);
+        Rlgl.DisableColorBlend();
+        for (int i = 0; i < n; i++) DrawObject(world, order[i], frustum, lighting, transparent: false);
+        Sky(frustum, camera.SkyTop, camera.SkyBottom);
+        solid.Flush(material);
+        Rlgl.EnableColorBlend();
+        // See-through parts last, in scene order, without writing depth, so they do not hide what stands behind them.
         Rlgl.DisableDepthMask();
-        DrawShapes(world, light, transparent: true);
-        Rlgl.DrawRenderBatchActive();
+        for (int i = 0; i < n; i++) DrawObject(world, i, frustum, lighting, transparent: true);
+        seeThrough.Flush(material);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        DrawCalls = solid.DrawCalls + seeThrough.DrawCalls;
     }
+
+    /// <summary>Indices of the active shapes whose bounding sphere meets the view, with their matrices and depths.</summary>
+    int CollectVisible(World world, in Frustum frustum)
+    {
+        var objs = world.Objects;
+        int n = 0, culled = 0;
+        for (int i = 0; i < objs.Count; i++)
+        {
+            var o = objs[i];
+            if (!o.ActiveInHierarchy) continue;
+            var shape = o.Get<Shape>();
+            if (shape == null || shape.Opacity <= 0f || shape.Parts.Length == 0) continue;
+            var m = o.WorldMatrix;
+            float scale = MaxScale(m);
+            var centre = m.Translation;
+            float radius = 0f;
+            var parts = shape.Parts;
+            for (int p = 0; p < parts.Length; p++)
+                radius = MathF.Max(radius, parts[p].Offset.Length() + Meshes.Extent(parts[p]));
+            radius *= scale;
+            if (!frustum.Sees(centre, radius, out float along)) { culled++; continue; }
+            if (n == visible.Length) Grow();
+            visible[n] = i;
+            matrices[n] = m;
+            // Nearest first by the sphere's near side, so the floor under the fighters goes before the far wall.
+            depth[n] = along - radius;
+            n++;
+        }
+        Culled = culled;
+        return n;
+    }
+
+    void Grow()
+    {
+        int size = visible.Length * 2;
+        Array.Resize(ref visible, size);
+        Array.Resize(ref depth, size);
+        Array.Resize(ref order, size);
+        Array.Resize(ref matrices, size);
+    }
+
+    void DrawObject(World world, int slot, in Frustum frustum, in Lighting light, bool transparent)
+    {
+        var shape = world.Objects[visible[slot]].Get<Shape>()!;
+        ref readonly var m = ref matrices[slot];
+        float scale = MaxScale(m);
+        var parts = shape.Parts;
+        float opacity = Math.Clamp(shape.Opacity, 0f, 1f);
+        for (int p = 0; p < parts.Length; p++)
+        {
+            ref readonly var part = ref parts[p];
+            int alpha = (int)(part.Color.A * opacity);
+            if (alpha <= 0 || (alpha < 255) != transparent) continue;
+            var centre = Vector3.Transform(part.Offset, m);
+            float pixels = frustum.PixelRadius(centre, RoundRadius(part) * scale);
+            DrawPart(part, m, Meshes.LevelFor(pixels), (byte)alpha, light, transparent ? seeThrough! : solid!);
+        }
+    }
+
+    /// <summary>The radius that decides how many sides a round primitive needs.</summary>
+    static float RoundRadius(in Primitive p) => p.Kind == PrimitiveKind.Box ? 0f : p.Size.X;
+
+    void DrawPart(in Primitive part, in Matrix4x4 objectMatrix, int level, byte alpha, in Lighting light, TriangleBatch batch)
+    {
+        var mesh = meshes.For(part, level, out var scale);
+        var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(part.Rotation) *
+                Matrix4x4.CreateTranslation(part.Offset) * objectMatrix;
+        // Normals go through the inverse transpose so stretched primitives still shade by their true faces.
+        if (!Matrix4x4.Invert(m, out var inv)) return;
+        var normalMatrix = Matrix4x4.Transpose(inv);
+
+        float r = part.Color.R, g = part.Color.G, b = part.Color.B;
+        if (!part.Unlit) { r *= light.R; g *= light.G; b *= light.B; }
+
+        var pos = mesh.Positions;
+        var nor = mesh.Normals;
+        if (pos.Length > points.Length) { points = new Vector3[pos.Length]; shades = new uint[pos.Length]; }
+        for (int v = 0; v < pos.Length; v++)
+        {
+            float k = 1f;
+            if (!part.Unlit)
+            {
+                var nv = Vector3.TransformNormal(nor[v], normalMatrix);
+                float len = nv.Length();
+                float lambert = len > 0 ? Math.Max(0f, Vector3.Dot(nv, light.ToLight) / len) : 0f;
+                k = light.Ambient + (1f - light.Ambient) * lambert;
+            }
+            var p = Vector3.Transform(pos[v], m);
+            points[v] = Mirror(p);
+            shades[v] = TriangleBatch.Pack(Byte(r * k), Byte(g * k), Byte(b * k), alpha);
+        }
+
+        var idx = mesh.Indices;
+        if (batch.Room < idx.Length) batch.Flush(material);
+        // Emitted in reverse order: the depth mirror turns the meshes' counter-clockwise faces clockwise. Faces
+        // turned away from the eye are dropped here, as GL would drop them, which halves what it has to set up.
+        var eye = eyeMirrored;
+        int kept = 0;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            int a = idx[t], c = idx[t + 1], e = idx[t + 2];
+            var pa = points[a];
+            if (Vector3.Dot(Vector3.Cross(points[e] - pa, points[c] - pa), eye - pa) <= 0f) continue;
+            batch.Add(pa, shades[a]);
+            batch.Add(points[e], shades[e]);
+            batch.Add(points[c], shades[c]);
+            kept++;
+        }
+        Triangles += kept;
+    }
+
+    void Sky(in Frustum f, EColor top, EColor bottom)
+    {
+        var centre = f.Eye + f.Forward * SkyDistance;
+        var across = f.Right * (SkyDistance * f.TanX * 1.02f);
+        var high = f.Up * (SkyDistance * f.TanY * 1.02f);
+        // Slightly larger than the view, so the gradient's ends sit just outside the window's top and bottom.
+        uint ct = TriangleBatch.Pack(top.R, top.G, top.B, 255), cb = TriangleBatch.Pack(bottom.R, bottom.G, bottom.B, 255);
+        var tl = Mirror(centre - across + high);
+        var tr = Mirror(centre + across + high);
+        var bl = Mirror(centre - across - high);
+        var br = Mirror(centre + across - high);
+        if (solid!.Room < 6) solid.Flush(material);
+        // Counter-clockwise as seen from the eye after the mirror.
+        solid.Add(tl, ct); solid.Add(bl, cb); solid.Add(br, cb);
+        solid.Add(tl, ct); solid.Add(br, cb); solid.Add(tr, ct);
+        Triangles += 2;
+    }
+
+    static float MaxScale(in Matrix4x4 m) =>
+        MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+                   MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     /// <summary>
     /// The engine's world has +X to the right of a camera looking along +Z (a left-handed frame); GL's is
@@ -53,69 +253,65 @@ public sealed class SceneRenderer
         return null;
     }
 
-    void DrawShapes(World world, Light? light, bool transparent)
+    static int Byte(float v) => Math.Clamp((int)v, 0, 255);
+
+    public void Dispose()
     {
-        var toLight = light != null ? -Vector3.Normalize(light.Direction) : Vector3.Normalize(new Vector3(0.4f, 1f, -0.5f));
-        float ambient = light?.Ambient ?? 0.35f;
-        var lightColor = light?.Color ?? EColor.White;
-        var objs = world.Objects;
-        for (int i = 0; i < objs.Count; i++)
-        {
-            var o = objs[i];
-            if (!o.ActiveInHierarchy) continue;
-            var shape = o.Get<Shape>();
-            if (shape == null || shape.Opacity <= 0f) continue;
-            var world4 = o.WorldMatrix;
-            var parts = shape.Parts;
-            for (int p = 0; p < parts.Length; p++)
-            {
-                ref readonly var part = ref parts[p];
-                int alpha = (int)(part.Color.A * Math.Clamp(shape.Opacity, 0f, 1f));
-                if (alpha <= 0 || (alpha < 255) != transparent) continue;
-                DrawPart(part, world4, (byte)alpha, toLight, ambient, lightColor);
-            }
-        }
+        if (!loaded) return;
+        solid?.Dispose();
+        seeThrough?.Dispose();
+        // Unloads the shader (unless it is Raylib's default) and the material's maps.
+        Raylib.UnloadMaterial(material);
+        loaded = false;
     }
 
-    void DrawPart(in Primitive part, in Matrix4x4 objectMatrix, byte alpha, Vector3 toLight, float ambient, EColor light)
+    readonly struct Lighting
     {
-        var mesh = meshes.For(part, out var scale);
-        var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(part.Rotation) *
-                Matrix4x4.CreateTranslation(part.Offset) * objectMatrix;
-        // Normals go through the inverse transpose so stretched primitives still shade by their true faces.
-        if (!Matrix4x4.Invert(m, out var inv)) return;
-        var normalMatrix = Matrix4x4.Transpose(inv);
+        public readonly Vector3 ToLight;
+        public readonly float Ambient, R, G, B;
 
-        float r = part.Color.R, g = part.Color.G, b = part.Color.B;
-        if (!part.Unlit) { r *= light.R / 255f; g *= light.G / 255f; b *= light.B / 255f; }
-
-        Rlgl.CheckRenderBatchLimit(mesh.Length);
-        Rlgl.Begin(DrawMode.Triangles);
-        // Emitted in reverse order: the depth mirror turns the meshes' counter-clockwise faces clockwise.
-        for (int t = 0; t + 2 < mesh.Length; t += 3)
+        Lighting(Vector3 toLight, float ambient, EColor c)
         {
-            Emit(mesh[t], m, normalMatrix, part.Unlit, r, g, b, alpha, toLight, ambient);
-            Emit(mesh[t + 2], m, normalMatrix, part.Unlit, r, g, b, alpha, toLight, ambient);
-            Emit(mesh[t + 1], m, normalMatrix, part.Unlit, r, g, b, alpha, toLight, ambient);
+            ToLight = toLight;
+            Ambient = ambient;
+            R = c.R / 255f; G = c.G / 255f; B = c.B / 255f;
         }
-        Rlgl.End();
-        Triangles += mesh.Length / 3;
+
+        public static Lighting Of(Light? light) => light != null
+            ? new(-Vector3.Normalize(light.Direction), light.Ambient, light.Color)
+            : new(Vector3.Normalize(new Vector3(0.4f, 1f, -0.5f)), 0.35f, EColor.White);
     }
 
-    static void Emit(in MeshVertex v, in Matrix4x4 m, in Matrix4x4 nm, bool unlit, float r, float g, float b, byte a, Vector3 toLight, float ambient)
+    /// <summary>The camera's view volume in the engine's frame, for culling and for sizes on screen.</summary>
+    readonly struct Frustum
     {
-        float k = 1f;
-        if (!unlit)
-        {
-            var n = Vector3.TransformNormal(v.Normal, nm);
-            float len = n.Length();
-            float lambert = len > 0 ? Math.Max(0f, Vector3.Dot(n / len, toLight)) : 0f;
-            k = ambient + (1f - ambient) * lambert;
-        }
-        var p = Vector3.Transform(v.Position, m);
-        Rlgl.Color4ub(Byte(r * k), Byte(g * k), Byte(b * k), a);
-        Rlgl.Vertex3f(p.X, p.Y, -p.Z);
-    }
+        public readonly Vector3 Eye, Forward, Up, Right;
+        public readonly float TanX, TanY;
+        readonly float secX, secY, pixelsPerUnit;
 
-    static byte Byte(float v) => (byte)Math.Clamp((int)v, 0, 255);
+        public Frustum(Vector3 eye, Vector3 forward, Vector3 up, Vector3 right, float fovY, float aspect, int height)
+        {
+            Eye = eye; Forward = forward; Up = up; Right = right;
+            TanY = MathF.Tan(fovY * MathF.PI / 360f);
+            TanX = TanY * aspect;
+            secX = MathF.Sqrt(1 + TanX * TanX);
+            secY = MathF.Sqrt(1 + TanY * TanY);
+            pixelsPerUnit = height * 0.5f / TanY;
+        }
+
+        public bool Sees(Vector3 centre, float radius, out float along)
+        {
+            var d = centre - Eye;
+            along = Vector3.Dot(d, Forward);
+            if (along < -radius) return false;
+            float x = Vector3.Dot(d, Right), y = Vector3.Dot(d, Up);
+            return MathF.Abs(x) <= along * TanX + radius * secX && MathF.Abs(y) <= along * TanY + radius * secY;
+        }
+
+        public float PixelRadius(Vector3 centre, float radius)
+        {
+            float along = Vector3.Dot(centre - Eye, Forward);
+            return along <= radius ? float.MaxValue : radius * pixelsPerUnit / along;
+        }
+    }
 }
