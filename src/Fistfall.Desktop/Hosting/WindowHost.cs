@@ -15,7 +15,11 @@ public static class WindowHost
 {
     public const string Title = "Fistfall";
 
-    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null)
+    /// <param name="emptyFrames">
+    /// Display frames at the start that only clear and present, before the world steps: the baseline a drawn frame
+    /// of the same window is compared with.
+    /// </param>
+    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, int emptyFrames = 0)
     {
         var s = o.Settings;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -31,7 +35,7 @@ public static class WindowHost
             // Escape belongs to the game (it quits from menus and fights), not to Raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             PlaceWindow(s);
-            return Loop(world, o, renderer, bot);
+            return Loop(world, o, renderer, bot, emptyFrames);
         }
         finally
         {
@@ -61,22 +65,23 @@ public static class WindowHost
         Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
     }
 
-    static int Loop(World world, RunOptions o, Renderer renderer, Func<InputState, InputState>? bot)
+    static int Loop(World world, RunOptions o, Renderer renderer, Func<InputState, InputState>? bot, int emptyFrames)
     {
         var input = new DeviceInput(new Bindings(o.Settings));
         var clock = new FrameClock();
-        var times = new FrameTimes();
+        var stats = new FrameStats(WarmFrames);
         long limit = o.Frames ?? long.MaxValue;
         long stepped = 0;
         var watch = Stopwatch.StartNew();
-        double last = 0;
+        if (emptyFrames > 0) EmptyFrames(emptyFrames, stats.Empty);
+        long last = Stopwatch.GetTimestamp(), lastStart = last;
         long displayFrames = 0, allocatedAtWarm = 0;
         while (!Raylib.WindowShouldClose())
         {
-            double now = watch.Elapsed.TotalSeconds;
-            times.Add(now - last);
-            int due = clock.Advance(now - last);
-            last = now;
+            long t0 = Stopwatch.GetTimestamp();
+            // The game's clock runs from one frame's start to the next.
+            int due = clock.Advance(Stopwatch.GetElapsedTime(lastStart, t0).TotalSeconds);
+            lastStart = t0;
             input.Poll();
             for (int i = 0; i < due && stepped < limit && !world.QuitRequested; i++)
             {
@@ -87,10 +92,16 @@ public static class WindowHost
                 stepped++;
             }
             bool finished = stepped >= limit || world.QuitRequested;
+            long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.Draw();
             if (finished && o.Screenshot != null) Save(o.Screenshot, world.Log);
+            long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            long t3 = Stopwatch.GetTimestamp();
+            // A display frame runs from one frame's end to the next: stepping, drawing and presenting.
+            stats.Add(last, t0, t1, t2, t3);
+            last = t3;
             displayFrames++;
             if (displayFrames == 1) world.Log.Info($"first frame drawn {SinceStart():0} ms after start");
             if (displayFrames == WarmFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
@@ -98,13 +109,28 @@ public static class WindowHost
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm;
         Runner.ReportEnd(world, stepped, watch.Elapsed);
-        world.Log.Info(times.Summary());
+        foreach (var line in stats.Report(renderer)) world.Log.Info(line);
         if (displayFrames > WarmFrames)
         {
             double perFrame = allocated / (double)(displayFrames - WarmFrames);
             world.Log.Info($"{perFrame:0.#} managed bytes allocated per display frame after the first {WarmFrames}");
         }
         return 0;
+    }
+
+    /// <summary>Frames that clear the window and present it, nothing else.</summary>
+    static void EmptyFrames(int n, FrameTimes times)
+    {
+        long last = Stopwatch.GetTimestamp();
+        for (int i = 0; i < n && !Raylib.WindowShouldClose(); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+            long now = Stopwatch.GetTimestamp();
+            times.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+        }
     }
 
     const int WarmFrames = 60;
