@@ -1,27 +1,33 @@
 using Fistfall.Engine;
 using Fistfall.Game;
+using Fistfall.Game.Bot;
 using Fistfall.Game.Flow;
 
 namespace Fistfall.Bench;
 
 /// <summary>
-/// Keeps a stage's fight going for as long as a run needs: buttons held in a fixed rhythm, and whenever a round
-/// ends the fight is loaded again with the counters cleared, so every frame measured is a fight frame.
+/// Keeps a stage's fight going for as long as a run needs, played by the player bot (it sees only what a player
+/// sees). Whenever a round ends the fight is loaded again with the match's counters cleared, so every frame
+/// measured is a fight frame.
 /// </summary>
 internal sealed class FightDriver
 {
     readonly FistfallGame game;
     readonly int stage;
     readonly int fightScene;
-    long frame;
+    readonly PlayerBot bot;
 
-    public FightDriver(FistfallGame game, int stage)
+    public FightDriver(FistfallGame game, int stage, ulong botSeed = 11)
     {
         this.game = game;
         this.stage = stage;
         fightScene = SceneIndices.Fight(stage);
+        bot = new PlayerBot(stage, botSeed);
         game.World.Start(fightScene);
     }
+
+    /// <summary>Rounds that ended and were started again.</summary>
+    public int Rounds { get; private set; }
 
     public void Warm(int frames)
     {
@@ -31,24 +37,21 @@ internal sealed class FightDriver
     public void Step()
     {
         var input = new InputState();
-        // A player's rhythm: blows most of the time, a shield now and then, bolts and specials when they come up.
-        long beat = frame % 240;
-        input.LettersHeld = beat switch
-        {
-            < 60 => 0b000010,   // B
-            < 90 => 0b000100,   // C
-            < 150 => 0b010000,  // E
-            < 170 => 0b100000,  // F
-            < 200 => 0b001000,  // D
-            _ => 0b000001,      // A
-        };
-        game.World.Step(input);
-        frame++;
-        if (game.World.SceneIndex != fightScene)
+        game.World.Step(Next(input));
+    }
+
+    /// <summary>The bot's buttons on top of <paramref name="input"/>, for the next step (the fight restarted first if it left).</summary>
+    public InputState Next(InputState input)
+    {
+        var world = game.World;
+        if (world.SceneIndex != fightScene)
         {
             var match = game.State.Game(stage);
             match.round = 1; match.palomitawarrio = 0; match.palomitaenemy = 0;
-            game.World.Start(fightScene);
+            world.Start(fightScene);
+            Rounds++;
         }
+        input.LettersHeld |= bot.Decide(world, game.State);
+        return input;
     }
 }
