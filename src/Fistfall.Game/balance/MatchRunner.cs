@@ -29,7 +29,11 @@ public static class MatchRunner
     /// <summary>One match played by a player of the given skill (0 novice … 1 expert, <see cref="BotStyle.ForSkill"/>).</summary>
     public static MatchResult Play(int stage, ulong seed, float skill) => Play(stage, seed, BotStyle.ForSkill(skill), skill);
 
-    public static MatchResult Play(int stage, ulong seed, BotStyle style, float skill = float.NaN)
+    public static MatchResult Play(int stage, ulong seed, BotStyle style, float skill = float.NaN) =>
+        Play(stage, seed, style, skill, null);
+
+    /// <summary>One match, with <paramref name="watcher"/> shown every frame after it is stepped.</summary>
+    public static MatchResult Play(int stage, ulong seed, BotStyle style, float skill, IMatchWatcher? watcher)
     {
         using var game = FistfallGame.Create(new GameOptions { Seed = seed, Settings = Settings, Log = new Log() });
         var world = game.World;
@@ -55,6 +59,7 @@ public static class MatchRunner
         while (true)
         {
             Step(world, state, bot);
+            watcher?.Stepped(world, state);
             fightFrames++;
             roundFrames++;
             int now = match.palomitawarrio + match.palomitaenemy;
@@ -77,6 +82,7 @@ public static class MatchRunner
             {
                 if (waited > MaxWaitForNextRound) return Stalled();
                 Step(world, state, bot);
+                watcher?.Stepped(world, state);
             }
             if (world.SceneIndex != fight)
             {

@@ -44,7 +44,7 @@ sealed class ReachRig
     public readonly Animator PlayerAnim, EnemyAnim;
     public readonly ContactLog OnEnemy, OnPlayer;
 
-    public ReachRig(StageContent content, float gap)
+    public ReachRig(StageContent content, float gap, bool windows = true)
     {
         var scenes = new SceneRegistry();
         Rig? p = null, e = null;
@@ -64,8 +64,13 @@ sealed class ReachRig
         Enemy = e!;
         var row = Fistfall.Game.Fight.PlayerRows.ForStage(content.Stage);
         var enemyRow = Fistfall.Game.Opponents.EnemyRows.ForStage(content.Stage);
-        PlayerAnim = Player.Root.Add(FighterClips.Animator(Player, FighterClips.ForPlayer(row.Clips, content.KickOnE), row.Clips.Idle));
-        EnemyAnim = Enemy.Root.Add(FighterClips.Animator(Enemy, FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name));
+        PlayerAnim = FighterClips.Animate(Player, FighterClips.ForPlayer(row.Clips, content.KickOnE), row.Clips.Idle, Enemy.Root, out var playerWindows);
+        EnemyAnim = FighterClips.Animate(Enemy, FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name, Player.Root, out var enemyWindows);
+        if (windows)
+        {
+            playerWindows();
+            enemyWindows();
+        }
         OnEnemy = Enemy.Root.Add(new ContactLog());
         OnPlayer = Player.Root.Add(new ContactLog());
     }

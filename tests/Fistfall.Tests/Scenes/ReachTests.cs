@@ -6,8 +6,9 @@ using Fistfall.Game.Opponents;
 namespace Fistfall.Tests.Scenes;
 
 /// <summary>
-/// The clips carry each fighter's weapons into the other at every gap the approach rules leave between them
-/// (both stop when the gap is between 1 and 2), and out again, so a held button lands again.
+/// The clips carry each fighter's weapons into the other at every gap the approach rules leave between them, and
+/// out again, so a held button lands again. Both stop as soon as the gap drops below 2 and each steps 0.1 a frame,
+/// so they stand 1.8 to 2 apart (a balance run never sees less).
 /// </summary>
 public class ReachTests
 {
@@ -15,7 +16,7 @@ public class ReachTests
     {
         var data = new TheoryData<int, float>();
         for (int stage = 1; stage <= 5; stage++)
-            foreach (var gap in new[] { 1.5f, 1.8f, 1.95f })
+            foreach (var gap in new[] { 1.8f, 1.9f, 1.98f })
                 data.Add(stage, gap);
         return data;
     }

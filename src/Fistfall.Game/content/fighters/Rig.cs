@@ -7,8 +7,9 @@ namespace Fistfall.Game.Content.Fighters;
 public sealed class Rig
 {
     internal Rig(GameObject root, string[] names, float scale, float lunge, Vector3 hipsBind, bool naturalLeft, bool naturalRight,
-        IReadOnlyList<GameObject> strikers)
+        IReadOnlyList<GameObject> strikers, GameObject? right, GameObject? left, GameObject? foot)
     {
+        limbs = [right, left, foot];
         Root = root;
         Names = names;
         Scale = scale;
@@ -32,5 +33,10 @@ public sealed class Rig
     /// <summary>The bodies that strike: weapons, fists, claws and the kicking foot.</summary>
     public IReadOnlyList<GameObject> Strikers { get; }
 
+    readonly GameObject?[] limbs;
+
     public string Name(Bone b) => Names[(int)b];
+
+    /// <summary>The striking body of a limb, or null when the fighter strikes with nothing there.</summary>
+    public GameObject? Striker(Clips.Limb limb) => limbs[(int)limb];
 }

@@ -102,11 +102,13 @@ public static class RigBuilder
         Leg(Bone.ThighL, Bone.ShinL, Bone.FootL, -1);
 
         var strikers = new List<GameObject>();
-        strikers.Add(WeaponBuilder.Mount(world, handR, look.RightHand, hand, s, weaponLayer));
-        if (look.LeftHand != null) strikers.Add(WeaponBuilder.Mount(world, handL, look.LeftHand, hand, s, weaponLayer));
+        var right = WeaponBuilder.Mount(world, handR, look.RightHand, hand, s, weaponLayer);
+        strikers.Add(right);
+        GameObject? left = null, toe = null;
+        if (look.LeftHand != null) strikers.Add(left = WeaponBuilder.Mount(world, handL, look.LeftHand, hand, s, weaponLayer));
         if (look.KickingFoot != null)
         {
-            var toe = world.Create(look.KickingFoot, footR);
+            toe = world.Create(look.KickingFoot, footR);
             toe.LocalPosition = V(0, -footH * 0.5f, 0.17f * s);
             toe.IsBody = true;
             toe.Layer = weaponLayer;
@@ -115,7 +117,7 @@ public static class RigBuilder
         }
 
         bool natL = look.LeftHand?.IsNatural ?? false, natR = look.RightHand.IsNatural;
-        return new Rig(root, names, s, look.Lunge, V(0, hipsY, 0), natL, natR, strikers);
+        return new Rig(root, names, s, look.Lunge, V(0, hipsY, 0), natL, natR, strikers, right, left, toe);
     }
 
     static Primitive[] HeadParts(FighterLook look, float r, float neck, float s)

@@ -29,13 +29,13 @@ public static class FightSceneBuilder
 
         var playerRig = RigBuilder.Build(world, content.Player, FightLayers.PlayerBody, FightLayers.PlayerWeapon);
         Place(playerRig.Root, content.PlayerStartX, +1);
-        var playerAnim = playerRig.Root.Add(FighterClips.Animator(playerRig,
-            FighterClips.ForPlayer(playerRow.Clips, content.KickOnE), playerRow.Clips.Idle));
-
         var enemyRig = RigBuilder.Build(world, content.Enemy, FightLayers.EnemyBody, FightLayers.EnemyWeapon);
         Place(enemyRig.Root, content.EnemyStartX, -1);
-        var enemyAnim = enemyRig.Root.Add(FighterClips.Animator(enemyRig,
-            FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name));
+
+        var playerAnim = FighterClips.Animate(playerRig,
+            FighterClips.ForPlayer(playerRow.Clips, content.KickOnE), playerRow.Clips.Idle, enemyRig.Root, out var playerWindows);
+        var enemyAnim = FighterClips.Animate(enemyRig,
+            FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name, playerRig.Root, out var enemyWindows);
 
         var (mine, theirs) = StageTemplates.Build(world, content, state);
         var cams = CameraRigs.Build(world, state, content.Arena, content.Cameras, content.PlayerStartX, content.EnemyStartX);
@@ -59,6 +59,7 @@ public static class FightSceneBuilder
             player.Inter = interistitial.ForFighter(ctx, world);
         }
         playerRig.Root.Add(player);
+        playerWindows();
 
         var enemy = new Enemy(state, enemyRow)
         {
@@ -75,6 +76,7 @@ public static class FightSceneBuilder
             enemy.Sangremaso = theirs.Sangremaso;
         }
         enemyRig.Root.Add(enemy);
+        enemyWindows();
 
         if (content.Minion) MinionBuilder.Build(world, state, content, theirs);
 

@@ -34,4 +34,16 @@ public static class FighterClips
 
     public static Animator Animator(Rig rig, IReadOnlyList<(string Name, Motion Motion)> table, string start) =>
         new(ClipBuilder.BuildAll(table, rig), start);
+
+    /// <summary>
+    /// The rig's clips on its root, and the strike windows that keep its weapons out of every other clip. The windows
+    /// go on after the fighter's own component is added, so <paramref name="addWindows"/> is called then.
+    /// </summary>
+    public static Animator Animate(Rig rig, IReadOnlyList<(string Name, Motion Motion)> table, string start, GameObject opponent,
+        out Action addWindows)
+    {
+        var anim = rig.Root.Add(Animator(rig, table, start));
+        addWindows = () => rig.Root.Add(new StrikeWindows(rig, anim, opponent, table));
+        return anim;
+    }
 }
