@@ -14,7 +14,7 @@ namespace Fistfall.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    const int BatchVertices = 96 * 1024;
+    const int BatchVertices = TriangleBatch.MaxVertices;
     // The sky is a screen-filling quad just inside the far plane, drawn after the solid shapes so only the pixels
     // they leave uncovered are filled.
     const float SkyDistance = 900f;
@@ -47,7 +47,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     int[] order = new int[64];
     Matrix4x4[] matrices = new Matrix4x4[64];
     Vector3[] points = new Vector3[512];
-    uint[] shades = new uint[512];
 
     public int Triangles { get; private set; }
     public int DrawCalls { get; private set; }
@@ -182,7 +181,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var pos = mesh.Positions;
         var nor = mesh.Normals;
-        if (pos.Length > points.Length) { points = new Vector3[pos.Length]; shades = new uint[pos.Length]; }
+        var idx = mesh.Indices;
+        if (pos.Length > points.Length) points = new Vector3[pos.Length];
+        if (!batch.Fits(pos.Length, idx.Length)) batch.Flush(material);
+        int first = batch.NextVertex;
         for (int v = 0; v < pos.Length; v++)
         {
             float k = 1f;
@@ -193,13 +195,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                 float lambert = len > 0 ? Math.Max(0f, Vector3.Dot(nv, light.ToLight) / len) : 0f;
                 k = light.Ambient + (1f - light.Ambient) * lambert;
             }
-            var p = Vector3.Transform(pos[v], m);
-            points[v] = Mirror(p);
-            shades[v] = TriangleBatch.Pack(Byte(r * k), Byte(g * k), Byte(b * k), alpha);
+            var p = Mirror(Vector3.Transform(pos[v], m));
+            points[v] = p;
+            batch.Vertex(p, TriangleBatch.Pack(Byte(r * k), Byte(g * k), Byte(b * k), alpha));
         }
 
-        var idx = mesh.Indices;
-        if (batch.Room < idx.Length) batch.Flush(material);
         // Emitted in reverse order: the depth mirror turns the meshes' counter-clockwise faces clockwise. Faces
         // turned away from the eye are dropped here, as GL would drop them, which halves what it has to set up.
         var eye = eyeMirrored;
@@ -209,9 +209,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             int a = idx[t], c = idx[t + 1], e = idx[t + 2];
             var pa = points[a];
             if (Vector3.Dot(Vector3.Cross(points[e] - pa, points[c] - pa), eye - pa) <= 0f) continue;
-            batch.Add(pa, shades[a]);
-            batch.Add(points[e], shades[e]);
-            batch.Add(points[c], shades[c]);
+            batch.Triangle(first + a, first + e, first + c);
             kept++;
         }
         Triangles += kept;
@@ -228,10 +226,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         var tr = Mirror(centre + across + high);
         var bl = Mirror(centre - across - high);
         var br = Mirror(centre + across - high);
-        if (solid!.Room < 6) solid.Flush(material);
+        if (!solid!.Fits(4, 6)) solid.Flush(material);
+        int at = solid.NextVertex;
+        solid.Vertex(tl, ct); solid.Vertex(bl, cb); solid.Vertex(br, cb); solid.Vertex(tr, ct);
         // Counter-clockwise as seen from the eye after the mirror.
-        solid.Add(tl, ct); solid.Add(bl, cb); solid.Add(br, cb);
-        solid.Add(tl, ct); solid.Add(br, cb); solid.Add(tr, ct);
+        solid.Triangle(at, at + 1, at + 2);
+        solid.Triangle(at, at + 2, at + 3);
         Triangles += 2;
     }
 
