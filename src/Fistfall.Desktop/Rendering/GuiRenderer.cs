@@ -7,8 +7,10 @@ using RRect = Raylib_cs.Rectangle;
 namespace Fistfall.Desktop.Rendering;
 
 /// <summary>
-/// Draws the GUI's draw list in order. Each command carries the clip of every group open when it was made, which
-/// becomes the scissor rectangle (changed only when it differs, as each change ends a batch).
+/// Draws the GUI's draw list in order. Each command carries the clip of every group open when it was made.
+/// Pictures and plain fills are cut to it on the CPU (a bar's fill is a picture in a narrower group); only what
+/// cannot be cut so, a rounded face or a text crossing the clip's edge, gets a scissor rectangle, as each change
+/// of it ends a batch.
 /// </summary>
 public sealed class GuiRenderer(TextureCache textures, TextPainter text)
 {
@@ -18,6 +20,8 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
 
     Rect scissor;
     bool scissorOn;
+    // The clip of the command being drawn, and the window.
+    Rect clip, screen;
 
     public void Draw(ReadOnlySpan<GuiCommand> list, int screenWidth, int screenHeight)
     {
@@ -27,7 +31,8 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
             if (c.Kind == GuiCommandKind.Group) continue;
             var clip = c.Clip.Intersect(screen);
             if (clip.IsEmpty || c.Rect.Intersect(clip).IsEmpty) continue;
-            Clip(clip, screen);
+            this.clip = clip;
+            this.screen = screen;
             switch (c.Kind)
             {
                 case GuiCommandKind.Box: DrawBox(c); break;
@@ -38,9 +43,10 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
         if (scissorOn) { Raylib.EndScissorMode(); scissorOn = false; }
     }
 
-    void Clip(Rect clip, Rect screen)
+    /// <summary>Scissors to the command's clip when <paramref name="drawn"/> reaches outside it, and stops scissoring otherwise.</summary>
+    void ScissorFor(Rect drawn)
     {
-        if (clip == screen)
+        if (drawn.Intersect(clip) == drawn || clip == screen)
         {
             if (scissorOn) { Raylib.EndScissorMode(); scissorOn = false; }
             return;
@@ -65,10 +71,11 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
         var style = c.Style;
         var face = style == null ? null : c.Held && style.ActiveBackground != null ? style.ActiveBackground : style.Background;
         if (face != null) Picture(face, c.Rect, true, EColor.White);
-        else if (style != null && style.Fill.A > 0) Raylib.DrawRectangleRec(R(c.Rect), (c.Held ? style.Fill.Scale(1.25f) : style.Fill).ToRaylib());
+        else if (style != null && style.Fill.A > 0) Fill(c.Rect, c.Held ? style.Fill.Scale(1.25f) : style.Fill);
         else
         {
             // No face of its own: a plain rounded one, lighter while held.
+            ScissorFor(c.Rect);
             Raylib.DrawRectangleRounded(R(c.Rect), 0.25f, 6, (c.Held ? FaceHeld : Face).ToRaylib());
             Raylib.DrawRectangleRoundedLinesEx(R(c.Rect), 0.25f, 6, 2f, Edge.ToRaylib());
         }
@@ -83,23 +90,45 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
         var anchor = style?.Alignment ?? TextAnchor.UpperLeft;
         var size = style?.FontSize ?? 20;
         var color = (style?.TextColor ?? EColor.White).Tint(c.ContentColor);
+        ScissorFor(text.Bounds(c.Text, c.Rect, anchor, size));
         text.Draw(c.Text, c.Rect, anchor, size, color.ToRaylib());
     }
 
-    void Caption(in GuiCommand c, GuiStyle style) =>
+    void Caption(in GuiCommand c, GuiStyle style)
+    {
+        ScissorFor(text.Bounds(c.Text!, c.Rect, style.Alignment, style.FontSize));
         text.Draw(c.Text!, c.Rect, style.Alignment, style.FontSize, style.TextColor.Tint(c.ContentColor).ToRaylib());
+    }
 
     void Background(Rect r, Engine.Texture? tex, EColor fill)
     {
         if (tex != null) Picture(tex, r, true, EColor.White);
-        else if (fill.A > 0) Raylib.DrawRectangleRec(R(r), fill.ToRaylib());
+        else if (fill.A > 0) Fill(r, fill);
     }
+
+    void Fill(Rect r, EColor color) => Quad(textures.White, r, color, stretchSource: false);
 
     void Picture(Engine.Texture t, Rect r, bool stretch, EColor tint)
     {
-        var gpu = textures.Get(t);
         var dst = stretch ? r : new Rect(r.X + (r.Width - t.Width) / 2, r.Y + (r.Height - t.Height) / 2, t.Width, t.Height);
-        Raylib.DrawTexturePro(gpu, new RRect(0, 0, t.Width, t.Height), R(dst), Vector2.Zero, 0f, tint.ToRaylib());
+        Quad(textures.Get(t), dst, tint, stretchSource: true);
+    }
+
+    /// <summary>
+    /// A sprite over <paramref name="dst"/>, cut to the clip: the part of the source under the cut stays under it.
+    /// </summary>
+    void Quad(Sprite sprite, Rect dst, EColor tint, bool stretchSource)
+    {
+        var cut = dst.Intersect(clip);
+        if (cut.IsEmpty || dst.IsEmpty) return;
+        var src = sprite.Source;
+        if (stretchSource && cut != dst)
+        {
+            float sx = src.Width / dst.Width, sy = src.Height / dst.Height;
+            src = new RRect(src.X + (cut.X - dst.X) * sx, src.Y + (cut.Y - dst.Y) * sy, cut.Width * sx, cut.Height * sy);
+        }
+        if (scissorOn) { Raylib.EndScissorMode(); scissorOn = false; }
+        Raylib.DrawTexturePro(sprite.Texture, src, R(cut), Vector2.Zero, 0f, tint.ToRaylib());
     }
 
     static RRect R(Rect r) => new(r.X, r.Y, r.Width, r.Height);

@@ -28,15 +28,24 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
         }
     }
 
+    /// <summary>
+    /// The buttons' discs and icons first, then all their letters: the buttons do not overlap, and the two passes
+    /// keep the atlas and the font in two batches instead of switching texture per button.
+    /// </summary>
     public void DrawTouchButtons(World world, int w, int h)
     {
         var sets = world.ControlSets;
-        for (int s = 0; s < sets.Count; s++)
-        {
-            if (!sets[s].Object.ActiveInHierarchy) continue;
-            var buttons = sets[s].Buttons;
-            for (int i = 0; i < buttons.Count; i++) DrawButton(buttons[i], w, h);
-        }
+        for (int pass = 0; pass < 2; pass++)
+            for (int s = 0; s < sets.Count; s++)
+            {
+                if (!sets[s].Object.ActiveInHierarchy) continue;
+                var buttons = sets[s].Buttons;
+                for (int i = 0; i < buttons.Count; i++)
+                {
+                    if (pass == 0) DrawButton(buttons[i], w, h);
+                    else DrawLetter(buttons[i], w, h);
+                }
+            }
     }
 
     void DrawButton(TouchButton b, int w, int h)
@@ -50,8 +59,15 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
             float side = r * 1.05f;
             var dst = new RRect(c.X - side / 2, c.Y - side * 0.62f, side, side);
             var tint = b.Held ? new EColor(60, 50, 30) : new EColor(225, 225, 235);
-            Raylib.DrawTexturePro(textures.Get(b.Icon), new RRect(0, 0, b.Icon.Width, b.Icon.Height), dst, Vector2.Zero, 0, tint.ToRaylib());
+            var icon = textures.Get(b.Icon);
+            Raylib.DrawTexturePro(icon.Texture, icon.Source, dst, Vector2.Zero, 0, tint.ToRaylib());
         }
+    }
+
+    void DrawLetter(TouchButton b, int w, int h)
+    {
+        var c = b.Centre(w, h);
+        float r = b.Radius;
         float size = MathF.Max(12f, MathF.Round(r * 0.4f));
         var letterBox = new Rect(c.X - r, c.Y + r * 0.35f, 2 * r, r * 0.5f);
         text.Draw(Letter(b.Letter), letterBox, TextAnchor.MiddleCenter, size, (b.Held ? EColor.Black : EColor.White).ToRaylib());

@@ -32,9 +32,16 @@ public sealed class Renderer
         {
             scene.Draw(world, camera, w, h);
         }
-        gui.Draw(world.Gui.DrawList, w, h);
+        // Rectangles, discs and rings come from the atlas's white block, in the same batch as the pictures.
+        var white = textures.White;
+        Raylib.SetShapesTexture(white.Texture, white.Source);
+        // The scene's GUI, its texts and touch buttons, then the overlays (full-window ads) over all of them.
+        var list = world.Gui.DrawList;
+        int split = Math.Clamp(world.Gui.OverlayStart, 0, list.Length);
+        gui.Draw(list[..split], w, h);
         overlay.DrawTexts(world, w, h);
         overlay.DrawTouchButtons(world, w, h);
+        gui.Draw(list[split..], w, h);
         textures.EndFrame();
     }
 

@@ -57,6 +57,15 @@ public sealed unsafe class TextPainter
         Draw(text, at, size, color);
     }
 
+    /// <summary>Where <see cref="Draw(string, Rect, TextAnchor, float, RColor, bool)"/> puts the text, shadow included.</summary>
+    public Rect Bounds(string text, Rect r, TextAnchor anchor, float size)
+    {
+        var measured = Measure(text, size);
+        var at = Place(measured, r, anchor);
+        float shadow = Math.Max(1, size / 12f);
+        return new Rect(MathF.Floor(at.X), MathF.Floor(at.Y), measured.X + shadow + 1, measured.Y + shadow + 1);
+    }
+
     public static Vector2 Place(Vector2 size, Rect r, TextAnchor anchor)
     {
         int col = (int)anchor % 3, row = (int)anchor / 3;

@@ -1,32 +1,143 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using ETexture = Fistfall.Engine.Texture;
+using RRect = Raylib_cs.Rectangle;
 
 namespace Fistfall.Desktop.Rendering;
 
+/// <summary>A picture's place on the GPU: a texture and the pixels of it that hold the picture.</summary>
+public readonly record struct Sprite(Texture2D Texture, RRect Source);
+
 /// <summary>
-/// The GPU copy of each engine texture, uploaded on first use. Scenes make their textures anew when they load, so
-/// copies not drawn for a while are released.
+/// The GPU copies of the engine's textures, uploaded on first use. Small pictures share one atlas texture, with a
+/// white block the shapes draw from, so the GUI's boxes, bars, icons and discs go out in one batch instead of one
+/// draw call per texture (each costs more than its pixels under software rendering). Pictures too big for it get
+/// a texture of their own. Scenes make their textures anew when they load, so copies not drawn for a while are
+/// released; the atlas is cleared once it is full and holds such stale pictures.
 /// </summary>
 public sealed unsafe class TextureCache
 {
     const int KeepFrames = 600;
-    readonly Dictionary<ETexture, (Texture2D Gpu, long LastUsed)> cache = new(ReferenceEqualityComparer.Instance);
+    const int AtlasSize = 1024;
+    const int MaxInAtlas = 512;
+    // Each picture's edge pixels are repeated around it, so bilinear filtering at its border reads the picture
+    // itself and not its neighbour in the atlas.
+    const int Gutter = 2;
+    const int WhiteBlock = 4;
+
+    readonly Dictionary<ETexture, Entry> cache = new(ReferenceEqualityComparer.Instance);
     readonly List<ETexture> stale = new();
+    Texture2D atlas;
+    bool atlasLoaded, atlasFull;
+    int shelfX, shelfY, shelfHeight;
     long frame;
+    Color[] scratch = [];
+
+    struct Entry
+    {
+        public Sprite Sprite;
+        public long LastUsed;
+        public bool OwnTexture;
+    }
 
     public int Count => cache.Count;
 
-    public Texture2D Get(ETexture t)
+    /// <summary>A white area of the atlas: the shapes (rectangles, discs, rings) are drawn from it.</summary>
+    public Sprite White
+    {
+        get
+        {
+            EnsureAtlas();
+            return new Sprite(atlas, new RRect(1, 1, WhiteBlock - 2, WhiteBlock - 2));
+        }
+    }
+
+    public Sprite Get(ETexture t)
     {
         if (cache.TryGetValue(t, out var e))
         {
-            if (e.LastUsed != frame) cache[t] = (e.Gpu, frame);
-            return e.Gpu;
+            if (e.LastUsed != frame)
+            {
+                e.LastUsed = frame;
+                cache[t] = e;
+            }
+            return e.Sprite;
         }
-        var gpu = Upload(t);
-        cache[t] = (gpu, frame);
-        return gpu;
+        e = Place(t);
+        e.LastUsed = frame;
+        cache[t] = e;
+        return e.Sprite;
+    }
+
+    void EnsureAtlas()
+    {
+        if (atlasLoaded) return;
+        var image = Raylib.GenImageColor(AtlasSize, AtlasSize, new Color(0, 0, 0, 0));
+        Raylib.ImageDrawRectangle(ref image, 0, 0, WhiteBlock, WhiteBlock, Color.White);
+        atlas = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
+        atlasLoaded = true;
+        ResetShelves();
+    }
+
+    void ResetShelves()
+    {
+        shelfX = WhiteBlock;
+        shelfY = 0;
+        shelfHeight = WhiteBlock;
+        atlasFull = false;
+    }
+
+    Entry Place(ETexture t)
+    {
+        EnsureAtlas();
+        if (t.Width <= MaxInAtlas && t.Height <= MaxInAtlas && Allocate(t.Width + 2 * Gutter, t.Height + 2 * Gutter, out int x, out int y))
+        {
+            UploadPadded(t, x, y);
+            return new Entry { Sprite = new Sprite(atlas, new RRect(x + Gutter, y + Gutter, t.Width, t.Height)) };
+        }
+        var own = Upload(t);
+        return new Entry { Sprite = new Sprite(own, new RRect(0, 0, t.Width, t.Height)), OwnTexture = true };
+    }
+
+    /// <summary>Rows of pictures, left to right, a new row under the tallest of the last one.</summary>
+    bool Allocate(int w, int h, out int x, out int y)
+    {
+        if (shelfX + w > AtlasSize)
+        {
+            shelfY += shelfHeight;
+            shelfX = 0;
+            shelfHeight = 0;
+        }
+        if (shelfY + h > AtlasSize)
+        {
+            atlasFull = true;
+            x = y = 0;
+            return false;
+        }
+        x = shelfX;
+        y = shelfY;
+        shelfX += w;
+        shelfHeight = Math.Max(shelfHeight, h);
+        return true;
+    }
+
+    void UploadPadded(ETexture t, int x, int y)
+    {
+        int w = t.Width + 2 * Gutter, h = t.Height + 2 * Gutter;
+        if (scratch.Length < w * h) scratch = new Color[w * h];
+        var src = t.Pixels;
+        for (int py = 0; py < h; py++)
+        {
+            int sy = Math.Clamp(py - Gutter, 0, t.Height - 1);
+            for (int px = 0; px < w; px++)
+            {
+                var c = src[sy * t.Width + Math.Clamp(px - Gutter, 0, t.Width - 1)];
+                scratch[py * w + px] = new Color(c.R, c.G, c.B, c.A);
+            }
+        }
+        fixed (Color* p = scratch) Raylib.UpdateTextureRec(atlas, new RRect(x, y, w, h), p);
     }
 
     static Texture2D Upload(ETexture t)
@@ -53,24 +164,42 @@ public sealed unsafe class TextureCache
         frame++;
         if (frame % KeepFrames != 0) return;
         stale.Clear();
+        bool staleInAtlas = false;
         foreach (var (t, e) in cache)
-            if (frame - e.LastUsed > KeepFrames) stale.Add(t);
+            if (frame - e.LastUsed > KeepFrames)
+            {
+                stale.Add(t);
+                staleInAtlas |= !e.OwnTexture;
+            }
         foreach (var t in stale)
         {
-            Raylib.UnloadTexture(cache[t].Gpu);
+            if (cache[t].OwnTexture) Raylib.UnloadTexture(cache[t].Sprite.Texture);
             cache.Remove(t);
+        }
+        // A full atlas with room held by pictures no longer drawn starts again; the pictures in use return to it
+        // as they are drawn.
+        if (atlasFull && staleInAtlas)
+        {
+            stale.Clear();
+            foreach (var (t, e) in cache)
+                if (!e.OwnTexture) stale.Add(t);
+            foreach (var t in stale) cache.Remove(t);
+            ResetShelves();
         }
     }
 
     public void Unload()
     {
-        foreach (var (_, e) in cache) Raylib.UnloadTexture(e.Gpu);
+        foreach (var (_, e) in cache)
+            if (e.OwnTexture) Raylib.UnloadTexture(e.Sprite.Texture);
         cache.Clear();
+        if (atlasLoaded) Raylib.UnloadTexture(atlas);
+        atlasLoaded = false;
     }
 
     static TextureCache()
     {
-        // The engine's colour must be laid out as Raylib's RGBA8 pixel for the upload above.
+        // The engine's colour must be laid out as Raylib's RGBA8 pixel for the uploads above.
         if (Marshal.SizeOf<Fistfall.Engine.Color>() != 4) throw new InvalidOperationException("engine colour is not 4 bytes RGBA");
     }
 }
