@@ -31,11 +31,8 @@ public sealed class ContactSurvey : IMatchWatcher
     readonly int stage;
     readonly EnemyRow enemyRow;
     readonly Dictionary<Kind, Tally> tallies = new();
-    readonly Dictionary<(bool, string), int> perPlaying = new();
     long sceneKey = long.MinValue;
     Listener? onPlayer, onEnemy;
-    Animator? playerAnim, enemyAnim;
-    readonly ClipWatch playerClip = new(), enemyClip = new();
 
     public ContactSurvey(int stage)
     {
@@ -60,39 +57,23 @@ public sealed class ContactSurvey : IMatchWatcher
     public void Stepped(World world, SharedState state)
     {
         Attach(world, state);
-        if (onPlayer == null || onEnemy == null || playerAnim == null || enemyAnim == null) return;
-        // A contact is made after the clips are sampled, so the clip on show now is the one that struck.
-        bool playerRestart = playerClip.Next(playerAnim), enemyRestart = enemyClip.Next(enemyAnim);
-        if (enemyRestart) ForgetPlayings(onPlayer: true);
-        if (playerRestart) ForgetPlayings(onPlayer: false);
-        Record(onPlayer, true, enemyClip);
-        Record(onEnemy, false, playerClip);
+        if (onPlayer != null) Record(onPlayer, true);
+        if (onEnemy != null) Record(onEnemy, false);
     }
 
-    void ForgetPlayings(bool onPlayer)
+    void Record(Listener l, bool victimIsPlayer)
     {
-        var stale = new List<(bool, string)>();
-        foreach (var k in perPlaying.Keys) if (k.Item1 == onPlayer) stale.Add(k);
-        foreach (var k in stale) perPlaying.Remove(k);
-    }
-
-    void Record(Listener l, bool victimIsPlayer, ClipWatch attacker)
-    {
-        for (int i = 0; i < l.Names.Count; i++)
+        foreach (var touch in l.Touches)
         {
-            var kind = new Kind(victimIsPlayer, l.Names[i], attacker.Clip ?? "-");
+            var kind = new Kind(victimIsPlayer, touch.Name, touch.Clip ?? "-");
             if (!tallies.TryGetValue(kind, out var t)) tallies[kind] = t = new Tally();
             t.Touches++;
-            if (l.Open[i]) t.Open++;
-            t.FirstAt = MathF.Min(t.FirstAt, attacker.Time);
-            t.LastAt = MathF.Max(t.LastAt, attacker.Time);
-            var pk = (victimIsPlayer, l.Names[i]);
-            int n = perPlaying.GetValueOrDefault(pk) + 1;
-            perPlaying[pk] = n;
-            t.MostPerPlaying = Math.Max(t.MostPerPlaying, n);
+            if (touch.Open) t.Open++;
+            t.FirstAt = MathF.Min(t.FirstAt, touch.Time);
+            t.LastAt = MathF.Max(t.LastAt, touch.Time);
+            t.MostPerPlaying = Math.Max(t.MostPerPlaying, touch.InPlaying);
         }
-        l.Names.Clear();
-        l.Open.Clear();
+        l.Touches.Clear();
     }
 
     void Attach(World world, SharedState state)
@@ -102,19 +83,15 @@ public sealed class ContactSurvey : IMatchWatcher
         if (key == sceneKey) return;
         sceneKey = key;
         onPlayer = onEnemy = null;
-        playerAnim = enemyAnim = null;
         var player = world.Find(FighterLooks.PlayerRoot);
         var enemy = world.Find(StageContents.ForStage(stage).Enemy.RootName);
         if (player?.Get<Controlador>() is not { } c || enemy?.Get<Enemy>() is not { } e) return;
         var signals = state.Enemy(stage);
-        onPlayer = player.Add(new Listener(() => new Guard(c.caido, false, c.cubrido, c.ataque3, false),
+        var playerAnim = player.Get<Animator>()!;
+        var enemyAnim = enemy.Get<Animator>()!;
+        onPlayer = player.Add(new Listener(enemyAnim, () => new Guard(c.caido, false, c.cubrido, c.ataque3, false),
             (g, _) => !g.Down && !g.Shielded && !g.Casting));
-        onEnemy = enemy.Add(new Listener(() => new Guard(e.caido, e.golpeado, false, false, signals.iespecial), EnemyOpen));
-        playerAnim = player.Get<Animator>();
-        enemyAnim = enemy.Get<Animator>();
-        playerClip.Reset();
-        enemyClip.Reset();
-        perPlaying.Clear();
+        onEnemy = enemy.Add(new Listener(playerAnim, () => new Guard(e.caido, e.golpeado, false, false, signals.iespecial), EnemyOpen));
     }
 
     bool EnemyOpen(Guard g, string name)
@@ -145,45 +122,37 @@ public sealed class ContactSurvey : IMatchWatcher
         }
     }
 
-    /// <summary>The clip an animator shows and whether it has just started (a new clip, or the same from its start).</summary>
-    sealed class ClipWatch
-    {
-        public string? Clip;
-        public float Time;
-
-        public void Reset()
-        {
-            Clip = null;
-            Time = 0;
-        }
-
-        public bool Next(Animator a)
-        {
-            var clip = a.CurrentClip;
-            float time = clip != null ? a.Time(clip) : 0f;
-            bool restart = clip != Clip || time + 1e-4f < Time;
-            Clip = clip;
-            Time = time;
-            return restart;
-        }
-    }
+    readonly record struct Touch(string Name, bool Open, string? Clip, float Time, int InPlaying);
 
     /// <summary>
-    /// Logs what starts touching its fighter. Its guard for each touch is the victim's state before the contact:
-    /// taken after the frame's steps, renewed after each contact of the frame.
+    /// Logs what starts touching its fighter, with the attacker's clip as the coming sampling shows it (taken after
+    /// the frame's steps, before the contacts can change it). Its guard for each touch is the victim's state before
+    /// the contact: taken after the steps, renewed after each contact of the frame.
     /// </summary>
-    sealed class Listener(Func<Guard> guard, Func<Guard, string, bool> open) : Component
+    sealed class Listener(Animator attacker, Func<Guard> guard, Func<Guard, string, bool> open) : Component
     {
-        public readonly List<string> Names = new();
-        public readonly List<bool> Open = new();
+        public readonly List<Touch> Touches = new();
+        readonly Dictionary<string, int> inPlaying = new();
         Guard before;
+        string? clip;
+        float time, lastTime;
 
-        protected override void OnFrame() => before = guard();
+        protected override void OnFrame()
+        {
+            before = guard();
+            var now = attacker.CurrentClip;
+            float t = now != null ? attacker.Time(now) : 0f;
+            // A new clip, or the same one from its start again, is a new playing.
+            if (now != clip || t + 1e-4f < lastTime) inPlaying.Clear();
+            clip = now;
+            lastTime = t;
+            time = now != null ? t + World.DeltaTime * attacker.Speed(now) : 0f;
+        }
 
         protected override void OnContact(GameObject other)
         {
-            Names.Add(other.Name);
-            Open.Add(open(before, other.Name));
+            int n = inPlaying[other.Name] = inPlaying.GetValueOrDefault(other.Name) + 1;
+            Touches.Add(new Touch(other.Name, open(before, other.Name), clip, time, n));
             before = guard();
         }
     }

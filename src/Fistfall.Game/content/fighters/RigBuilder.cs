@@ -49,7 +49,9 @@ public static class RigBuilder
         };
         if (look.Belt) hipsParts.Add(Box(2 * halfW * 0.95f, 0.06f * s, depth * 1.85f, look.Trim, V(0, 0.09f * s, 0)));
         var hips = MakeBone(Bone.Hips, root, V(0, hipsY, 0), hipsParts.ToArray());
-        hips.AddCollider(Collider.Sphere(halfW * 1.05f, V(0, 0.03f * s, 0)));
+        // Hit volumes are boxes the size of the body they cover, with a little for cloth and armour: a blow lands on
+        // the torso or the hips, not on the air in front of them, and a weapon swung at the side still meets the flank.
+        hips.AddCollider(Collider.Box(V(2 * hipX + 2 * legR, 0.32f * s, 2 * depth), V(0, 0.02f * s, 0)));
 
         var torsoParts = new List<Primitive>
         {
@@ -66,7 +68,7 @@ public static class RigBuilder
             torsoParts.Add(Box(0.03f * s, torso * 0.45f, 0.02f * s, glow, V(halfW * 0.5f, torso * 0.55f, depth * 1.01f), unlit: true));
         }
         var spine = MakeBone(Bone.Spine, hips, V(0, 0.06f * s, 0), torsoParts.ToArray());
-        spine.AddCollider(Collider.Capsule(MathF.Max(halfW, depth) * 1.1f, torso + halfW, V(0, torso * 0.55f, 0)));
+        spine.AddCollider(Collider.Box(V(2 * halfW * 1.05f, torso * 1.05f, 2 * depth * 1.2f), V(0, torso * 0.52f, 0)));
 
         var head = MakeBone(Bone.Head, spine, V(0, torso + neck, 0), HeadParts(look, headR, neck, s));
         head.AddCollider(Collider.Sphere(headR * 1.05f, V(0, headR * 0.9f, 0)));
