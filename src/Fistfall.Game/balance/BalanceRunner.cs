@@ -14,15 +14,18 @@ public static class BalanceRunner
 {
     public const int Stages = 5;
 
-    /// <summary>The --balance entry: plays the run and writes its table and its wall time.</summary>
+    /// <summary>
+    /// The --balance entry: plays the run, then the same seeds with the <c>--autoplay</c> bot, and writes the table
+    /// and the wall time.
+    /// </summary>
     public static BalanceReport Run(int matchesPerStage, TextWriter output, ulong baseSeed = 1)
     {
         ArgumentNullException.ThrowIfNull(output);
         var clock = Stopwatch.StartNew();
-        var report = Run(matchesPerStage, baseSeed);
+        var report = Run(matchesPerStage, baseSeed) with { Autoplay = Run(matchesPerStage, baseSeed, style: BotStyle.Default).Stages };
         report.Write(output);
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} matches in {1:0.0} s on {2} cores",
-            report.Matches.Length, clock.Elapsed.TotalSeconds, Environment.ProcessorCount));
+            2 * report.Matches.Length, clock.Elapsed.TotalSeconds, Environment.ProcessorCount));
         return report;
     }
 

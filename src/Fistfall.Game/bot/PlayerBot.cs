@@ -5,9 +5,10 @@ namespace Fistfall.Game.Bot;
 
 /// <summary>
 /// Plays one stage's fighter from what the screen shows: raises the shield a moment after the opponent starts to
-/// wind up a blow, fires the special and the bolt when the energy bar allows, and otherwise strikes with the
-/// three plain blows whenever its fighter stands ready. Its hesitations and misses come from its own seeded
-/// generator, so it never takes a draw from the game and the same seed plays the same way.
+/// wind up a blow, kicks into the wind-up of the opponent's special (a kick knocks it out of it), fires the special
+/// and the bolt when the energy bar allows, and otherwise strikes with the three plain blows whenever its fighter
+/// stands ready, holding back while the opponent lies on the floor. Its hesitations and misses come from its own
+/// seeded generator, so it never takes a draw from the game and the same seed plays the same way.
 /// </summary>
 public sealed class PlayerBot
 {
@@ -26,6 +27,7 @@ public sealed class PlayerBot
     long actAt = -1, pressUntil = -1;
     byte pressing;
     long specialRefusedUntil;
+    long cancelAt = -1;
 
     public PlayerBot(int stage, ulong seed, BotStyle? style = null)
     {
@@ -60,7 +62,7 @@ public sealed class PlayerBot
 
     byte Idle()
     {
-        shieldAt = shieldUntil = actAt = pressUntil = -1;
+        shieldAt = shieldUntil = actAt = pressUntil = cancelAt = -1;
         pressing = 0;
         return 0;
     }
@@ -73,9 +75,13 @@ public sealed class PlayerBot
         lastEnemyTime = view.EnemyClipTime;
         // During its own special nothing touches the fighter, so a shield would only cost energy.
         bool immune = view.PlayerClip == reading.Player.ButtonA;
-        if (started && !immune && shieldAt < 0 && frame > shieldUntil && reading.Intent(view.EnemyClip) == EnemyIntent.Blow
+        var intent = reading.Intent(view.EnemyClip);
+        if (started && !immune && shieldAt < 0 && frame > shieldUntil && intent == EnemyIntent.Blow
             && random.NextValue() >= style.ShieldMiss)
             shieldAt = frame + Between(style.ReactionMin, style.ReactionMax);
+        // The answer to a special's wind-up is a kick before it is released; the cue lasts while the clip shows.
+        if (started) cancelAt = intent == EnemyIntent.Special && random.NextValue() < style.CancelChance
+            ? frame + Between(style.ReactionMin, style.ReactionMax) : -1;
         if (shieldAt >= 0 && frame >= shieldAt)
         {
             shieldUntil = frame + Between(style.PressMin, style.PressMax) - 1;
@@ -99,6 +105,17 @@ public sealed class PlayerBot
             actAt = -1;
             return 0;
         }
+        if (cancelAt >= 0 && frame >= cancelAt)
+        {
+            cancelAt = actAt = -1;
+            return Press(reading.KickButton);
+        }
+        // A blow on a fighter that lies on the floor does nothing; wait until it gets up.
+        if (style.WaitWhileDown && reading.EnemyDown(view.EnemyClip))
+        {
+            actAt = -1;
+            return 0;
+        }
         if (actAt < 0)
         {
             actAt = frame + Between(style.ActMin, style.ActMax);
@@ -107,7 +124,12 @@ public sealed class PlayerBot
         }
         if (frame < actAt) return 0;
         actAt = -1;
-        pressing = Choose(view);
+        return Press(Choose(view));
+    }
+
+    byte Press(byte button)
+    {
+        pressing = button;
         pressUntil = frame + Between(style.PressMin, style.PressMax) - 1;
         return pressing;
     }

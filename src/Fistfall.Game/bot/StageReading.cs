@@ -22,7 +22,7 @@ public enum EnemyIntent
 /// </summary>
 public sealed class StageReading
 {
-    readonly string[] blows, shots, specials;
+    readonly string[] blows, shots, specials, down;
 
     StageReading(PlayerRow player, EnemyRow enemy)
     {
@@ -40,7 +40,16 @@ public sealed class StageReading
         blows = b.ToArray();
         shots = s.ToArray();
         specials = sp.ToArray();
+        // A fall clip reads as "down" only when no hit or move plays it too.
+        var k = enemy.Clips;
+        var d = new List<string>();
+        foreach (var fall in new[] { k.FireBeam.Name, k.SpecialHit.Name })
+            if (fall != k.BlowLanded.Name && fall != k.KickHit.Name && Intent(fall) == EnemyIntent.None && !d.Contains(fall)) d.Add(fall);
+        down = d.ToArray();
     }
+
+    /// <summary>The opponent lies on the floor: blows and kicks do nothing to it until it is up.</summary>
+    public bool EnemyDown(string? clip) => clip != null && Array.IndexOf(down, clip) >= 0;
 
     public int Stage { get; }
     public PlayerClips Player { get; }

@@ -45,20 +45,30 @@ public class BalanceTests
         Assert.Throws<ArgumentOutOfRangeException>(() => BalanceRunner.Run(1, stages: [6]));
     }
 
-    // An expert wins and a novice loses every stage within a few matches. Stage 4's opponent is far stronger than
-    // the others (a 55-life shot the shield cannot stop, 75-life specials, 25-life blows, 15 for the player's
-    // special), so even the expert needs many matches for a win there.
+    // An expert wins and a novice loses every stage within a couple of matches: every stage can be won and lost.
     [Theory]
-    [InlineData(1, 4)]
-    [InlineData(2, 8)]
-    [InlineData(3, 12)]
-    [InlineData(4, 60)]
-    [InlineData(5, 4)]
-    public void Every_stage_can_be_won_and_lost(int stage, int expertMatches)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Every_stage_can_be_won_and_lost(int stage)
     {
-        var experts = BalanceRunner.Run(expertMatches, baseSeed: 1, stages: [stage], style: BotStyle.Expert).Stages[0];
-        var novices = BalanceRunner.Run(8, baseSeed: 1, stages: [stage], style: BotStyle.Novice).Stages[0];
-        Assert.True(experts.Wins > 0, $"stage {stage}: the expert lost all {expertMatches} matches");
-        Assert.True(novices.Losses > 0, $"stage {stage}: the novice won all 8 matches");
+        var experts = BalanceRunner.Run(2, baseSeed: 1, stages: [stage], style: BotStyle.Expert).Stages[0];
+        var novices = BalanceRunner.Run(2, baseSeed: 1, stages: [stage], style: BotStyle.Novice).Stages[0];
+        Assert.True(experts.Wins > 0, $"stage {stage}: the expert lost both matches");
+        Assert.True(novices.Losses > 0, $"stage {stage}: the novice won both matches");
+    }
+
+    [Fact]
+    public void The_balance_table_shows_the_autoplay_bot_on_the_same_seeds()
+    {
+        var text = new StringWriter();
+        var report = BalanceRunner.Run(2, text, baseSeed: 3);
+        Assert.Equal(5, report.Autoplay.Length);
+        var again = BalanceRunner.Run(2, baseSeed: 3, style: BotStyle.Default);
+        Assert.Equal(again.Stages.ToArray(), report.Autoplay.ToArray());
+        Assert.Contains("autoplay", text.ToString());
+        Assert.Contains("20 matches in", text.ToString());
     }
 }

@@ -118,7 +118,7 @@ public class PlayerBotTests
     [Fact]
     public void Strikes_with_the_three_blows_when_the_bar_allows_nothing_else()
     {
-        var seen = Presses(40, Alert);
+        var seen = Presses(40, Alert with { KickShare = 0.4f, SlashShare = 0.3f });
         Assert.Equal(new HashSet<byte> { Buttons.B, Buttons.D, Buttons.E }, seen);
     }
 
@@ -141,7 +141,7 @@ public class PlayerBotTests
         var random = new CountingRandom(new SeededRandom(9));
         using var game = FistfallGame.Create(new GameOptions { Random = random });
         game.World.Start(SceneIndices.Fight(1));
-        var bot = new PlayerBot(1, 4);
+        var bot = new PlayerBot(1, 4, BotStyle.Default with { KickShare = 0.4f, SlashShare = 0.3f });
         var script = new List<byte>();
         int pressed = 0;
         for (int i = 0; i < 3000; i++)
@@ -164,5 +164,40 @@ public class PlayerBotTests
         Assert.Equal(random.Draws, again.Draws);
         Assert.Equal(game.State.barravida.vida, replay.State.barravida.vida);
         Assert.Equal(game.State.barravida.vida2, replay.State.barravida.vida2);
+    }
+
+    // Slow to act on its own, so any early press is an answer to the cue.
+    static readonly BotStyle Patient = Alert with { ActMin = 40, ActMax = 40, KickShare = 0f, SlashShare = 1f };
+
+    [Theory]
+    [InlineData(1f, "Attack20", true)]  // the special's wind-up: a kick knocks the opponent out of it
+    [InlineData(0f, "Attack20", false)] // a bot that never answers it
+    [InlineData(1f, "Attack1", false)]  // a blow is answered with the shield, not a kick
+    public void Kicks_into_the_wind_up_of_the_opponents_special(float cancel, string clip, bool kicks)
+    {
+        var arena = new BotArena();
+        var bot = new PlayerBot(1, 7, Patient with { CancelChance = cancel });
+        for (int i = 0; i < 10; i++) arena.Frame(bot);
+        arena.Enemy.CrossFade(clip);
+        var kicked = new List<int>();
+        for (int i = 0; i < 20; i++)
+            if ((arena.Frame(bot) & Buttons.D) != 0) kicked.Add(i);
+        // Stage 1 kicks on D; seen at the next decision, answered six frames on, held four frames.
+        Assert.Equal(kicks ? [6, 7, 8, 9] : [], kicked);
+    }
+
+    [Theory]
+    [InlineData(true, "recover", false)] // lying on the floor after a bolt or a special: blows do nothing
+    [InlineData(true, "Beaten", true)]   // flinching from a blow: the time to strike again
+    [InlineData(false, "recover", true)]
+    public void Holds_its_blows_while_the_opponent_lies_on_the_floor(bool wait, string clip, bool strikes)
+    {
+        var arena = new BotArena();
+        arena.State.barravida.vida3 = 40;
+        var bot = new PlayerBot(1, 8, Alert with { WaitWhileDown = wait });
+        arena.Enemy.CrossFade(clip);
+        int pressed = 0;
+        for (int i = 0; i < 60; i++) pressed |= arena.Frame(bot) & ~Buttons.C;
+        Assert.Equal(strikes, pressed != 0);
     }
 }
