@@ -16,8 +16,8 @@ public static class WindowHost
     public const string Title = "Fistfall";
 
     /// <param name="emptyFrames">
-    /// Display frames at the start that only clear and present, before the world steps: the baseline a drawn frame
-    /// of the same window is compared with.
+    /// Display frames that only clear and present, in runs between the drawn frames while the world waits: the
+    /// baseline a drawn frame of the same window is compared with.
     /// </param>
     public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, int emptyFrames = 0)
     {
@@ -73,9 +73,9 @@ public static class WindowHost
         long limit = o.Frames ?? long.MaxValue;
         long stepped = 0;
         var watch = Stopwatch.StartNew();
-        if (emptyFrames > 0) EmptyFrames(emptyFrames, stats.Empty);
+        int emptyLeft = emptyFrames;
         long last = Stopwatch.GetTimestamp(), lastStart = last;
-        long displayFrames = 0, allocatedAtWarm = 0;
+        long displayFrames = 0, allocatedAtWarm = 0, drawingAllocated = 0;
         while (!Raylib.WindowShouldClose())
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -93,8 +93,10 @@ public static class WindowHost
             }
             bool finished = stepped >= limit || world.QuitRequested;
             long t1 = Stopwatch.GetTimestamp();
+            long drawBytes = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             renderer.Draw();
+            if (displayFrames >= WarmFrames) drawingAllocated += GC.GetAllocatedBytesForCurrentThread() - drawBytes;
             if (finished && o.Screenshot != null) Save(o.Screenshot, world.Log);
             long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
@@ -106,6 +108,15 @@ public static class WindowHost
             if (displayFrames == 1) world.Log.Info($"first frame drawn {SinceStart():0} ms after start");
             if (displayFrames == WarmFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
             if (finished) break;
+            // Empty frames in short runs between the drawn ones, so a change in the machine's load over the run
+            // weighs on both alike; the world waits meanwhile.
+            if (emptyLeft > 0 && displayFrames % DrawnPerEmptyRun == 0)
+            {
+                int n = Math.Min(EmptyRun, emptyLeft);
+                EmptyFrames(n, stats.Empty);
+                emptyLeft -= n;
+                last = lastStart = Stopwatch.GetTimestamp();
+            }
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm;
         Runner.ReportEnd(world, stepped, watch.Elapsed);
@@ -113,7 +124,8 @@ public static class WindowHost
         if (displayFrames > WarmFrames)
         {
             double perFrame = allocated / (double)(displayFrames - WarmFrames);
-            world.Log.Info($"{perFrame:0.#} managed bytes allocated per display frame after the first {WarmFrames}");
+            world.Log.Info($"{perFrame:0.#} managed bytes allocated per display frame after the first {WarmFrames} " +
+                           $"({drawingAllocated / (double)(displayFrames - WarmFrames):0.#} of them by the drawing)");
         }
         return 0;
     }
@@ -134,6 +146,7 @@ public static class WindowHost
     }
 
     const int WarmFrames = 60;
+    const int EmptyRun = 50, DrawnPerEmptyRun = 200;
 
     static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 

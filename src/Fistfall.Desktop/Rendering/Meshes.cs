@@ -72,9 +72,10 @@ public sealed class Meshes
             case PrimitiveKind.Cone: scale = new Vector3(p.Size.X, p.Size.Y, p.Size.X); return cones[level];
             default:
                 scale = Vector3.One;
-                var key = (p.Size.X, p.Size.Y, level);
-                if (!capsules.TryGetValue(key, out var mesh)) capsules[key] = mesh = MakeCapsule(p.Size.X, p.Size.Y, level);
-                return mesh;
+                if (capsules.TryGetValue((p.Size.X, p.Size.Y, level), out var mesh)) return mesh;
+                // Every level at once: a fighter walking nearer or farther then finds its capsules made.
+                for (int l = 0; l < Levels; l++) capsules[(p.Size.X, p.Size.Y, l)] = MakeCapsule(p.Size.X, p.Size.Y, l);
+                return capsules[(p.Size.X, p.Size.Y, level)];
         }
     }
 
