@@ -1,11 +1,14 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Fistfall.Engine;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using Fistfall.Game;
 
 namespace Fistfall.Bench;
 
-/// <summary>Headless frames of the stage-1 fight, the whole frame as the game runs it (one core).</summary>
+/// <summary>Headless frames of the stage-1 fight played by the bot, the whole frame as the game runs it, on one core.</summary>
 [MemoryDiagnoser]
+[Config(typeof(OneCore))]
 public class FightFrames
 {
     const int Frames = 1000;
@@ -27,5 +30,16 @@ public class FightFrames
     public void FightFrame()
     {
         for (int i = 0; i < Frames; i++) driver.Step();
+    }
+}
+
+/// <summary>The benchmark process kept to the first core, as the target is frames per second on one core.</summary>
+public sealed class OneCore : ManualConfig
+{
+    public OneCore() => AddJob(Job.Default.WithAffinity(1));
+
+    public static void Pin()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows()) Process.GetCurrentProcess().ProcessorAffinity = 1;
     }
 }

@@ -3,7 +3,10 @@ using Fistfall.Game;
 
 namespace Fistfall.Bench;
 
-/// <summary>A 60-second stage-1 fight after a warm-up: bytes allocated per frame and collections by generation.</summary>
+/// <summary>
+/// A 60-second stage-1 fight played by the bot after a warm-up, on one core: bytes allocated per frame, the frames
+/// that allocated at all (a text whose value changed, a round restarted), and collections by generation.
+/// </summary>
 internal static class FightSoak
 {
     const int WarmFrames = 1200;
@@ -11,18 +14,34 @@ internal static class FightSoak
 
     public static int Run(TextWriter output)
     {
+        OneCore.Pin();
         using var game = FistfallGame.Create(new GameOptions { Seed = 7 });
         var driver = new FightDriver(game, stage: 1);
         driver.Warm(WarmFrames);
+        int rounds = driver.Rounds;
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = GC.GetAllocatedBytesForCurrentThread(), restartBytes = 0;
+        int allocating = 0;
+        long largest = 0;
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) driver.Step();
+        for (int i = 0; i < Frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int restartsBefore = driver.Rounds;
+            driver.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (driver.Rounds != restartsBefore) restartBytes += bytes;
+            else if (bytes > 0) { allocating++; largest = Math.Max(largest, bytes); }
+        }
         clock.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        output.WriteLine($"frames: {Frames} (60 s of fight at 60 Hz) after {WarmFrames} warm-up frames");
-        output.WriteLine($"frames per second (headless, one core): {Frames / clock.Elapsed.TotalSeconds:0}");
-        output.WriteLine($"bytes allocated: {bytes} ({(double)bytes / Frames:0.00} per frame)");
+        long total = GC.GetAllocatedBytesForCurrentThread() - start;
+        int restarts = driver.Rounds - rounds;
+        output.WriteLine($"frames: {Frames} (60 s of fight at 60 Hz, played by the bot) after {WarmFrames} warm-up frames, on one core");
+        output.WriteLine($"frames per second (headless): {Frames / clock.Elapsed.TotalSeconds:0}");
+        output.WriteLine($"bytes allocated: {total} ({(double)total / Frames:0.00} per frame)");
+        output.WriteLine($"  of which {restartBytes} by {restarts} round restart(s) (the fight scene built again)");
+        output.WriteLine($"  other frames that allocated: {allocating} of {Frames - restarts} (largest {largest} bytes); " +
+                         $"steady frames: {(double)(total - restartBytes) / Math.Max(1, Frames - restarts):0.00} bytes per frame");
         output.WriteLine($"collections: gen0 {GC.CollectionCount(0) - g0}, gen1 {GC.CollectionCount(1) - g1}, gen2 {GC.CollectionCount(2) - g2}");
         return 0;
     }
