@@ -35,6 +35,28 @@ public sealed partial class World
         return copy;
     }
 
+    /// <summary>
+    /// Makes copies of a template ahead of time and puts them in its pool, so that the first spawns of a fight cost
+    /// no allocation either. Templates whose copies cannot be pooled are left alone.
+    /// </summary>
+    public void Prewarm(GameObject template, int copies)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        for (int i = 0; i < copies; i++)
+        {
+            var copy = CloneTree(template, null);
+            copy.Name = copy.CloneName = template.Name + "(Clone)";
+            copy.Template = template;
+            if (!CanPool(copy, template))
+            {
+                DestroyTree(copy, keepInScene: false);
+                return;
+            }
+            DestroyTree(copy, keepInScene: true);
+            ReturnToPool(copy);
+        }
+    }
+
     GameObject CloneTree(GameObject src, GameObject? parent)
     {
         var o = Create(src.Name, parent);

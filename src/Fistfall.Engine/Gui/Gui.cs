@@ -13,7 +13,7 @@ public sealed class Gui
     readonly Rect[] groupRect = new Rect[MaxDepth];
     readonly Rect[] groupClip = new Rect[MaxDepth];
     int depth;
-    GuiCommand[] commands = new GuiCommand[256];
+    GuiCommand[] commands = new GuiCommand[1024];
     int count;
 
     InputState input;

@@ -13,6 +13,8 @@ public sealed class AdScreen(AdNetwork network, World world) : IGuiOverlay
     const float CloseSize = 56, Margin = 24;
 
     readonly Dictionary<int, GuiStyle> backgrounds = new();
+    // The overlay's pictures are made with the overlay, not in the middle of a fight when the first ad shows.
+    readonly GuiStyle close = AdScreenLook.Close;
     int countdownShown = -1;
     string countdownText = "";
 
@@ -30,7 +32,7 @@ public sealed class AdScreen(AdNetwork network, World world) : IGuiOverlay
         gui.Box(full, null, overlay.Content is { } ad ? Background(ad.BackgroundRgb) : AdScreenLook.Dim);
         if (overlay.Kind == OverlayKind.Interstitial) DrawInterstitial(gui, overlay, w, h);
         else DrawVideo(gui, overlay, w, h);
-        if (gui.Button(new Rect(w - Margin - CloseSize, Margin, CloseSize, CloseSize), "X", AdScreenLook.Close))
+        if (gui.Button(new Rect(w - Margin - CloseSize, Margin, CloseSize, CloseSize), "X", close))
             network.CloseOverlay();
     }
 

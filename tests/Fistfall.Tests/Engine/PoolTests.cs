@@ -48,6 +48,39 @@ public class PoolTests
     }
 
     [Fact]
+    public void Prewarmed_copies_spawn_without_allocating_and_take_their_steps_as_fresh_copies()
+    {
+        var (world, template) = WithTemplate(new Counter(), new Shape(new Primitive(PrimitiveKind.Sphere, Vector3.One, Color.White)));
+        world.Prewarm(template, 2);
+        world.Step(InputState.None);
+        Assert.Null(world.Find("shot(Clone)"));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var a = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var b = world.Spawn(template, Vector3.One, Quaternion.Identity);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.NotSame(a, b);
+        Assert.Equal("shot(Clone)", a.Name);
+        world.Step(InputState.None);
+        Assert.Equal((1, 1, 1), (a.Get<Counter>()!.Creates, a.Get<Counter>()!.FirstFrames, a.Get<Counter>()!.Frames));
+        // A third copy is beyond what was made ahead: a new one.
+        var c = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Assert.NotSame(a, c);
+        Assert.NotSame(b, c);
+    }
+
+    [Fact]
+    public void A_template_that_cannot_be_pooled_is_not_prewarmed()
+    {
+        var (world, template) = WithTemplate(new Probe("p", []));
+        int objects = world.Objects.Count;
+        world.Prewarm(template, 3);
+        Assert.Equal(objects, world.Objects.Count);
+    }
+
+    [Fact]
     public void A_copy_with_a_component_that_cannot_restore_itself_is_not_reused()
     {
         var (world, template) = WithTemplate(new Probe("p", []));

@@ -15,6 +15,8 @@ public static class TemplateFactory
     /// <summary>Where the templates wait, out of sight (inactive objects are not drawn either).</summary>
     static readonly Vector3 Storage = new(0, -50, -10);
 
+    const int PrewarmedCopies = 4;
+
     /// <param name="facingX">+1: the copy faces larger x (the player's side); -1: smaller x.</param>
     public static GameObject Make(World world, GameObject parent, EffectLook look, float facingX, int layer, Func<float>? targetX = null)
     {
@@ -48,6 +50,8 @@ public static class TemplateFactory
             t.Add(new Col());
         }
         t.SetActive(false);
+        // Enough copies for the most a fight has in the air at once, made while the scene is built.
+        world.Prewarm(t, PrewarmedCopies);
         return t;
     }
 }
