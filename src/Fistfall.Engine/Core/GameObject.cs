@@ -121,6 +121,35 @@ public sealed class GameObject
 
     public Matrix4x4 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
+    Matrix4x4 frozenMatrix;
+    Quaternion frozenRotation;
+    long frozenAt = -1;
+
+    /// <summary>
+    /// The world matrix and rotation as they stand while nothing moves (the contact pass): worked out once per
+    /// object and pass, so the bones of a rig share their parents' work.
+    /// </summary>
+    internal void Frozen(long pass, out Matrix4x4 matrix, out Quaternion rotation)
+    {
+        if (frozenAt != pass)
+        {
+            if (Parent == null)
+            {
+                frozenMatrix = LocalMatrix;
+                frozenRotation = LocalRotation;
+            }
+            else
+            {
+                Parent.Frozen(pass, out var pm, out var pr);
+                frozenMatrix = LocalMatrix * pm;
+                frozenRotation = Quaternion.Normalize(pr * LocalRotation);
+            }
+            frozenAt = pass;
+        }
+        matrix = frozenMatrix;
+        rotation = frozenRotation;
+    }
+
     /// <summary>World position; setting it keeps the object under its parent.</summary>
     public Vector3 Position
     {

@@ -37,17 +37,20 @@ public sealed partial class World
             c.FirstFrameDone = true;
             c.OnFirstFrame();
         }
-        n = components.Count;
+        n = framers.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = components[i];
+            var c = framers[i];
             if (c.Destroyed || !c.FirstFrameDone || !c.Object.ActiveInHierarchy) continue;
             c.OnFrame();
         }
 
-        n = components.Count;
+        n = animators.Count;
         for (int i = 0; i < n; i++)
-            if (components[i] is Animator a && !a.Destroyed && a.Object.ActiveInHierarchy) a.Sample(DeltaTime);
+        {
+            var a = animators[i];
+            if (!a.Destroyed && a.Object.ActiveInHierarchy) a.Sample(DeltaTime);
+        }
         Physics.Step();
 
         RunGui();
@@ -60,10 +63,10 @@ public sealed partial class World
         for (int pass = 0; pass < GuiPassesPerFrame; pass++)
         {
             Gui.BeginPass(Input, pass == 0, captured);
-            int n = components.Count;
+            int n = drawers.Count;
             for (int i = 0; i < n; i++)
             {
-                var c = components[i];
+                var c = drawers[i];
                 // Nothing draws before its first-frame reset has filled in what it draws.
                 if (c.Destroyed || !c.FirstFrameDone || !c.Object.ActiveInHierarchy) continue;
                 c.OnGui(Gui);
@@ -131,6 +134,9 @@ public sealed partial class World
     {
         if (destroyedSinceCompact == 0) return;
         components.RemoveAll(static c => c.Destroyed);
+        framers.RemoveAll(static c => c.Destroyed);
+        drawers.RemoveAll(static c => c.Destroyed);
+        animators.RemoveAll(static c => c.Destroyed);
         destroyedSinceCompact = 0;
     }
 
@@ -147,6 +153,9 @@ public sealed partial class World
             if (c.Created) c.OnDestroyed();
         }
         components.Clear();
+        framers.Clear();
+        drawers.Clear();
+        animators.Clear();
         objects.Clear();
         removals.Clear();
         controlSets.Clear();

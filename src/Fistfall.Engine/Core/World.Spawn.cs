@@ -107,7 +107,7 @@ public sealed partial class World
             c.Created = false;
             c.FirstFrameDone = false;
             c.Destroyed = false;
-            components.Add(c);
+            Enlist(c);
         }
         for (int i = 0; i < copy.colliders.Count; i++)
         {

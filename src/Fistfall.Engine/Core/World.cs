@@ -13,6 +13,9 @@ public sealed partial class World
 
     readonly List<GameObject> objects = new();
     readonly List<Component> components = new();
+    // The components with a per-frame or a GUI step of their own, and the clip players, in creation order.
+    readonly List<Component> framers = new(), drawers = new();
+    readonly List<Animator> animators = new();
     readonly List<GameObject> removals = new();
     readonly List<IFramePump> pumps = new();
     readonly List<IGuiOverlay> overlays = new();
@@ -118,9 +121,17 @@ public sealed partial class World
 
     internal void Track(Component c)
     {
-        components.Add(c);
+        Enlist(c);
         if (building) return;
         if (c.Object.ActiveInHierarchy) RunCreate(c);
+    }
+
+    void Enlist(Component c)
+    {
+        components.Add(c);
+        if (StepTable.HasFrame(c)) framers.Add(c);
+        if (StepTable.HasGui(c)) drawers.Add(c);
+        if (c is Animator a) animators.Add(a);
     }
 
     internal void CreateComponentsBelow(GameObject o)

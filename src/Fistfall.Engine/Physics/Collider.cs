@@ -56,10 +56,9 @@ public sealed class Collider
         }
     }
 
-    internal WorldShape ToWorld()
+    internal WorldShape ToWorld(long pass)
     {
-        var m = Owner.WorldMatrix;
-        var rot = Owner.Rotation;
+        Owner.Frozen(pass, out var m, out var rot);
         var c = Vector3.Transform(Center, m);
         return Shape switch
         {

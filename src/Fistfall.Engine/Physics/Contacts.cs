@@ -40,8 +40,11 @@ public sealed class Contacts
         return x < y ? ((ulong)x << 32) | y : ((ulong)y << 32) | x;
     }
 
+    long pass;
+
     internal void Step()
     {
+        pass++;
         int n = colliders.Count;
         if (shapes.Length < n)
         {
@@ -52,9 +55,9 @@ public sealed class Contacts
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
-            live[i] = c.Enabled && c.Owner.JoinsFrame <= world.Frame && c.Owner.ActiveInHierarchy;
+            live[i] = c.Enabled && c.Owner.JoinsFrame <= world.Frame && world.Layers.TouchesAny(c.Owner.Layer) && c.Owner.ActiveInHierarchy;
             if (!live[i]) continue;
-            shapes[i] = c.ToWorld();
+            shapes[i] = c.ToWorld(pass);
             bodies[i] = c.Body;
         }
 

@@ -51,21 +51,27 @@ internal static class Overlap
     }
 
     // The distance from a point moving along the segment to a convex box is convex in the segment's parameter,
-    // so a ternary search finds its minimum.
+    // so a ternary search finds its minimum. The segment is taken into the box's frame once, so each step of the
+    // search is a clamp.
     static bool SegmentBox(in WorldShape seg, in WorldShape box)
     {
         float r2 = seg.Radius * seg.Radius;
         if (seg.A == seg.B) return PointBoxDistanceSquared(seg.A, box) <= r2;
+        var inverse = Quaternion.Conjugate(box.Rotation);
+        var a = Vector3.Transform(seg.A - box.A, inverse);
+        var b = Vector3.Transform(seg.B - box.A, inverse);
+        var half = box.Half;
         float lo = 0, hi = 1;
         for (int i = 0; i < 24; i++)
         {
             float m1 = lo + (hi - lo) / 3, m2 = hi - (hi - lo) / 3;
-            if (PointBoxDistanceSquared(Vector3.Lerp(seg.A, seg.B, m1), box) <
-                PointBoxDistanceSquared(Vector3.Lerp(seg.A, seg.B, m2), box)) hi = m2;
+            if (LocalDistanceSquared(Vector3.Lerp(a, b, m1), half) < LocalDistanceSquared(Vector3.Lerp(a, b, m2), half)) hi = m2;
             else lo = m1;
         }
-        return PointBoxDistanceSquared(Vector3.Lerp(seg.A, seg.B, (lo + hi) / 2), box) <= r2;
+        return LocalDistanceSquared(Vector3.Lerp(a, b, (lo + hi) / 2), half) <= r2;
     }
+
+    static float LocalDistanceSquared(Vector3 p, Vector3 half) => Vector3.DistanceSquared(p, Vector3.Clamp(p, -half, half));
 
     static bool BoxBox(in WorldShape a, in WorldShape b)
     {

@@ -11,6 +11,9 @@ public sealed class PhysicsLayers
 
     public bool Touch(int a, int b) => (touches[Check(a)] & (1u << Check(b))) != 0;
 
+    /// <summary>Whether the layer touches any layer at all; colliders on one that touches none are never tested.</summary>
+    public bool TouchesAny(int layer) => touches[Check(layer)] != 0;
+
     public void SetTouch(int a, int b, bool touch)
     {
         Check(a); Check(b);
