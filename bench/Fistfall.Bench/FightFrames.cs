@@ -18,7 +18,7 @@ public class FightFrames
     [GlobalSetup]
     public void Setup()
     {
-        game = FistfallGame.Create(new GameOptions { Seed = 7 });
+        game = BenchGame.Create();
         driver = new FightDriver(game, stage: 1);
         driver.Warm(600);
     }

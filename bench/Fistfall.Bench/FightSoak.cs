@@ -11,33 +11,43 @@ internal static class FightSoak
 {
     const int WarmFrames = 1200;
     const int Frames = 3600;
+    static readonly TimeSpan WarmTime = TimeSpan.FromSeconds(3);
 
     public static int Run(TextWriter output)
     {
         OneCore.Pin();
-        using var game = FistfallGame.Create(new GameOptions { Seed = 7 });
+        using var game = BenchGame.Create();
         var driver = new FightDriver(game, stage: 1);
         driver.Warm(WarmFrames);
+        // The runtime compiles hot code again, optimised, only after it has run a while: without this the soak
+        // would time the first, quick compilation.
+        var warming = Stopwatch.StartNew();
+        while (warming.Elapsed < WarmTime) driver.Step();
         int rounds = driver.Rounds;
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         long start = GC.GetAllocatedBytesForCurrentThread(), restartBytes = 0;
         int allocating = 0;
+        long steadyTicks = 0;
         long largest = 0;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             int restartsBefore = driver.Rounds;
+            long t0 = Stopwatch.GetTimestamp();
             driver.Step();
+            long ticks = Stopwatch.GetTimestamp() - t0;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (driver.Rounds == restartsBefore) steadyTicks += ticks;
             if (driver.Rounds != restartsBefore) restartBytes += bytes;
             else if (bytes > 0) { allocating++; largest = Math.Max(largest, bytes); }
         }
         clock.Stop();
         long total = GC.GetAllocatedBytesForCurrentThread() - start;
         int restarts = driver.Rounds - rounds;
-        output.WriteLine($"frames: {Frames} (60 s of fight at 60 Hz, played by the bot) after {WarmFrames} warm-up frames, on one core");
-        output.WriteLine($"frames per second (headless): {Frames / clock.Elapsed.TotalSeconds:0}");
+        output.WriteLine($"frames: {Frames} (60 s of fight at 60 Hz, played by the bot) after {WarmFrames} warm-up frames and {WarmTime.TotalSeconds:0} s more, on one core");
+        output.WriteLine($"frames per second (headless): {Frames / clock.Elapsed.TotalSeconds:0} with the round restarts, " +
+                         $"{(Frames - (driver.Rounds - rounds)) / (steadyTicks / (double)Stopwatch.Frequency):0} in the fight frames alone");
         output.WriteLine($"bytes allocated: {total} ({(double)total / Frames:0.00} per frame)");
         output.WriteLine($"  of which {restartBytes} by {restarts} round restart(s) (the fight scene built again)");
         output.WriteLine($"  other frames that allocated: {allocating} of {Frames - restarts} (largest {largest} bytes); " +
