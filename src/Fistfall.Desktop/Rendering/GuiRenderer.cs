@@ -94,10 +94,17 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
         text.Draw(c.Text, c.Rect, anchor, size, color.ToRaylib());
     }
 
+    const float CaptionMargin = 28;
+
     void Caption(in GuiCommand c, GuiStyle style)
     {
-        ScissorFor(text.Bounds(c.Text!, c.Rect, style.Alignment, style.FontSize));
-        text.Draw(c.Text!, c.Rect, style.Alignment, style.FontSize, style.TextColor.Tint(c.ContentColor).ToRaylib());
+        // A caption longer than its button is set smaller rather than cut at the edges ("Privacy Policy").
+        float size = style.FontSize;
+        float width = text.Measure(c.Text!, size).X;
+        float room = c.Rect.Width - CaptionMargin;
+        if (width > room && room > 0) size *= room / width;
+        ScissorFor(text.Bounds(c.Text!, c.Rect, style.Alignment, size));
+        text.Draw(c.Text!, c.Rect, style.Alignment, size, style.TextColor.Tint(c.ContentColor).ToRaylib());
     }
 
     void Background(Rect r, Engine.Texture? tex, EColor fill)
