@@ -1,3 +1,4 @@
+using Fistfall.Engine;
 using Fistfall.Game.Fight;
 
 namespace Fistfall.Tests.Fight;
@@ -42,6 +43,22 @@ public class RoundEndTests
         Assert.Equal(energy, rig.Bar.vida3);
         Assert.Empty(rig.Copies("ecubriendo"));
         Assert.True(rig.Enemy.pespecial); // not taken: the fighter is out of the fight
+    }
+
+    [Theory]
+    [InlineData("fight", true)]
+    [InlineData("lost", false)] // the round is over: only the scene change is left to happen
+    [InlineData("won", false)]
+    public void Escape_quits_only_while_the_round_is_under_way(string branch, bool quits)
+    {
+        var rig = new FighterRig(PlayerRows.controlador);
+        rig.Step();
+        if (branch == "lost") rig.Fighter.vida = 0;
+        if (branch == "won") rig.Enemy.perdio = true;
+        var escape = new InputState();
+        escape.SetWentDown(Key.Escape);
+        rig.World.Step(escape);
+        Assert.Equal(quits, rig.World.QuitRequested);
     }
 
     [Fact]
