@@ -53,7 +53,14 @@ public sealed class MatchInWindowTests(ITestOutputHelper log) : IDisposable
         Assert.Equal(SceneIndices.Launch, game.WaitForLoads(1, TimeSpan.FromSeconds(30)));
         var x = XSession.Find("Fistfall", TimeSpan.FromSeconds(30), () => game.Running);
 
+        // The window can be on screen a moment before its first frame is drawn: look again until it shows.
         var menu = Picture(x, "start-menu.png");
+        for (var shown = Stopwatch.StartNew();
+             ((menu.Width, menu.Height) != (Width, Height) || Colours(menu, 0, 0, Width, Height) <= 50) && shown.Elapsed < TimeSpan.FromSeconds(10); )
+        {
+            Thread.Sleep(250);
+            menu = Picture(x, "start-menu.png");
+        }
         Assert.Equal((Width, Height), (menu.Width, menu.Height));
         Assert.True(Colours(menu, 0, 0, Width, Height) > 50, "the start menu's picture is blank");
 
@@ -172,8 +179,9 @@ public sealed class MatchInWindowTests(ITestOutputHelper log) : IDisposable
     static int Colours(PngPicture png, int x0, int y0, int w, int h)
     {
         var seen = new HashSet<int>();
-        for (int y = y0; y < y0 + h; y += 3)
-            for (int xx = x0; xx < x0 + w; xx += 3)
+        // Bounded by the picture: a window caught before it reached its size gives a smaller one.
+        for (int y = y0; y < Math.Min(y0 + h, png.Height); y += 3)
+            for (int xx = x0; xx < Math.Min(x0 + w, png.Width); xx += 3)
             {
                 var p = png[xx, y];
                 seen.Add(p.R << 16 | p.G << 8 | p.B);
