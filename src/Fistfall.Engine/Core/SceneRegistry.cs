@@ -9,8 +9,6 @@ public sealed class SceneRegistry
 
     public bool Has(int index) => builders.ContainsKey(index);
 
-    public IEnumerable<int> Indices => builders.Keys.OrderBy(static i => i);
-
     public Action<World> Get(int index) =>
         builders.TryGetValue(index, out var b) ? b : throw new SceneNotFoundException(index);
 }

@@ -6,7 +6,9 @@ using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Opponents;
 
-namespace Fistfall.Game.Balance;
+using Fistfall.Game.Balance;
+
+namespace Fistfall.Tests.Scenes;
 
 /// <summary>
 /// Which names touch each fighter in which clip of the other, over whole matches played by the bot: the content's
@@ -137,7 +139,7 @@ public sealed class ContactSurvey : IMatchWatcher
         string? clip;
         float time, lastTime;
 
-        protected override void OnFrame()
+        protected internal override void OnFrame()
         {
             before = guard();
             var now = attacker.CurrentClip;
@@ -149,7 +151,7 @@ public sealed class ContactSurvey : IMatchWatcher
             time = now != null ? t + World.DeltaTime * attacker.Speed(now) : 0f;
         }
 
-        protected override void OnContact(GameObject other)
+        protected internal override void OnContact(GameObject other)
         {
             int n = inPlaying[other.Name] = inPlaying.GetValueOrDefault(other.Name) + 1;
             Touches.Add(new Touch(other.Name, open(before, other.Name), clip, time, n));
