@@ -18,6 +18,30 @@ public readonly record struct BoneKey(float Time, Quaternion Rotation, Vector3 P
 /// <summary>The keys of one bone, sorted by time. Tracks with <see cref="MovesPosition"/> false leave the position alone.</summary>
 public sealed class BoneTrack
 {
+    // What a spherical blend between two neighbouring keys needs that does not change with time (the angle between
+    // them, one over its sine, which way round), worked out once here instead of every sample: the same sums
+    // Quaternion.Slerp does, in the same order, so the poses come out bit for bit the same.
+    readonly struct Span
+    {
+        public readonly float Omega, InvSin;
+        public readonly bool Flip, Linear;
+
+        public Span(Quaternion a, Quaternion b)
+        {
+            float cos = Quaternion.Dot(a, b);
+            Flip = cos < 0f;
+            if (Flip) cos = -cos;
+            Linear = cos > 1f - 1e-6f;
+            if (!Linear)
+            {
+                Omega = MathF.Acos(cos);
+                InvSin = 1f / MathF.Sin(Omega);
+            }
+        }
+    }
+
+    readonly Span[] spans;
+
     public BoneTrack(string bone, BoneKey[] keys, bool movesPosition = false)
     {
         if (keys.Length == 0) throw new ArgumentException($"track of bone '{bone}' has no keys");
@@ -26,6 +50,8 @@ public sealed class BoneTrack
         Bone = bone;
         Keys = keys;
         MovesPosition = movesPosition;
+        spans = new Span[keys.Length];
+        for (int i = 1; i < keys.Length; i++) spans[i] = new Span(keys[i - 1].Rotation, keys[i].Rotation);
     }
 
     public string Bone { get; }
@@ -40,14 +66,30 @@ public sealed class BoneTrack
         if (t >= keys[last].Time) { rotation = keys[last].Rotation; position = keys[last].Position; return; }
         int i = 1;
         while (keys[i].Time < t) i++;
-        var a = keys[i - 1];
-        var b = keys[i];
+        ref readonly var a = ref keys[i - 1];
+        ref readonly var b = ref keys[i];
         float span = b.Time - a.Time;
         float u = span > 0 ? (t - a.Time) / span : 1f;
         // Ease between keys so a blow accelerates into its strike rather than moving at constant speed.
         u = u * u * (3f - 2f * u);
-        rotation = Quaternion.Slerp(a.Rotation, b.Rotation, u);
+        rotation = Blend(a.Rotation, b.Rotation, in spans[i], u);
         position = Vector3.Lerp(a.Position, b.Position, u);
+    }
+
+    static Quaternion Blend(Quaternion a, Quaternion b, in Span s, float u)
+    {
+        float s1, s2;
+        if (s.Linear)
+        {
+            s1 = 1f - u;
+            s2 = s.Flip ? -u : u;
+        }
+        else
+        {
+            s1 = MathF.Sin((1f - u) * s.Omega) * s.InvSin;
+            s2 = s.Flip ? -MathF.Sin(u * s.Omega) * s.InvSin : MathF.Sin(u * s.Omega) * s.InvSin;
+        }
+        return (a * s1) + (b * s2);
     }
 }
 

@@ -28,8 +28,22 @@ public sealed class GameObject
 
     int layer;
 
-    internal bool activeSelf = true;
-    internal bool Removed;
+    bool active = true, removed;
+    // Whether the object is active in the hierarchy, as worked out at the world's hierarchy version activeAt.
+    bool activeInHierarchy;
+    int activeAt = -1;
+
+    internal bool activeSelf
+    {
+        get => active;
+        set { if (active != value) { active = value; World.HierarchyChanged(); } }
+    }
+
+    internal bool Removed
+    {
+        get => removed;
+        set { if (removed != value) { removed = value; World.HierarchyChanged(); } }
+    }
     internal bool RemovePending;
     internal GameObject? Template;
     // Contacts key pairs by this; a pooled copy gets a new one when reused, so it starts with no contacts.
@@ -58,7 +72,21 @@ public sealed class GameObject
     public IReadOnlyList<Collider> Colliders => colliders;
 
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeSelf && !Removed && (Parent == null || Parent.ActiveInHierarchy);
+    /// <summary>Active itself, not removed, and under active parents only. Asked many times a frame, so it is kept
+    /// until something in the hierarchy is switched, moved or removed.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            int version = World.HierarchyVersion;
+            if (activeAt != version)
+            {
+                activeInHierarchy = active && !removed && (Parent == null || Parent.ActiveInHierarchy);
+                activeAt = version;
+            }
+            return activeInHierarchy;
+        }
+    }
     public bool IsRemoved => Removed;
 
     /// <summary>Switches the object on or off; components of a newly active object get their creation step.</summary>
@@ -77,6 +105,7 @@ public sealed class GameObject
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot be put under '{parent!.Name}', which is below it");
         Parent?.children.Remove(this);
         Parent = parent;
+        World.HierarchyChanged();
         parent?.children.Add(this);
         if (ActiveInHierarchy) World.CreateComponentsBelow(this);
     }

@@ -52,6 +52,11 @@ public sealed partial class World
     public int GuiPassesPerFrame { get; set; } = 1;
 
     public InputState Input { get; private set; } = InputState.None;
+
+    // Counts every change of an object's active flag, parent or removal, so objects can keep their
+    // active-in-hierarchy answer until one happens.
+    internal int HierarchyVersion;
+    internal void HierarchyChanged() => HierarchyVersion++;
     public IReadOnlyList<GameObject> Objects => objects;
     public IReadOnlyList<TouchControls> ControlSets => controlSets;
     public IReadOnlyList<IGuiOverlay> Overlays => overlays;

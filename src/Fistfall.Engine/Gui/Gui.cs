@@ -30,7 +30,6 @@ public sealed class Gui
     public ReadOnlySpan<GuiCommand> DrawList => commands.AsSpan(0, count);
 
     Rect Screen => new(0, 0, world.ScreenWidth, world.ScreenHeight);
-    Vector2 Origin => depth == 0 ? Vector2.Zero : new Vector2(groupRect[depth - 1].X, groupRect[depth - 1].Y);
     Rect CurrentClip => depth == 0 ? Screen : groupClip[depth - 1];
 
     internal void BeginPass(in InputState frameInput, bool first, bool pointerCaptured)
@@ -71,22 +70,26 @@ public sealed class Gui
         if (firstPass && (!armedSeen || input.PointerReleased)) armed = null;
     }
 
-    void Record(GuiCommandKind kind, Rect abs, Texture? tex, GuiStyle? style, string? text, bool held)
+    void Record(GuiCommandKind kind, Rect abs, Rect clip, Texture? tex, GuiStyle? style, string? text, bool held)
     {
         if (count == commands.Length) Array.Resize(ref commands, count * 2);
-        commands[count++] = new GuiCommand(kind, abs, CurrentClip, tex, style, ContentColor, text, held);
+        commands[count++] = new GuiCommand(kind, abs, clip, tex, style, ContentColor, text, held);
     }
 
-    Rect Absolute(Rect r) { var o = Origin; return r.Offset(o.X, o.Y); }
+    void Record(GuiCommandKind kind, Rect abs, Texture? tex, GuiStyle? style, string? text, bool held) =>
+        Record(kind, abs, CurrentClip, tex, style, text, held);
+
+    Rect Absolute(Rect r) => depth == 0 ? r : r.Offset(groupRect[depth - 1].X, groupRect[depth - 1].Y);
 
     /// <summary>Opens a clipping group: later rectangles are relative to it, and drawing is cut at it.</summary>
     public void BeginGroup(Rect rect)
     {
         if (depth == MaxDepth) throw new InvalidOperationException($"more than {MaxDepth} GUI groups open");
         var abs = Absolute(rect);
-        Record(GuiCommandKind.Group, abs, null, null, null, false);
+        var clip = CurrentClip;
+        Record(GuiCommandKind.Group, abs, clip, null, null, null, false);
         groupRect[depth] = abs;
-        groupClip[depth] = CurrentClip.Intersect(abs);
+        groupClip[depth] = clip.Intersect(abs);
         depth++;
     }
 
@@ -107,7 +110,8 @@ public sealed class Gui
     public bool Button(Rect rect, string caption, GuiStyle? style = null)
     {
         var abs = Absolute(rect);
-        var visible = CurrentClip.Intersect(abs);
+        var clip = CurrentClip;
+        var visible = clip.Intersect(abs);
         bool inside = pointerLive && !visible.IsEmpty && visible.Contains(input.Pointer);
         bool isArmed = armed == abs;
         bool pressed = false;
@@ -117,7 +121,7 @@ public sealed class Gui
             if (isArmed) armedSeen = true;
             if (input.PointerReleased && isArmed && inside) pressed = true;
         }
-        Record(GuiCommandKind.Button, abs, null, style, caption, isArmed && input.PointerHeld && inside);
+        Record(GuiCommandKind.Button, abs, clip, null, style, caption, isArmed && input.PointerHeld && inside);
         return pressed;
     }
 }

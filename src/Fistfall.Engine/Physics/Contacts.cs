@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Fistfall.Engine;
 
 /// <summary>
@@ -10,7 +12,6 @@ public sealed class Contacts
     readonly List<Collider> colliders = new();
     WorldShape[] shapes = new WorldShape[64];
     GameObject[] bodies = new GameObject[64];
-    bool[] live = new bool[64];
     HashSet<ulong> touching = new(), previous = new();
     readonly List<(GameObject A, GameObject B)> started = new();
 
@@ -41,6 +42,10 @@ public sealed class Contacts
     }
 
     long pass;
+    // The colliders taking part this pass, in tracking order, with what the pair loop asks of each.
+    uint[] layerBit = new uint[64], layerMask = new uint[64];
+    Vector3[] centers = new Vector3[64];
+    float[] bounds = new float[64];
 
     internal void Step()
     {
@@ -50,33 +55,48 @@ public sealed class Contacts
         {
             shapes = new WorldShape[n * 2];
             bodies = new GameObject[n * 2];
-            live = new bool[n * 2];
+            layerBit = new uint[n * 2];
+            layerMask = new uint[n * 2];
+            centers = new Vector3[n * 2];
+            bounds = new float[n * 2];
         }
+        var layers = world.Layers;
+        long frame = world.Frame;
+        int live = 0;
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
-            live[i] = c.Enabled && c.Owner.JoinsFrame <= world.Frame && world.Layers.TouchesAny(c.Owner.Layer) && c.Owner.ActiveInHierarchy;
-            if (!live[i]) continue;
-            shapes[i] = c.ToWorld(pass);
-            bodies[i] = c.Body;
+            var owner = c.Owner;
+            if (!c.Enabled || owner.JoinsFrame > frame || !layers.TouchesAny(owner.Layer) || !owner.ActiveInHierarchy) continue;
+            var shape = c.ToWorld(pass);
+            shapes[live] = shape;
+            bodies[live] = c.Body;
+            layerBit[live] = 1u << owner.Layer;
+            layerMask[live] = layers.Mask(owner.Layer);
+            centers[live] = shape.Center;
+            bounds[live] = shape.Bound;
+            live++;
         }
 
         (previous, touching) = (touching, previous);
         touching.Clear();
         started.Clear();
-        var layers = world.Layers;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < live; i++)
         {
-            if (!live[i]) continue;
-            for (int j = i + 1; j < n; j++)
+            var bodyI = bodies[i];
+            uint mask = layerMask[i];
+            var center = centers[i];
+            float bound = bounds[i];
+            for (int j = i + 1; j < live; j++)
             {
-                if (!live[j] || bodies[i] == bodies[j]) continue;
-                if (!layers.Touch(colliders[i].Owner.Layer, colliders[j].Owner.Layer)) continue;
-                ulong key = Key(bodies[i], bodies[j]);
+                if ((mask & layerBit[j]) == 0 || bodyI == bodies[j]) continue;
+                ulong key = Key(bodyI, bodies[j]);
                 if (touching.Contains(key)) continue;
-                if (!Overlap.Test(shapes[i], shapes[j])) continue;
+                float reach = bound + bounds[j];
+                if (Vector3.DistanceSquared(center, centers[j]) > reach * reach) continue;
+                if (!Overlap.TestNear(shapes[i], shapes[j])) continue;
                 touching.Add(key);
-                if (!previous.Contains(key)) started.Add((bodies[i], bodies[j]));
+                if (!previous.Contains(key)) started.Add((bodyI, bodies[j]));
             }
         }
 

@@ -9,6 +9,12 @@ internal static class Overlap
     {
         float reach = a.Bound + b.Bound;
         if (Vector3.DistanceSquared(a.Center, b.Center) > reach * reach) return false;
+        return TestNear(a, b);
+    }
+
+    /// <summary>The exact test, for shapes whose bounding spheres are already known to meet.</summary>
+    public static bool TestNear(in WorldShape a, in WorldShape b)
+    {
         bool aBox = a.Shape == ColliderShape.Box, bBox = b.Shape == ColliderShape.Box;
         if (!aBox && !bBox)
         {

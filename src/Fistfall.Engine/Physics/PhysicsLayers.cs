@@ -14,6 +14,9 @@ public sealed class PhysicsLayers
     /// <summary>Whether the layer touches any layer at all; colliders on one that touches none are never tested.</summary>
     public bool TouchesAny(int layer) => touches[Check(layer)] != 0;
 
+    /// <summary>The layers this one touches, one bit each.</summary>
+    internal uint Mask(int layer) => touches[Check(layer)];
+
     public void SetTouch(int a, int b, bool touch)
     {
         Check(a); Check(b);
