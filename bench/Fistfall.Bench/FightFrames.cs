@@ -38,8 +38,8 @@ public sealed class OneCore : ManualConfig
 {
     public OneCore() => AddJob(Job.Default.WithAffinity(1));
 
-    public static void Pin()
+    public static void Pin(int core = 0)
     {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows()) Process.GetCurrentProcess().ProcessorAffinity = 1;
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows()) Process.GetCurrentProcess().ProcessorAffinity = (nint)1 << core;
     }
 }

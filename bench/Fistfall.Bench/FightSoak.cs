@@ -4,14 +4,17 @@ using Fistfall.Game;
 namespace Fistfall.Bench;
 
 /// <summary>
-/// A 60-second stage-1 fight played by the bot after a warm-up, on one core: bytes allocated per frame, the frames
-/// that allocated at all (a text whose value changed, a round restarted), and collections by generation.
+/// A 60-second stage-1 fight played by the bot after a warm-up counted in frames (so it is the same on every
+/// machine), on one core: the bytes allocated by every thread in each frame, the frames that allocated at all,
+/// round restarts apart, and collections by generation; then the same number of frames timed on their own, so the
+/// byte counting does not weigh on the speed.
 /// </summary>
 internal static class FightSoak
 {
-    const int WarmFrames = 1200;
+    // Enough for two round restarts and the code the runtime compiles for a fight (with the shipped settings it
+    // compiles optimised code at the first call; the later frames only find what a longer fight first does).
+    const int WarmFrames = 12_000;
     const int Frames = 3600;
-    static readonly TimeSpan WarmTime = TimeSpan.FromSeconds(3);
 
     public static int Run(TextWriter output)
     {
@@ -19,40 +22,37 @@ internal static class FightSoak
         using var game = BenchGame.Create();
         var driver = new FightDriver(game, stage: 1);
         driver.Warm(WarmFrames);
-        // The runtime compiles hot code again, optimised, only after it has run a while: without this the soak
-        // would time the first, quick compilation.
-        var warming = Stopwatch.StartNew();
-        while (warming.Elapsed < WarmTime) driver.Step();
-        int rounds = driver.Rounds;
+        int roundsAtWarm = driver.Rounds;
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
-        long start = GC.GetAllocatedBytesForCurrentThread(), restartBytes = 0;
-        int allocating = 0;
-        long steadyTicks = 0;
+        long start = GC.GetTotalAllocatedBytes(precise: true), restartBytes = 0;
+        int allocating = 0, restartFrames = 0;
         long largest = 0;
-        var clock = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetTotalAllocatedBytes(precise: true);
             int restartsBefore = driver.Rounds;
-            long t0 = Stopwatch.GetTimestamp();
             driver.Step();
-            long ticks = Stopwatch.GetTimestamp() - t0;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (driver.Rounds == restartsBefore) steadyTicks += ticks;
-            if (driver.Rounds != restartsBefore) restartBytes += bytes;
+            long bytes = GC.GetTotalAllocatedBytes(precise: true) - before;
+            if (driver.Rounds != restartsBefore) { restartBytes += bytes; restartFrames++; }
             else if (bytes > 0) { allocating++; largest = Math.Max(largest, bytes); }
         }
+        long total = GC.GetTotalAllocatedBytes(precise: true) - start;
+        int gen0 = GC.CollectionCount(0) - g0, gen1 = GC.CollectionCount(1) - g1, gen2 = GC.CollectionCount(2) - g2;
+
+        int roundsBefore = driver.Rounds;
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < Frames; i++) driver.Step();
         clock.Stop();
-        long total = GC.GetAllocatedBytesForCurrentThread() - start;
-        int restarts = driver.Rounds - rounds;
-        output.WriteLine($"frames: {Frames} (60 s of fight at 60 Hz, played by the bot) after {WarmFrames} warm-up frames and {WarmTime.TotalSeconds:0} s more, on one core");
-        output.WriteLine($"frames per second (headless): {Frames / clock.Elapsed.TotalSeconds:0} with the round restarts, " +
-                         $"{(Frames - (driver.Rounds - rounds)) / (steadyTicks / (double)Stopwatch.Frequency):0} in the fight frames alone");
-        output.WriteLine($"bytes allocated: {total} ({(double)total / Frames:0.00} per frame)");
-        output.WriteLine($"  of which {restartBytes} by {restarts} round restart(s) (the fight scene built again)");
-        output.WriteLine($"  other frames that allocated: {allocating} of {Frames - restarts} (largest {largest} bytes); " +
-                         $"steady frames: {(double)(total - restartBytes) / Math.Max(1, Frames - restarts):0.00} bytes per frame");
-        output.WriteLine($"collections: gen0 {GC.CollectionCount(0) - g0}, gen1 {GC.CollectionCount(1) - g1}, gen2 {GC.CollectionCount(2) - g2}");
+
+        output.WriteLine($"frames: {Frames} (60 s of fight at 60 Hz, played by the bot) after {WarmFrames} warm-up frames " +
+                         $"({roundsAtWarm} round restarts), on one core; load average {HeadlessRun.LoadAverage()}");
+        output.WriteLine($"bytes allocated by all threads: {total} ({(double)total / Frames:0.00} per frame)");
+        output.WriteLine($"  of which {restartBytes} in the {restartFrames} frame(s) that restarted a round");
+        output.WriteLine($"  other frames that allocated: {allocating} of {Frames - restartFrames} (largest {largest} bytes); " +
+                         $"those frames: {(double)(total - restartBytes) / Math.Max(1, Frames - restartFrames):0.00} bytes per frame");
+        output.WriteLine($"collections: gen0 {gen0}, gen1 {gen1}, gen2 {gen2}");
+        output.WriteLine($"frames per second (headless, timed apart, {driver.Rounds - roundsBefore} round restart(s) among them): " +
+                         $"{Frames / clock.Elapsed.TotalSeconds:0}");
         return 0;
     }
 }

@@ -22,12 +22,17 @@ internal static class WindowRun
             Scene = SceneIndices.Fight(1),
             Seed = 7,
             Frames = frames,
-            Settings = new DesktopSettings { Vsync = false, Width = Arg(args, "--width", 1600), Height = Arg(args, "--height", 900) },
+            Settings = new DesktopSettings
+            {
+                Vsync = false, Width = Arg(args, "--width", 1600), Height = Arg(args, "--height", 900),
+                // --scale 100 draws the 3D view at the window's size, 50 at half; none leaves it to the renderer.
+                RenderScale = Arg(args, "--scale", 0) / 100.0,
+            },
         };
         using var log = new Log(output, null);
         using var game = GameWiring.Factory(new GameStart(o, log));
         var driver = new FightDriver(game, stage: 1);
-        int code = WindowHost.Run(game.World, o, driver.Next, emptyFrames: empty);
+        int code = WindowHost.Run(game.World, o, driver.Next, new EmptyFrames(empty));
         output.WriteLine($"rounds restarted: {driver.Rounds}");
         return code;
     }

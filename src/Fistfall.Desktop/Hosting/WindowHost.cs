@@ -15,11 +15,8 @@ public static class WindowHost
 {
     public const string Title = "Fistfall";
 
-    /// <param name="emptyFrames">
-    /// Display frames that only clear and present, in runs between the drawn frames while the world waits: the
-    /// baseline a drawn frame of the same window is compared with.
-    /// </param>
-    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, int emptyFrames = 0)
+    /// <param name="observer">Watches the display frames (a benchmark's own frames plug in here).</param>
+    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, IWindowObserver? observer = null)
     {
         var s = o.Settings;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -29,13 +26,13 @@ public static class WindowHost
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(s.Width, s.Height, Title);
         if (!Raylib.IsWindowReady()) throw new RunFailedException("the window could not be opened (no display? try --headless)");
-        var renderer = new Renderer(world);
+        var renderer = new Renderer(world, s.RenderScale);
         try
         {
             // Escape belongs to the game (it quits from menus and fights), not to Raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             PlaceWindow(s);
-            return Loop(world, o, renderer, bot, emptyFrames);
+            return Loop(world, o, renderer, bot, observer);
         }
         finally
         {
@@ -65,7 +62,7 @@ public static class WindowHost
         Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
     }
 
-    static int Loop(World world, RunOptions o, Renderer renderer, Func<InputState, InputState>? bot, int emptyFrames)
+    static int Loop(World world, RunOptions o, Renderer renderer, Func<InputState, InputState>? bot, IWindowObserver? observer)
     {
         var input = new DeviceInput(new Bindings(o.Settings));
         var clock = new FrameClock();
@@ -73,7 +70,6 @@ public static class WindowHost
         long limit = o.Frames ?? long.MaxValue;
         long stepped = 0;
         var watch = Stopwatch.StartNew();
-        int emptyLeft = emptyFrames;
         long last = Stopwatch.GetTimestamp(), lastStart = last;
         long displayFrames = 0, allocatedAtWarm = 0, drawingAllocated = 0;
         while (!Raylib.WindowShouldClose())
@@ -108,19 +104,14 @@ public static class WindowHost
             if (displayFrames == 1) world.Log.Info($"first frame drawn {SinceStart():0} ms after start");
             if (displayFrames == WarmFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
             if (finished) break;
-            // Empty frames in short runs between the drawn ones, so a change in the machine's load over the run
-            // weighs on both alike; the world waits meanwhile.
-            if (emptyLeft > 0 && displayFrames % DrawnPerEmptyRun == 0)
-            {
-                int n = Math.Min(EmptyRun, emptyLeft);
-                EmptyFrames(n, stats.Empty);
-                emptyLeft -= n;
-                last = lastStart = Stopwatch.GetTimestamp();
-            }
+            // The time an observer takes belongs to no display frame, and the game's clock does not count it.
+            if (observer != null && observer.AfterFrame(displayFrames)) last = lastStart = Stopwatch.GetTimestamp();
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm;
         Runner.ReportEnd(world, stepped, watch.Elapsed);
         foreach (var line in stats.Report(renderer)) world.Log.Info(line);
+        if (observer != null)
+            foreach (var line in observer.Report(stats.Frames)) world.Log.Info(line);
         if (displayFrames > WarmFrames)
         {
             double perFrame = allocated / (double)(displayFrames - WarmFrames);
@@ -130,23 +121,7 @@ public static class WindowHost
         return 0;
     }
 
-    /// <summary>Frames that clear the window and present it, nothing else.</summary>
-    static void EmptyFrames(int n, FrameTimes times)
-    {
-        long last = Stopwatch.GetTimestamp();
-        for (int i = 0; i < n && !Raylib.WindowShouldClose(); i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.EndDrawing();
-            long now = Stopwatch.GetTimestamp();
-            times.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
-            last = now;
-        }
-    }
-
     const int WarmFrames = 60;
-    const int EmptyRun = 50, DrawnPerEmptyRun = 200;
 
     static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 

@@ -1,6 +1,4 @@
-using Fistfall.Engine;
-
-namespace Fistfall.Desktop.Hosting;
+namespace Fistfall.Engine;
 
 /// <summary>
 /// A fingerprint of the world's state (objects, their flags and transforms, clips): two runs with the same seed and
