@@ -16,7 +16,7 @@ internal static class FightSoak
     const int WarmFrames = 12_000;
     const int Frames = 3600;
 
-    public static int Run(TextWriter output)
+    public static int Run(string[] args, TextWriter output)
     {
         OneCore.Pin();
         using var game = BenchGame.Create();
@@ -40,9 +40,21 @@ internal static class FightSoak
         int gen0 = GC.CollectionCount(0) - g0, gen1 = GC.CollectionCount(1) - g1, gen2 = GC.CollectionCount(2) - g2;
 
         int roundsBefore = driver.Rounds;
+        long fightTicks = 0;
+        // On a busy machine the wall clock also counts the time other work held the core; the thread's own
+        // processor time does not.
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) driver.Step();
+        for (int i = 0; i < Frames; i++)
+        {
+            int restartsBefore = driver.Rounds;
+            long t0 = Stopwatch.GetTimestamp();
+            driver.Step();
+            if (driver.Rounds == restartsBefore) fightTicks += Stopwatch.GetTimestamp() - t0;
+        }
         clock.Stop();
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        int restarts = driver.Rounds - roundsBefore;
 
         output.WriteLine($"frames: {Frames} (60 s of fight at 60 Hz, played by the bot) after {WarmFrames} warm-up frames " +
                          $"({roundsAtWarm} round restarts), on one core; load average {HeadlessRun.LoadAverage()}");
@@ -51,8 +63,13 @@ internal static class FightSoak
         output.WriteLine($"  other frames that allocated: {allocating} of {Frames - restartFrames} (largest {largest} bytes); " +
                          $"those frames: {(double)(total - restartBytes) / Math.Max(1, Frames - restartFrames):0.00} bytes per frame");
         output.WriteLine($"collections: gen0 {gen0}, gen1 {gen1}, gen2 {gen2}");
-        output.WriteLine($"frames per second (headless, timed apart, {driver.Rounds - roundsBefore} round restart(s) among them): " +
-                         $"{Frames / clock.Elapsed.TotalSeconds:0}");
+        output.WriteLine($"frames per second (headless, timed apart): {Frames / clock.Elapsed.TotalSeconds:0} with its {restarts} round restart(s), " +
+                         $"{(Frames - restarts) / (fightTicks / (double)Stopwatch.Frequency):0} in the fight frames alone");
+        output.WriteLine($"processor time per frame: {cpu.TotalMicroseconds / Frames:0.00} µs ({Frames / cpu.TotalSeconds:0} frames per second of processor time)");
+        // --extra N: more frames after the report, for a profiler to sample the steady fight.
+        int at = Array.IndexOf(args, "--extra");
+        if (at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int extra))
+            for (int i = 0; i < extra; i++) driver.Step();
         return 0;
     }
 }

@@ -11,7 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "soak") return FightSoak.Run(Console.Out);
+        if (args.Length > 0 && args[0] == "soak") return FightSoak.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "headless") return HeadlessRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "window") return WindowRun.Run(args[1..], Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

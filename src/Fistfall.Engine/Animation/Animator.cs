@@ -75,6 +75,7 @@ public sealed class Animator : Component, IReusable
         var found = new List<GameObject>();
         var index = new Dictionary<string, int>();
         states = new Dictionary<string, ClipState>();
+        lastName = null;
         stateList = new ClipState[clips.Count];
         for (int c = 0; c < clips.Count; c++)
         {
@@ -116,8 +117,18 @@ public sealed class Animator : Component, IReusable
         fadeLength = 0;
     }
 
-    ClipState State(string name) =>
-        states.TryGetValue(name, out var s) ? s : throw new ArgumentException($"'{Object.Name}' has no clip named '{name}'");
+    // The game asks for the same few clips by the same name texts every frame: the last answer is kept by reference.
+    string? lastName;
+    ClipState? lastState;
+
+    ClipState State(string name)
+    {
+        if (ReferenceEquals(name, lastName)) return lastState!;
+        var s = states.TryGetValue(name, out var found) ? found : throw new ArgumentException($"'{Object.Name}' has no clip named '{name}'");
+        lastName = name;
+        lastState = s;
+        return s;
+    }
 
     static bool IsRunning(ClipState s) => s.Clip.Wrap != ClipWrap.Clamp || s.Time < s.Clip.Length;
 

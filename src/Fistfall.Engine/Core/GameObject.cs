@@ -150,6 +150,21 @@ public sealed class GameObject
 
     public Matrix4x4 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
+    // Scale, then rotation, then translation, written out instead of multiplied: the same numbers as LocalMatrix
+    // but for the sign of a zero, which no overlap test can see (contacts only compare, and divide only by
+    // lengths known to be positive). The game's own positions keep using LocalMatrix.
+    Matrix4x4 Compose()
+    {
+        var r = Matrix4x4.CreateFromQuaternion(LocalRotation);
+        var s = LocalScale;
+        var t = LocalPosition;
+        return new Matrix4x4(
+            r.M11 * s.X, r.M12 * s.X, r.M13 * s.X, 0,
+            r.M21 * s.Y, r.M22 * s.Y, r.M23 * s.Y, 0,
+            r.M31 * s.Z, r.M32 * s.Z, r.M33 * s.Z, 0,
+            t.X, t.Y, t.Z, 1);
+    }
+
     Matrix4x4 frozenMatrix;
     Quaternion frozenRotation;
     long frozenAt = -1;
@@ -164,13 +179,13 @@ public sealed class GameObject
         {
             if (Parent == null)
             {
-                frozenMatrix = LocalMatrix;
+                frozenMatrix = Compose();
                 frozenRotation = LocalRotation;
             }
             else
             {
                 Parent.Frozen(pass, out var pm, out var pr);
-                frozenMatrix = LocalMatrix * pm;
+                frozenMatrix = Compose() * pm;
                 frozenRotation = Quaternion.Normalize(pr * LocalRotation);
             }
             frozenAt = pass;

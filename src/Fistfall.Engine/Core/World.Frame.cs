@@ -28,16 +28,8 @@ public sealed partial class World
         }
         for (int i = 0; i < pumps.Count; i++) pumps[i].Pump(DeltaTime);
 
-        // Components made during this frame's steps wait for the next frame, so count now.
-        int n = components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (c.Destroyed || c.FirstFrameDone || !c.Created || !c.Object.ActiveInHierarchy) continue;
-            c.FirstFrameDone = true;
-            c.OnFirstFrame();
-        }
-        n = framers.Count;
+        FirstFrames();
+        int n = framers.Count;
         for (int i = 0; i < n; i++)
         {
             var c = framers[i];
@@ -55,6 +47,23 @@ public sealed partial class World
 
         RunGui();
         EndOfFrame();
+    }
+
+    // The components still waiting for their first-frame reset, in the order they joined, as the list of every
+    // component has them; the others need no visit. Components made during this frame's steps wait for the next
+    // frame, so count now.
+    void FirstFrames()
+    {
+        int n = awaitingFirstFrame.Count, kept = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var c = awaitingFirstFrame[i];
+            if (c.Destroyed || c.FirstFrameDone) continue;
+            if (!c.Created || !c.Object.ActiveInHierarchy) { awaitingFirstFrame[kept++] = c; continue; }
+            c.FirstFrameDone = true;
+            c.OnFirstFrame();
+        }
+        awaitingFirstFrame.RemoveRange(kept, n - kept);
     }
 
     void RunGui()
@@ -134,6 +143,7 @@ public sealed partial class World
     {
         if (destroyedSinceCompact == 0) return;
         components.RemoveAll(static c => c.Destroyed);
+        awaitingFirstFrame.RemoveAll(static c => c.Destroyed);
         framers.RemoveAll(static c => c.Destroyed);
         drawers.RemoveAll(static c => c.Destroyed);
         animators.RemoveAll(static c => c.Destroyed);
@@ -153,6 +163,7 @@ public sealed partial class World
             if (c.Created) c.OnDestroyed();
         }
         components.Clear();
+        awaitingFirstFrame.Clear();
         framers.Clear();
         drawers.Clear();
         animators.Clear();

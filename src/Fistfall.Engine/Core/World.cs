@@ -14,7 +14,7 @@ public sealed partial class World
     readonly List<GameObject> objects = new();
     readonly List<Component> components = new();
     // The components with a per-frame or a GUI step of their own, and the clip players, in creation order.
-    readonly List<Component> framers = new(), drawers = new();
+    readonly List<Component> framers = new(), drawers = new(), awaitingFirstFrame = new();
     readonly List<Animator> animators = new();
     readonly List<GameObject> removals = new();
     readonly List<IFramePump> pumps = new();
@@ -134,6 +134,7 @@ public sealed partial class World
     void Enlist(Component c)
     {
         components.Add(c);
+        awaitingFirstFrame.Add(c);
         if (StepTable.HasFrame(c)) framers.Add(c);
         if (StepTable.HasGui(c)) drawers.Add(c);
         if (c is Animator a) animators.Add(a);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Fistfall.Engine;
 
@@ -29,8 +30,17 @@ public sealed class Gui
 
     public ReadOnlySpan<GuiCommand> DrawList => commands.AsSpan(0, count);
 
-    Rect Screen => new(0, 0, world.ScreenWidth, world.ScreenHeight);
-    Rect CurrentClip => depth == 0 ? Screen : groupClip[depth - 1];
+    Rect Screen
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => new(0, 0, world.ScreenWidth, world.ScreenHeight);
+    }
+
+    Rect CurrentClip
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => depth == 0 ? Screen : groupClip[depth - 1];
+    }
 
     internal void BeginPass(in InputState frameInput, bool first, bool pointerCaptured)
     {
@@ -79,6 +89,7 @@ public sealed class Gui
     void Record(GuiCommandKind kind, Rect abs, Texture? tex, GuiStyle? style, string? text, bool held) =>
         Record(kind, abs, CurrentClip, tex, style, text, held);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     Rect Absolute(Rect r) => depth == 0 ? r : r.Offset(groupRect[depth - 1].X, groupRect[depth - 1].Y);
 
     /// <summary>Opens a clipping group: later rectangles are relative to it, and drawing is cut at it.</summary>
