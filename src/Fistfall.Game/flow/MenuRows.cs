@@ -1,3 +1,5 @@
+using Fistfall.Game.Widgets;
+
 namespace Fistfall.Game.Flow;
 
 #pragma warning disable IDE1006 // the rows carry the game's own menu names
