@@ -23,12 +23,7 @@ internal static class WindowRun
             Scene = Stages.Row(1).Scenes.Fight,
             Seed = 7,
             Frames = frames,
-            Settings = new DesktopSettings
-            {
-                Vsync = false, Width = Arg(args, "--width", 1600), Height = Arg(args, "--height", 900),
-                // --scale 100 draws the 3D view at the window's size, 50 at half; none leaves it to the renderer.
-                RenderScale = Arg(args, "--scale", 0) / 100.0,
-            },
+            Settings = new DesktopSettings { Vsync = false, Width = Arg(args, "--width", 1600), Height = Arg(args, "--height", 900) },
         };
         using var log = new Log(output, null);
         using var game = GameWiring.Factory(new GameStart(o, log));

@@ -62,7 +62,7 @@ public sealed class FrameStats(int warmFrames)
     {
         yield return $"{Frames.Summary()} (after the first {warmFrames})";
         yield return $"median parts: steps {Ms(Steps.Median)} ms, drawing {Ms(Drawing.Median)} ms, present {Ms(Present.Median)} ms; " +
-                     $"last frame {renderer.Triangles} triangles in {renderer.DrawCalls} scene draw calls, 3D view at {renderer.Scale:0.00} of the window";
+                     $"last frame {renderer.Triangles} triangles in {renderer.DrawCalls} scene draw calls";
     }
 
     static string Ms(double s) => (s * 1000).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);

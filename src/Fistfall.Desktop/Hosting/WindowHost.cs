@@ -26,7 +26,7 @@ public static class WindowHost
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(s.Width, s.Height, Title);
         if (!Raylib.IsWindowReady()) throw new RunFailedException("the window could not be opened (no display? try --headless)");
-        var renderer = new Renderer(world, s.RenderScale);
+        var renderer = new Renderer(world);
         try
         {
             // Escape belongs to the game (it quits from menus and fights), not to Raylib.

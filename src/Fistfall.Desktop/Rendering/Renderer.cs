@@ -12,30 +12,26 @@ public sealed class Renderer
     readonly SceneRenderer scene = new();
     readonly GuiRenderer gui;
     readonly OverlayRenderer overlay;
-    readonly ViewScale viewScale;
-    RenderTexture2D view;
-    bool detected;
 
-    /// <param name="renderScale">The 3D view's share of the window; 0 lets <see cref="ViewScale"/> choose.</param>
-    public Renderer(World world, double renderScale = 0)
+    public Renderer(World world)
     {
         this.world = world;
         gui = new GuiRenderer(textures, text);
         overlay = new OverlayRenderer(textures, text);
-        viewScale = new ViewScale(renderScale);
     }
 
     public int Triangles => scene.Triangles;
     public int DrawCalls => scene.DrawCalls;
-    /// <summary>The last frame's 3D view as a share of the window on each axis.</summary>
-    public double Scale { get; private set; } = 1;
 
     public void Draw()
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var camera = ActiveCamera(world);
-        if (camera != null) DrawScene(camera, w, h);
+        if (camera != null)
+        {
+            scene.Draw(world, camera, w, h);
+        }
         // Rectangles, discs and rings come from the atlas's white block, in the same batch as the pictures.
         var white = textures.White;
         Raylib.SetShapesTexture(white.Texture, white.Source);
@@ -47,35 +43,6 @@ public sealed class Renderer
         overlay.DrawTouchButtons(world, w, h);
         gui.Draw(list[split..], w, h);
         textures.EndFrame();
-    }
-
-    void DrawScene(Camera camera, int w, int h)
-    {
-        if (!detected) { viewScale.Detect(); detected = true; }
-        Scale = viewScale.For(w, h);
-        int vw = Math.Max(1, (int)(w * Scale)), vh = Math.Max(1, (int)(h * Scale));
-        if (vw >= w && vh >= h)
-        {
-            Scale = 1;
-            scene.Draw(world, camera, w, h);
-            return;
-        }
-        if (view.Id == 0 || view.Texture.Width != vw || view.Texture.Height != vh)
-        {
-            if (view.Id != 0) Raylib.UnloadRenderTexture(view);
-            view = Raylib.LoadRenderTexture(vw, vh);
-            Raylib.SetTextureFilter(view.Texture, TextureFilter.Bilinear);
-        }
-        Raylib.BeginTextureMode(view);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        scene.Draw(world, camera, vw, vh);
-        Raylib.EndTextureMode();
-        // Copied as it is: the view's alpha is whatever blending left in it, and nothing lies under it anyway.
-        Rlgl.DisableColorBlend();
-        // Render textures are stored bottom-up, hence the negative height.
-        Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, vw, -vh), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
@@ -100,6 +67,5 @@ public sealed class Renderer
     {
         textures.Unload();
         scene.Dispose();
-        if (view.Id != 0) Raylib.UnloadRenderTexture(view);
     }
 }

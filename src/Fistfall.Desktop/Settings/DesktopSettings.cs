@@ -15,12 +15,6 @@ public sealed class DesktopSettings
     public bool Vsync { get; set; } = true;
     /// <summary>4x multisampling; off by default because software GL pays for every sample.</summary>
     public bool Msaa { get; set; }
-    /// <summary>
-    /// The 3D view's resolution as a share of the window's (0.25 to 1); 0, the default, lets the renderer choose:
-    /// full size on a graphics card, fewer pixels on a software rasteriser, and fewer still while frames run long.
-    /// The HUD is always drawn at the window's own size.
-    /// </summary>
-    public double RenderScale { get; set; }
     /// <summary>Where the log is copied besides standard output; none by default (the game writes nothing unasked).</summary>
     public string? LogFile { get; set; }
 

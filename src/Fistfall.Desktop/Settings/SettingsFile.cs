@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Fistfall.Desktop.Rendering;
 
 namespace Fistfall.Desktop.Settings;
 
@@ -48,8 +47,6 @@ public static class SettingsFile
     {
         if (s.Width is < MinSize or > MaxSize) Fail(source, $"width {s.Width} is outside {MinSize} to {MaxSize}");
         if (s.Height is < MinSize or > MaxSize) Fail(source, $"height {s.Height} is outside {MinSize} to {MaxSize}");
-        if (s.RenderScale != 0 && s.RenderScale is not (>= ViewScale.Min and <= 1))
-            Fail(source, $"renderScale {s.RenderScale} is neither 0 (automatic) nor between {ViewScale.Min} and 1");
         if (s.LogFile != null && s.LogFile.Trim().Length == 0) Fail(source, "logFile is empty");
         if (!Uri.TryCreate(s.PrivacyPolicyHost, UriKind.Absolute, out var host) || (host.Scheme != Uri.UriSchemeHttp && host.Scheme != Uri.UriSchemeHttps)
             || host.PathAndQuery != "/")

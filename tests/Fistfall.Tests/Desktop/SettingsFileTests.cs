@@ -17,9 +17,6 @@ public class SettingsFileTests
     [InlineData("{ \"keys\": { \"B\": 74 } }", "expected a name or a list of names")]
     [InlineData("{ \"gamepad\": { \"A\": [\"RightFaceDown\", \"Trigger9\"] } }", "gamepad.A: 'Trigger9' is not a gamepad button name")]
     [InlineData("{ \"logFile\": \" \" }", "logFile is empty")]
-    [InlineData("{ \"renderScale\": 0.1 }", "renderScale 0.1 is neither 0 (automatic) nor between 0.25 and 1")]
-    [InlineData("{ \"renderScale\": 1.5 }", "renderScale 1.5 is neither")]
-    [InlineData("{ \"renderScale\": -1 }", "renderScale -1 is neither")]
     [InlineData("{ \"width\": 1280,\n  \"vsync\": tru }", "line 2")]
     [InlineData("[1, 2]", "settings file 'test.json'")]
     [InlineData("null", "expected a JSON object")]
@@ -36,7 +33,6 @@ public class SettingsFileTests
     {
         var s = SettingsFile.Parse("{}");
         Assert.Equal((1600, 900, false, true, false, null), (s.Width, s.Height, s.Fullscreen, s.Vsync, s.Msaa, s.LogFile));
-        Assert.Equal(0, s.RenderScale); // the renderer chooses
         var b = new Bindings(s);
         Assert.Equal(Raylib_cs.KeyboardKey.Space, Assert.Single(b.Keys[2]));
         Assert.Equal(Raylib_cs.GamepadButton.RightFaceDown, Assert.Single(b.Buttons[5]));
