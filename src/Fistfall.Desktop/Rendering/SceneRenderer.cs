@@ -111,13 +111,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var objs = world.Objects;
         int n = 0, culled = 0;
+        long pass = world.NewTransformPass();
         for (int i = 0; i < objs.Count; i++)
         {
             var o = objs[i];
             if (!o.ActiveInHierarchy) continue;
             var shape = o.Get<Shape>();
             if (shape == null || shape.Opacity <= 0f || shape.Parts.Length == 0) continue;
-            var m = o.WorldMatrix;
+            var m = o.WorldMatrixIn(pass);
             float scale = MaxScale(m);
             var centre = m.Translation;
             float radius = 0f;

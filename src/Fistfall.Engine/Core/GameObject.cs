@@ -194,6 +194,17 @@ public sealed class GameObject
         rotation = frozenRotation;
     }
 
+    /// <summary>
+    /// The world matrix as it stands in <paramref name="pass"/> (from <see cref="World.NewTransformPass"/>), worked
+    /// out once per object and pass so a rig's bones share their parents' work; for readers that only look, such as
+    /// a renderer, while nothing moves.
+    /// </summary>
+    public Matrix4x4 WorldMatrixIn(long pass)
+    {
+        Frozen(pass, out var m, out _);
+        return m;
+    }
+
     /// <summary>World position; setting it keeps the object under its parent.</summary>
     public Vector3 Position
     {

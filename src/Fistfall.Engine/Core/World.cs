@@ -57,6 +57,11 @@ public sealed partial class World
     // active-in-hierarchy answer until one happens.
     internal int HierarchyVersion;
     internal void HierarchyChanged() => HierarchyVersion++;
+
+    long transformPass;
+
+    /// <summary>A new pass number for <see cref="GameObject.WorldMatrixIn"/>: transforms are worked out afresh in it.</summary>
+    public long NewTransformPass() => ++transformPass;
     public IReadOnlyList<GameObject> Objects => objects;
     public IReadOnlyList<TouchControls> ControlSets => controlSets;
     public IReadOnlyList<IGuiOverlay> Overlays => overlays;

@@ -41,7 +41,6 @@ public sealed class Contacts
         return x < y ? ((ulong)x << 32) | y : ((ulong)y << 32) | x;
     }
 
-    long pass;
     // The colliders taking part this pass, in tracking order, with what the pair loop asks of each.
     uint[] layerBit = new uint[64], layerMask = new uint[64];
     Vector3[] centers = new Vector3[64];
@@ -49,7 +48,7 @@ public sealed class Contacts
 
     internal void Step()
     {
-        pass++;
+        long pass = world.NewTransformPass();
         int n = colliders.Count;
         if (shapes.Length < n)
         {
