@@ -45,6 +45,23 @@ public class FightHudTests
         Assert.NotEmpty(world.Gui.DrawList.ToArray());
     }
 
+    // The failed-ad arrow comes only with its message: no fight shows a lone "->" in its corner.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(14)]
+    public void A_fight_shows_no_error_arrow_until_a_rewarded_video_has_failed(int scene)
+    {
+        using var run = new Flow.FlowRun().Start(scene);
+        run.Step(2);
+        Assert.Equal("", run.TextOf("error"));
+        run.game.error = "No se pudo Cargar el Anuncio Conectate a Internet e Intentalo Nuevamente";
+        run.Step();
+        Assert.Equal("->No se pudo Cargar el Anuncio Conectate a Internet e Intentalo Nuevamente", run.TextOf("error"));
+    }
+
     // Every text sits below the lowest row the bars, emblems and marks reach.
     [Theory]
     [InlineData(1, 900)]
