@@ -34,6 +34,43 @@ public class RoundTests
         Assert.True(blows * row.BlowDamage >= 300, $"{blows} weapon contacts cannot take 300 life");
     }
 
+    /// <summary>
+    /// Both specials land in the same frame and take both lives: the round goes to the player, not to whichever
+    /// fighter happens to step first. The player's side counts it, and the next round follows 2.0 s later.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(2, 11)]
+    [InlineData(3, 12)]
+    [InlineData(4, 13)]
+    [InlineData(5, 14)]
+    public void When_both_lives_run_out_in_the_same_frame_the_round_goes_to_the_player(int stage, int nextScene)
+    {
+        using var run = new FightRun(stage, new ScriptedRandom(0.9f));
+        run.Host.Step();
+        run.Player.vida = 10;
+        run.Enemy.vida = 10;
+        run.State.Controlador(stage).pespecial = true;
+        run.State.Enemy(stage).pespecial = true;
+        run.Host.Step();
+        Assert.False(run.Player.vida > 0);
+        Assert.False(run.Enemy.vida > 0);
+
+        var game = run.State.Game(stage);
+        string next = $"scene {nextScene} loaded";
+        int loads = run.Log.Lines.Count(l => l == next), f = 0;
+        for (; f < 200 && run.Log.Lines.Count(l => l == next) == loads; f++)
+        {
+            run.Host.Step();
+            Assert.False(run.State.Controlador(stage).perdio, $"the player's fighter took the loss in frame {f}");
+        }
+        Assert.InRange(f, 121, 124); // 2.0 s after the round was decided
+        Assert.Equal(1, game.palomitawarrio);
+        Assert.Equal(0, game.palomitaenemy);
+        Assert.Equal(2, game.round);
+        Assert.Equal(stage == 5 ? "YOU WIN" : "YOU WIN THE ROUND", game.cadena);
+    }
+
     const string Script = """
         0-120 B
         100-130 C
