@@ -71,6 +71,33 @@ public class RoundTests
         Assert.Equal(stage == 5 ? "YOU WIN" : "YOU WIN THE ROUND", game.cadena);
     }
 
+    /// <summary>
+    /// Stage 5 has no menu between its rounds: the round's result shows over the fight for at least 1.5 s, with no
+    /// full-window ad in front of it (one that comes up when the player loses is closed as a player would).
+    /// </summary>
+    [Theory]
+    [InlineData(true, "YOU WIN")]
+    [InlineData(false, "YOU LOSE")]
+    public void Stage_5s_round_result_stays_readable_over_the_fight_until_the_next_round(bool playerWins, string result)
+    {
+        using var run = new FightRun(5, new ScriptedRandom(0.9f));
+        run.Host.Step();
+        if (playerWins) run.Enemy.vida = 0;
+        else run.Player.vida = 0;
+
+        var text = run.World.Find("textganador5")!.Get<UiText>()!;
+        int shown = 0, reloads = run.Log.Lines.Count(l => l == "scene 14 loaded");
+        for (int f = 0; f < 600 && run.Log.Lines.Count(l => l == "scene 14 loaded") == reloads; f++)
+        {
+            if (run.Game.Ads.OverlayUp) run.Game.Ads.CloseOverlay();
+            run.Host.Step();
+            if (!run.Game.Ads.OverlayUp && text.Text == result) shown++;
+        }
+        Assert.True(shown >= 90, $"\"{result}\" was readable for {shown} frames");
+        Assert.Equal(2, run.State.game5.round);
+        Assert.Equal(result, run.State.game5.cadena);
+    }
+
     const string Script = """
         0-120 B
         100-130 C
