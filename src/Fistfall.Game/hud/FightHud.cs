@@ -6,7 +6,7 @@ namespace Fistfall.Game.Hud;
 
 /// <summary>
 /// Places a stage's bars and texts in its fight scene: the bar component on an object of its class name, and
-/// each text on an object of its own, in the band under the bars so that no text covers a bar, an emblem or a mark.
+/// each text on an object of its own, clear of the bars' band so that no text covers a bar, an emblem or a mark.
 /// </summary>
 public static class FightHud
 {
@@ -19,7 +19,7 @@ public static class FightHud
         world.Create(bars.Name).Add(new Barravida(bars, state, HudSkins.Bars));
 
         int below = BandBottom(bars, world.ScreenHeight);
-        Place(world, TextRows.Round(stage), ctx, TextAnchor.UpperCenter, new Vector2(0, below + 12));
+        PlaceRound(world, ctx, bars, TextRows.Round(stage), below);
         if (TextRows.ExtraLife(stage) is { } extra)
             Place(world, extra, ctx, TextAnchor.UpperLeft, new Vector2(Margin, below + 12));
         Place(world, TextRows.Message(stage), ctx, TextAnchor.UpperLeft, new Vector2(Margin, below + 48));
@@ -30,6 +30,22 @@ public static class FightHud
     /// <summary>The lowest pixel row the bars, emblems and marks of this layout reach.</summary>
     public static int BandBottom(BarRow row, int screenHeight) =>
         row.Layout == BarLayout.Top ? 110 : screenHeight / 5 + 100;
+
+    /// <summary>The highest pixel row the bars, emblems and marks of this layout reach.</summary>
+    public static int BandTop(BarRow row, int screenHeight) =>
+        row.Layout == BarLayout.Top ? 10 : screenHeight / 5 - 50;
+
+    // Under the top bars the round number stands in the middle, above the fighters' heads. Under the lowered bars
+    // that place is at head height and an overhead swing reaches the top of the screen there, so it goes into the
+    // free strip above the player's bars, away from the middle where the fighters are (where there is room for it).
+    static void PlaceRound(World world, GameContext ctx, BarRow bars, TextRow round, int below)
+    {
+        int strip = BandTop(bars, world.ScreenHeight);
+        if (bars.Layout != BarLayout.Top && strip >= round.FontSize + 16)
+            Place(world, round, ctx, TextAnchor.UpperLeft, new Vector2(Margin, (strip - round.FontSize) / 2));
+        else
+            Place(world, round, ctx, TextAnchor.UpperCenter, new Vector2(0, below + 12));
+    }
 
     static void Place(World world, TextRow row, GameContext ctx, TextAnchor anchor, Vector2 offset)
     {
