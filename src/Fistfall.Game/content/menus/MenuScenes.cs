@@ -40,7 +40,7 @@ public static class MenuScenes
     {
         MenuArena.Build(world, look);
         Text(world, "title", 84, Color.White, new Vector2(-60, 60)).Get<UiText>()!.Text = look.Title;
-        var sub = Text(world, "subtitle", 30, look.Accent, new Vector2(-60, 160)).Get<UiText>()!;
+        var sub = Text(world, "subtitle", 30, look.SubtitleColour, new Vector2(-60, 160)).Get<UiText>()!;
         sub.Text = look.Subtitle;
     }
 
@@ -50,13 +50,14 @@ public static class MenuScenes
         var parts = HudTexts.Make(row, ctx.State);
         parts.Text.Anchor = TextAnchor.UpperRight;
         parts.Text.Offset = offset;
+        parts.Text.Backing = MenuLook.TextPlate;
         parts.AddTo(world.Create(row.Name));
     }
 
     static GameObject Text(World world, string name, int size, Color color, Vector2 offset)
     {
         var o = world.Create(name);
-        o.Add(new UiText { FontSize = size, Color = color, Anchor = TextAnchor.UpperRight, Offset = offset });
+        o.Add(new UiText { FontSize = size, Color = color, Anchor = TextAnchor.UpperRight, Offset = offset, Backing = MenuLook.TextPlate });
         return o;
     }
 }
