@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fistfall.Engine;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Hud;
 using Fistfall.Tests.Scenes;
 
@@ -18,7 +19,7 @@ public sealed class HudClearanceTests
     public void The_round_number_stays_clear_of_both_fighters_through_a_round(int stage, int width, int height)
     {
         using var run = new FightRun(stage, new SeededRandom(7), "0-1500 BEFDA", width, height);
-        var round = run.World.Find(TextRows.Round(stage).Name)!.Get<UiText>()!;
+        var round = run.World.Find(Stages.Row(stage).Texts.Round.Name)!.Get<UiText>()!;
         int overlaps = 0, frames = 0;
         string first = "";
         // Until the round's end reloads the fight (stage 5 has no menu between its rounds).
