@@ -144,7 +144,7 @@ public class RoundEndTests
         // stage, next-round scene, match-won scene, text, anuncio raised
         { 1, 10, 6, "YOU WIN THE ROUND", true },
         { 2, 11, 9, "YOU WIN THE ROUND", true },
-        { 3, 12, 8, "YOU WIN THE ROUND", true },
+        { 3, 12, 19, "YOU WIN THE ROUND", true },
         { 4, 13, 2, "YOU WIN THE ROUND", true },
         { 5, 14, 2, "YOU WIN", false },
     };
