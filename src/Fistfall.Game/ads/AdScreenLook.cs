@@ -12,10 +12,11 @@ internal static class AdScreenLook
     // A face of its own that draws nothing, so the host does not put its default face over the banner.
     public static readonly GuiStyle Invisible = new() { Name = "ad-hit", Background = Texture.Make("ad-hit", 1, 1, static (_, _) => Color.Clear) };
 
+    // Ad texts in plain white: on the game's violet ad colour a grey tagline reads at under 4.5:1.
     public static readonly GuiStyle BannerTitle = new() { Name = "ad-banner-title", FontSize = 22, Alignment = TextAnchor.MiddleLeft };
-    public static readonly GuiStyle BannerTagline = new() { Name = "ad-banner-tagline", FontSize = 16, Alignment = TextAnchor.MiddleLeft, TextColor = new Color(220, 220, 230) };
+    public static readonly GuiStyle BannerTagline = new() { Name = "ad-banner-tagline", FontSize = 16, Alignment = TextAnchor.MiddleLeft };
     public static readonly GuiStyle Title = new() { Name = "ad-title", FontSize = 64 };
-    public static readonly GuiStyle Tagline = new() { Name = "ad-tagline", FontSize = 28, TextColor = new Color(230, 230, 240) };
+    public static readonly GuiStyle Tagline = new() { Name = "ad-tagline", FontSize = 28 };
     public static readonly GuiStyle Countdown = new() { Name = "ad-countdown", FontSize = 24 };
 
     // The cross is the face's own picture: the game's font draws a letter X like an H. The caption still names the

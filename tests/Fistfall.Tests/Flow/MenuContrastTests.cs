@@ -18,6 +18,7 @@ public sealed class MenuContrastTests
     public void Every_menu_text_has_at_least_4_5_to_1_contrast_against_what_is_behind_it(int scene)
     {
         using var run = new FlowRun().Start(scene);
+        run.StepPastAnswers(); // a start menu's banner is up
         // Every text the menu can show has something to show.
         run.game.error = "No se pudo Cargar el Anuncio Conectate a Internet e Intentalo Nuevamente";
         for (int stage = 1; stage <= 5; stage++) run.State.Game(stage).cadena = "YOU LOSE THE ROUND";
@@ -34,15 +35,23 @@ public sealed class MenuContrastTests
                 if (worst < Needed) weak.Add($"{o.Name} \"{t.Text}\": {worst:0.00}");
             }
 
+        // The GUI's captions and labels, the banner's over the menu included.
         var list = run.World.Gui.DrawList;
-        int menuCommands = Math.Min(run.World.Gui.OverlayStart, list.Length);
-        for (int i = 0; i < menuCommands; i++)
+        for (int i = 0; i < list.Length; i++)
         {
             var c = list[i];
             if (c.Kind is not (GuiCommandKind.Button or GuiCommandKind.Label) || string.IsNullOrEmpty(c.Text)) continue;
-            texts++;
             var style = c.Style ?? GuiStyle.None;
             var ink = Tint(style.TextColor, c.ContentColor);
+            if (ink.A == 0) continue; // a caption that only names its button (the ad's close cross)
+            texts++;
+            if (c.Kind == GuiCommandKind.Label)
+            {
+                var under = Under(list, i);
+                double worst = Math.Min(Contrast(ink, Over(under, Color.White)), Contrast(ink, Over(under, Color.Black)));
+                if (worst < Needed) weak.Add($"label \"{c.Text}\": {worst:0.00}");
+                continue;
+            }
             foreach (var face in new[] { style.Background, style.ActiveBackground })
             {
                 double worst = face == null ? Math.Min(Contrast(ink, Over(style.Fill, Color.White)), Contrast(ink, Over(style.Fill, Color.Black)))
@@ -52,6 +61,17 @@ public sealed class MenuContrastTests
         }
         Assert.True(texts >= 4, $"only {texts} texts found in scene {scene}");
         Assert.True(weak.Count == 0, $"scene {scene}: " + string.Join("; ", weak));
+    }
+
+    /// <summary>The fill of the last box drawn under a label's middle (clear: the arena shows through).</summary>
+    static Color Under(ReadOnlySpan<GuiCommand> list, int label)
+    {
+        var r = list[label].Rect;
+        var middle = new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        for (int i = label - 1; i >= 0; i--)
+            if (list[i].Kind == GuiCommandKind.Box && list[i].Rect.Contains(middle) && list[i].Style is { Fill.A: > 0 } style)
+                return style.Fill;
+        return Color.Clear;
     }
 
     // The lowest contrast against the face's pixels where a centred caption stands (its height, away from the rim).
