@@ -4,8 +4,10 @@ namespace Fistfall.Bench;
 
 /// <summary>
 /// `dotnet run -c Release --project bench/Fistfall.Bench` runs the BenchmarkDotNet suites;
-/// `-- headless` runs the executable's first frames cold on one core against tiered compilation off; `-- soak` runs the 60-second fight and reports bytes and collections per frame; `-- window` runs the fight in
-/// the game's window (under xvfb-run for software rendering) and reports its frame times against empty frames.
+/// `-- headless` runs the executable's first frames cold on one core against tiered compilation off; `-- soak` runs
+/// the 60-second fight and reports bytes and collections per frame; `-- window` runs the fight in the game's window
+/// (under xvfb-run for software rendering) and reports its frame times against empty frames;
+/// `-- stage4 [frames] [seed]` plays the whole game with the autoplay bot and checks every stage-4 match.
 /// </summary>
 public static class Program
 {
@@ -14,6 +16,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "soak") return FightSoak.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "headless") return HeadlessRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "window") return WindowRun.Run(args[1..], Console.Out);
+        if (args.Length > 0 && args[0] == "stage4") return StageFourRun.Run(args[1..], Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
