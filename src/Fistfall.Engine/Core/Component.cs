@@ -12,6 +12,10 @@ public abstract class Component
     internal bool Created;
     internal bool FirstFrameDone;
     internal bool Destroyed;
+    // Where the component first stands in the world's list of components (kept while it is listed), which
+    // orders the first-frame resets; and whether it is listed at all.
+    internal long Seq;
+    internal bool Listed;
 
     /// <summary>When the object comes into being (scene build, spawn, or first activation).</summary>
     protected internal virtual void OnCreate() { }

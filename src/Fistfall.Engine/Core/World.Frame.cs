@@ -49,21 +49,21 @@ public sealed partial class World
         EndOfFrame();
     }
 
-    // The components still waiting for their first-frame reset, in the order they joined, as the list of every
-    // component has them; the others need no visit. Components made during this frame's steps wait for the next
-    // frame, so count now.
+    // The components created and still waiting for their first-frame reset, in the order of the list of every
+    // component, which is the order the resets run in; no other component needs a visit. Components made during
+    // this frame's steps wait for the next frame.
     void FirstFrames()
     {
-        int n = awaitingFirstFrame.Count, kept = 0;
-        for (int i = 0; i < n; i++)
+        long joinedBefore = nextSeq;
+        for (int i = 0; i < awaitingFirstFrame.Count; i++)
         {
             var c = awaitingFirstFrame[i];
-            if (c.Destroyed || c.FirstFrameDone) continue;
-            if (!c.Created || !c.Object.ActiveInHierarchy) { awaitingFirstFrame[kept++] = c; continue; }
+            if (c.Seq >= joinedBefore) break;
+            if (c.Destroyed || c.FirstFrameDone || !c.Created || !c.Object.ActiveInHierarchy) continue;
             c.FirstFrameDone = true;
             c.OnFirstFrame();
         }
-        awaitingFirstFrame.RemoveRange(kept, n - kept);
+        awaitingFirstFrame.RemoveAll(static c => c.Destroyed || c.FirstFrameDone);
     }
 
     void RunGui()
@@ -142,7 +142,12 @@ public sealed partial class World
     void CompactIfNeeded()
     {
         if (destroyedSinceCompact == 0) return;
-        components.RemoveAll(static c => c.Destroyed);
+        components.RemoveAll(static c =>
+        {
+            if (!c.Destroyed) return false;
+            c.Listed = false;
+            return true;
+        });
         awaitingFirstFrame.RemoveAll(static c => c.Destroyed);
         framers.RemoveAll(static c => c.Destroyed);
         drawers.RemoveAll(static c => c.Destroyed);
@@ -158,6 +163,7 @@ public sealed partial class World
 
         foreach (var c in components)
         {
+            c.Listed = false;
             if (c.Destroyed) continue;
             c.Destroyed = true;
             if (c.Created) c.OnDestroyed();

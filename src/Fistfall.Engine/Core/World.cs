@@ -14,7 +14,9 @@ public sealed partial class World
     readonly List<GameObject> objects = new();
     readonly List<Component> components = new();
     // The components with a per-frame or a GUI step of their own, and the clip players, in creation order.
-    readonly List<Component> framers = new(), drawers = new(), awaitingFirstFrame = new();
+    readonly List<Component> framers = new(), drawers = new();
+    // Short, but it should not have to grow while a fight spawns its first copies.
+    readonly List<Component> awaitingFirstFrame = new(256);
     readonly List<Animator> animators = new();
     readonly List<GameObject> removals = new();
     readonly List<IFramePump> pumps = new();
@@ -138,8 +140,12 @@ public sealed partial class World
 
     void Enlist(Component c)
     {
+        if (!c.Listed)
+        {
+            c.Seq = nextSeq++;
+            c.Listed = true;
+        }
         components.Add(c);
-        awaitingFirstFrame.Add(c);
         if (StepTable.HasFrame(c)) framers.Add(c);
         if (StepTable.HasGui(c)) drawers.Add(c);
         if (c is Animator a) animators.Add(a);
@@ -156,10 +162,26 @@ public sealed partial class World
             if (kids[i].ActiveInHierarchy) CreateComponentsBelow(kids[i]);
     }
 
-    static void RunCreate(Component c)
+    long nextSeq;
+
+    void RunCreate(Component c)
     {
         c.Created = true;
+        AwaitFirstFrame(c);
         c.OnCreate();
+    }
+
+    // Into its place by the order of the list of every component.
+    void AwaitFirstFrame(Component c)
+    {
+        int lo = 0, hi = awaitingFirstFrame.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (awaitingFirstFrame[mid].Seq <= c.Seq) lo = mid + 1;
+            else hi = mid;
+        }
+        awaitingFirstFrame.Insert(lo, c);
     }
 
     internal void RegisterControls(TouchControls set)
