@@ -38,6 +38,8 @@ public sealed record WeaponLook(string Name, WeaponKind Kind, float Length, Colo
 public sealed record FighterLook
 {
     public required string RootName { get; init; }
+    /// <summary>What the cast's contact sheet calls the fighter.</summary>
+    public string Title { get; init; } = "";
     public float Scale { get; init; } = 1f;
     public float Girth { get; init; } = 1f;
     public float ArmLength { get; init; } = 1f;

@@ -16,7 +16,7 @@ public static class FighterLooks
     /// <summary>Stage 1: a lean swordsman in an indigo gi, katana and hand axe.</summary>
     public static readonly FighterLook Ronin = new()
     {
-        RootName = PlayerRoot, Scale = 1f, Girth = 0.95f,
+        Title = "Ronin", RootName = PlayerRoot, Scale = 1f, Girth = 0.95f,
         Skin = C(226, 180, 140), Body = C(40, 60, 140), Legs = C(30, 36, 70), Trim = C(230, 230, 240),
         Head = Headgear.Topknot, HeadColor = C(25, 20, 20), Boots = C(40, 30, 25), Eyes = C(20, 20, 30),
         RightHand = new("espada01", WeaponKind.Sword, 1.0f, C(215, 225, 235), C(200, 170, 60)),
@@ -27,7 +27,7 @@ public static class FighterLooks
     /// <summary>Stage 2: a monk in jade robes with a gold sash.</summary>
     public static readonly FighterLook JadeMonk = new()
     {
-        RootName = PlayerRoot, Scale = 0.98f, Girth = 1.05f, ArmLength = 1.02f,
+        Title = "Jade monk", RootName = PlayerRoot, Scale = 0.98f, Girth = 1.05f, ArmLength = 1.02f,
         Skin = C(200, 150, 105), Body = C(40, 130, 80), Legs = C(230, 170, 60), Trim = C(240, 200, 70),
         Head = Headgear.None, Boots = C(60, 45, 30), Eyes = C(30, 20, 10), Gauntlets = true, Armour = C(200, 160, 60),
         RightHand = new("espada01", WeaponKind.Sword, 0.95f, C(190, 240, 200), C(240, 200, 70)),
@@ -38,7 +38,7 @@ public static class FighterLooks
     /// <summary>Stage 3: a knight in steel plate with a blue cape.</summary>
     public static readonly FighterLook FrostKnight = new()
     {
-        RootName = PlayerRoot, Scale = 1.05f, Girth = 1.15f,
+        Title = "Frost knight", RootName = PlayerRoot, Scale = 1.05f, Girth = 1.15f,
         Skin = C(235, 200, 180), Body = C(60, 70, 90), Legs = C(70, 80, 95), Trim = C(40, 90, 200),
         Head = Headgear.Helm, HeadColor = C(180, 190, 205), Armour = C(185, 195, 210),
         Pauldrons = true, ChestPlate = true, Gauntlets = true, Greaves = true, Cape = true, Boots = C(120, 125, 140),
@@ -50,7 +50,7 @@ public static class FighterLooks
     /// <summary>Stage 4: a horned barbarian, axe first and a broad sword in the off hand.</summary>
     public static readonly FighterLook Barbarian = new()
     {
-        RootName = PlayerRoot, Scale = 1.08f, Girth = 1.3f, ArmLength = 1.05f,
+        Title = "Barbarian", RootName = PlayerRoot, Scale = 1.08f, Girth = 1.3f, ArmLength = 1.05f,
         Skin = C(205, 140, 95), Body = C(205, 140, 95), Legs = C(120, 40, 30), Trim = C(90, 60, 35),
         Head = Headgear.Horns, HeadColor = C(235, 225, 200), Pauldrons = true, Armour = C(110, 80, 50), Boots = C(80, 55, 35),
         RightHand = new("axe_jnt", WeaponKind.Axe, 0.95f, C(170, 170, 175), C(90, 60, 35)),
@@ -61,7 +61,7 @@ public static class FighterLooks
     /// <summary>Stage 5: a masked night blade with two swords.</summary>
     public static readonly FighterLook NightBlade = new()
     {
-        RootName = PlayerRoot, Scale = 0.97f, Girth = 0.9f, LegLength = 1.05f,
+        Title = "Night blade", RootName = PlayerRoot, Scale = 0.97f, Girth = 0.9f, LegLength = 1.05f,
         Skin = C(215, 175, 140), Body = C(35, 30, 50), Legs = C(25, 22, 35), Trim = C(160, 60, 220),
         Head = Headgear.Mask, HeadColor = C(30, 26, 40), Eyes = C(255, 230, 120), Boots = C(20, 18, 25), Gauntlets = true, Armour = C(90, 50, 130),
         RightHand = new("espada01", WeaponKind.Sword, 1.0f, C(230, 200, 255), C(160, 60, 220)),
@@ -72,7 +72,7 @@ public static class FighterLooks
     /// <summary>Stage 1: a grey-green ogre with two squared cudgels.</summary>
     public static readonly FighterLook Ogre = new()
     {
-        RootName = "enemy1", Scale = 1.15f, Girth = 1.45f, ArmLength = 1.1f, LegLength = 0.92f, HeadSize = 1.1f,
+        Title = "Ogre", RootName = "enemy1", Scale = 1.15f, Girth = 1.45f, ArmLength = 1.1f, LegLength = 0.92f, HeadSize = 1.1f,
         Skin = C(120, 140, 95), Body = C(95, 70, 50), Legs = C(70, 55, 40), Trim = C(60, 40, 30),
         Head = Headgear.None, Eyes = C(255, 200, 40), Boots = C(55, 45, 35), Pauldrons = true, Armour = C(90, 85, 80),
         RightHand = new("Box01", WeaponKind.Club, 0.75f, C(110, 80, 55), C(80, 80, 85)),
@@ -83,7 +83,7 @@ public static class FighterLooks
     /// <summary>Stage 2: a long-armed swamp ghoul that fights with its bare fists.</summary>
     public static readonly FighterLook Ghoul = new()
     {
-        RootName = "enemy2", Scale = 1.05f, Girth = 1.0f, ArmLength = 1.5f, TorsoLength = 1.05f,
+        Title = "Swamp ghoul", RootName = "enemy2", Scale = 1.05f, Girth = 1.0f, ArmLength = 1.5f, TorsoLength = 1.05f,
         Skin = C(90, 150, 70), Body = C(70, 110, 60), Legs = C(50, 70, 40), Trim = C(140, 200, 60),
         Head = Headgear.Crest, HeadColor = C(60, 100, 40), Eyes = C(230, 255, 90), Boots = C(60, 90, 45), Belt = false,
         Glow = C(170, 255, 80),
@@ -94,7 +94,7 @@ public static class FighterLooks
     /// <summary>Stage 3: a white-furred ice yeti with blue talons.</summary>
     public static readonly FighterLook Yeti = new()
     {
-        RootName = "enemy3", Scale = 1.25f, Girth = 1.35f, ArmLength = 1.3f, HeadSize = 1.05f, Lunge = 0.7f,
+        Title = "Ice yeti", RootName = "enemy3", Scale = 1.25f, Girth = 1.35f, ArmLength = 1.3f, HeadSize = 1.05f, Lunge = 0.7f,
         Skin = C(225, 235, 245), Body = C(210, 220, 235), Legs = C(190, 200, 220), Trim = C(120, 170, 230),
         Head = Headgear.Horns, HeadColor = C(140, 190, 240), Eyes = C(80, 200, 255), Boots = C(170, 185, 205), Belt = false,
         RightHand = new("Bip01_R_Finger3Nubp", WeaponKind.Claws, 0.42f, C(110, 200, 255), C(150, 170, 200)),
@@ -104,7 +104,7 @@ public static class FighterLooks
     /// <summary>Stage 4: a lava golem, a stone fist and a pillar club.</summary>
     public static readonly FighterLook Golem = new()
     {
-        RootName = "enemy4", Scale = 1.2f, Girth = 1.6f, ArmLength = 1.2f, LegLength = 0.9f, HeadSize = 0.9f,
+        Title = "Lava golem", RootName = "enemy4", Scale = 1.2f, Girth = 1.6f, ArmLength = 1.2f, LegLength = 0.9f, HeadSize = 0.9f,
         Skin = C(70, 60, 60), Body = C(55, 45, 45), Legs = C(60, 50, 48), Trim = C(255, 120, 30),
         Head = Headgear.Crown, HeadColor = C(255, 140, 40), Eyes = C(255, 220, 60), Boots = C(45, 38, 36),
         Pauldrons = true, Armour = C(85, 70, 65), Glow = C(255, 120, 30),
@@ -115,7 +115,7 @@ public static class FighterLooks
     /// <summary>Stage 5: a crimson demon lord, a clawed right arm and a spiked mace.</summary>
     public static readonly FighterLook DemonLord = new()
     {
-        RootName = "enemy5", Scale = 1.2f, Girth = 1.25f, ArmLength = 1.3f, HeadSize = 1.0f,
+        Title = "Demon lord", RootName = "enemy5", Scale = 1.2f, Girth = 1.25f, ArmLength = 1.3f, HeadSize = 1.0f,
         Skin = C(150, 30, 40), Body = C(60, 20, 40), Legs = C(40, 15, 30), Trim = C(220, 180, 60),
         Head = Headgear.Horns, HeadColor = C(30, 20, 20), Eyes = C(255, 240, 120), Boots = C(30, 15, 20),
         ChestPlate = true, Pauldrons = true, Armour = C(50, 40, 55), Cape = true, Glow = C(255, 60, 60),

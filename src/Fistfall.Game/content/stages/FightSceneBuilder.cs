@@ -33,7 +33,7 @@ public static class FightSceneBuilder
         Place(enemyRig.Root, content.EnemyStartX, -1);
 
         var playerAnim = FighterClips.Animate(playerRig,
-            FighterClips.ForPlayer(playerRow.Clips, content.KickOnE), playerRow.Clips.Idle, enemyRig.Root, out var playerWindows);
+            FighterClips.ForPlayer(playerRow.Clips, content.KickOnE, content.PlayerMotions), playerRow.Clips.Idle, enemyRig.Root, out var playerWindows);
         var enemyAnim = FighterClips.Animate(enemyRig,
             FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name, playerRig.Root, out var enemyWindows);
 

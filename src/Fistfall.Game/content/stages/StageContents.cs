@@ -2,7 +2,8 @@ using Fistfall.Engine;
 using Fistfall.Game.Content.Arenas;
 using Fistfall.Game.Content.Clips;
 using Fistfall.Game.Content.Fighters;
-using E = Fistfall.Game.Content.Clips.EnemyMotions;
+using Fistfall.Game.Content.Motions;
+using E = Fistfall.Game.Content.Motions.OgreMotions;
 
 namespace Fistfall.Game.Content.Stages;
 
@@ -21,6 +22,7 @@ public static class StageContents
         Stage = 1, Player = FighterLooks.Ronin, Enemy = FighterLooks.Ogre, Arena = ArenaLooks.Dojo, Palette = Warm,
         Cameras = new("movecamera", "movekamera", "movecamerasalto", ["movekamera2", "movekamera3"]),
         EnemyShot = "PhotonShotMobile",
+        PlayerMotions = RoninMotions.Set,
         EnemyMotions = new Dictionary<string, Motion>
         {
             ["Death"] = E.Death, ["Roar"] = E.Roar, ["recover"] = E.Recover, ["Beaten"] = E.Beaten,
@@ -34,6 +36,7 @@ public static class StageContents
         Palette = Warm with { PlayerEnergy = C(255, 170, 60), EnemyEnergy = C(140, 230, 60), EnemySpecial = C(90, 160, 40), EnemyBlood = C(110, 170, 40) },
         Cameras = new("movecamera2", "m2ovekamera", "m2ovekamerasalto", ["m2ovekamera2", "m2ovekamera3", "m2ovekamera4"]),
         EnemyShot = "SlimeBallMobile",
+        PlayerMotions = RoninMotions.Set,
         // One clip drops the ghoul to its knees for every hurt, and keeps it there when it loses.
         EnemyMotions = new Dictionary<string, Motion>
         {
@@ -49,6 +52,7 @@ public static class StageContents
         Cameras = new("movecamera3", "m3kamera", "m3kamerasalto", ["m3kamera2", "m3kamera3"]),
         EnemyShot = "PhotonShotMobile",
         Minion = true,
+        PlayerMotions = RoninMotions.Set,
         EnemyMotions = new Dictionary<string, Motion>
         {
             ["Death"] = E.Death, ["Victory"] = E.Victory, ["recover"] = E.Recover, ["Beaten"] = E.Beaten,
@@ -63,6 +67,7 @@ public static class StageContents
         Palette = Warm with { PlayerEnergy = C(255, 200, 60), EnemyEnergy = C(40, 30, 40), EnemySpecial = C(255, 90, 20), EnemyBlood = C(255, 120, 30), Shield = C(120, 255, 200) },
         Cameras = new("movecamera4", "m4ovekamera", "m4movekamerasalto", ["m4movekamera2", "m4movekamera3", "m4movekamera4"]),
         EnemyShot = "BlackTrail",
+        PlayerMotions = RoninMotions.Set,
         EnemyMotions = new Dictionary<string, Motion>
         {
             ["Death1"] = E.Death, ["Victory"] = E.Victory, ["Recover"] = E.Recover, ["Beaten"] = E.Beaten,
@@ -77,6 +82,7 @@ public static class StageContents
         Palette = Warm with { PlayerEnergy = C(200, 120, 255), PlayerSpecial = C(230, 200, 255), EnemyEnergy = C(255, 40, 40), EnemySpecial = C(180, 0, 30), EnemyBlood = C(90, 0, 20), Block = C(255, 80, 80) },
         Cameras = new("movecamera5", "m5movekamera", "m5movekamerasalto", ["m5movekamera2", "m5movekamera3"]),
         EnemyShot = "RedPlasmaGunMobile",
+        PlayerMotions = RoninMotions.Set,
         KickOnE = true,
         // "Attack(1)" is both the power shot and the special's wind-up.
         EnemyMotions = new Dictionary<string, Motion>

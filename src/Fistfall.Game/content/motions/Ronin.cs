@@ -2,14 +2,16 @@ using Fistfall.Engine;
 using static Fistfall.Game.Content.Clips.Motion;
 using B = Fistfall.Game.Content.Fighters.Bone;
 
-namespace Fistfall.Game.Content.Clips;
+using Fistfall.Game.Content.Clips;
+
+namespace Fistfall.Game.Content.Motions;
 
 /// <summary>
 /// The player's motions: a sword-and-axe fighter (right hand leads). Lengths are clip seconds at speed 1 and fit the
 /// attack timers at the speeds the fighters set: blows played at speed 2 end within 0.7 s, the kick at speed 1
 /// within 0.7 s, the cast's release (clip 1.2 s at speed 2) falls on the 0.6 s bolt launch, the special fills 2.1 s.
 /// </summary>
-public static class PlayerMotions
+public static class RoninMotions
 {
     public static readonly Pose Stand = Pose.Zero.With(B.UpperArmR, 0, 0, 8).With(B.UpperArmL, 0, 0, -8);
 
@@ -168,4 +170,10 @@ public static class PlayerMotions
     [
         K(0, Guard), K(0.45f, Crouch), K(0.6f, Crouch), K(1.05f, Rise), K(1.25f, Rise), K(1.4f, Release), K(1.7f, Release), K(2.0f, Guard),
     ]);
+
+    public static readonly HeroMotions Set = new()
+    {
+        Idle = Idle, Run = Run, Hit = Hit, Fall = Recover, Death = Death, Taunt = Taunt,
+        Slash = Slash, Kick = Kick, TwoWeapon = CrossSlash, Bolt = Cast, Special = Special,
+    };
 }

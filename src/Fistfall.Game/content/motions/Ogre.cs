@@ -2,13 +2,15 @@ using Fistfall.Engine;
 using static Fistfall.Game.Content.Clips.Motion;
 using B = Fistfall.Game.Content.Fighters.Bone;
 
-namespace Fistfall.Game.Content.Clips;
+using Fistfall.Game.Content.Clips;
+
+namespace Fistfall.Game.Content.Motions;
 
 /// <summary>
 /// The opponents' motions: hunched, heavy, both hands armed (weapons, fists or claws), lunging into every blow.
 /// The guard keeps the forearms raised so that claws and fists stay out of the player while standing.
 /// </summary>
-public static class EnemyMotions
+public static class OgreMotions
 {
     public static readonly Pose Guard = Pose.Zero.Hips(0, -0.06f)
         .With(B.Spine, 16).With(B.Head, -14)
@@ -162,4 +164,10 @@ public static class EnemyMotions
             .With(B.UpperArmR, -25, 0, 20).With(B.UpperArmL, -25, 0, -20).With(B.HandR, 0).With(B.HandL, 0)),
         K(1.2f, Guard),
     ]);
+
+    public static readonly OpponentMotions Set = new()
+    {
+        Stand = Standby, Run = Run, Hurt = Beaten, Fall = Recover, Death = Death, PowerShot = Roar, Gloat = Victory,
+        BlowA = KickHook, BlowB = Smash, WindUp = WindUp,
+    };
 }
