@@ -36,7 +36,7 @@ public static class StageContents
         Palette = Warm with { PlayerEnergy = C(255, 170, 60), EnemyEnergy = C(140, 230, 60), EnemySpecial = C(90, 160, 40), EnemyBlood = C(110, 170, 40) },
         Cameras = new("movecamera2", "m2ovekamera", "m2ovekamerasalto", ["m2ovekamera2", "m2ovekamera3", "m2ovekamera4"]),
         EnemyShot = "SlimeBallMobile",
-        PlayerMotions = RoninMotions.Set,
+        PlayerMotions = JadeMonkMotions.Set,
         // One clip drops the ghoul to its knees for every hurt, and keeps it there when it loses.
         EnemyMotions = new Dictionary<string, Motion>
         {
@@ -52,7 +52,7 @@ public static class StageContents
         Cameras = new("movecamera3", "m3kamera", "m3kamerasalto", ["m3kamera2", "m3kamera3"]),
         EnemyShot = "PhotonShotMobile",
         Minion = true,
-        PlayerMotions = RoninMotions.Set,
+        PlayerMotions = FrostKnightMotions.Set,
         EnemyMotions = new Dictionary<string, Motion>
         {
             ["Death"] = E.Death, ["Victory"] = E.Victory, ["recover"] = E.Recover, ["Beaten"] = E.Beaten,
