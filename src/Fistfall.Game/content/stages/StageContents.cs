@@ -67,7 +67,7 @@ public static class StageContents
         Palette = Warm with { PlayerEnergy = C(255, 200, 60), EnemyEnergy = C(40, 30, 40), EnemySpecial = C(255, 90, 20), EnemyBlood = C(255, 120, 30), Shield = C(120, 255, 200) },
         Cameras = new("movecamera4", "m4ovekamera", "m4movekamerasalto", ["m4movekamera2", "m4movekamera3", "m4movekamera4"]),
         EnemyShot = "BlackTrail",
-        PlayerMotions = RoninMotions.Set,
+        PlayerMotions = BarbarianMotions.Set,
         EnemyMotions = new Dictionary<string, Motion>
         {
             ["Death1"] = E.Death, ["Victory"] = E.Victory, ["Recover"] = E.Recover, ["Beaten"] = E.Beaten,
@@ -82,7 +82,7 @@ public static class StageContents
         Palette = Warm with { PlayerEnergy = C(200, 120, 255), PlayerSpecial = C(230, 200, 255), EnemyEnergy = C(255, 40, 40), EnemySpecial = C(180, 0, 30), EnemyBlood = C(90, 0, 20), Block = C(255, 80, 80) },
         Cameras = new("movecamera5", "m5movekamera", "m5movekamerasalto", ["m5movekamera2", "m5movekamera3"]),
         EnemyShot = "RedPlasmaGunMobile",
-        PlayerMotions = RoninMotions.Set,
+        PlayerMotions = NightBladeMotions.Set,
         KickOnE = true,
         // "Attack(1)" is both the power shot and the special's wind-up.
         EnemyMotions = new Dictionary<string, Motion>
