@@ -1,19 +1,18 @@
 using Fistfall.Engine;
+using Fistfall.Game.Content.Clips;
 using static Fistfall.Game.Content.Clips.Motion;
 using B = Fistfall.Game.Content.Fighters.Bone;
-
-using Fistfall.Game.Content.Clips;
 
 namespace Fistfall.Game.Content.Motions;
 
 /// <summary>
-/// The opponents' motions: hunched, heavy, both hands armed (weapons, fists or claws), lunging into every blow.
-/// The guard keeps the forearms raised so that claws and fists stay out of the player while standing.
+/// The ogre: hunched and heavy, a cudgel in each fist held up before its chest. It stamps a kick and swings the
+/// right club round after it, brings both clubs down one after the other, and flings its arms wide to roar.
 /// </summary>
 public static class OgreMotions
 {
-    public static readonly Pose Guard = Pose.Zero.Hips(0, -0.06f)
-        .With(B.Spine, 16).With(B.Head, -14)
+    public static readonly Pose Guard = Pose.Zero.Hips(0, -0.1f)
+        .With(B.Spine, 24).With(B.Head, -22)
         .With(B.ThighL, -18, 0, -8).With(B.ShinL, 22).With(B.FootL, -4)
         .With(B.ThighR, 12, 0, 8).With(B.ShinR, 18).With(B.FootR, -30)
         .With(B.UpperArmR, -25, 0, 22).With(B.LowerArmR, -100).With(B.HandR, 20)

@@ -1,15 +1,13 @@
 using Fistfall.Engine;
+using Fistfall.Game.Content.Clips;
 using static Fistfall.Game.Content.Clips.Motion;
 using B = Fistfall.Game.Content.Fighters.Bone;
-
-using Fistfall.Game.Content.Clips;
 
 namespace Fistfall.Game.Content.Motions;
 
 /// <summary>
-/// The player's motions: a sword-and-axe fighter (right hand leads). Lengths are clip seconds at speed 1 and fit the
-/// attack timers at the speeds the fighters set: blows played at speed 2 end within 0.7 s, the kick at speed 1
-/// within 0.7 s, the cast's release (clip 1.2 s at speed 2) falls on the 0.6 s bolt launch, the special fills 2.1 s.
+/// The ronin: a katana in the right hand upright before the chest and a hand axe low in the left. It cuts flat
+/// through the opponent, chops with both weapons in turn, front-kicks, and pushes its bolt out of both palms.
 /// </summary>
 public static class RoninMotions
 {

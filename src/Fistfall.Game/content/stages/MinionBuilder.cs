@@ -33,7 +33,7 @@ public static class MinionBuilder
         rig.Root.LocalPosition = new Vector3(content.EnemyStartX - 12f, 0, ArenaBuilder.FightZ + 3f);
         rig.Root.LocalRotation = Rotations.Euler(0, -115, 0);
         var anim = rig.Root.Add(new Animator(
-            ClipBuilder.BuildAll([("Standby", OgreMotions.Standby), ("Victory", OgreMotions.Victory)], rig), "Standby"));
+            ClipBuilder.BuildAll([("Standby", YetiMotions.Stand), ("Victory", YetiMotions.Victory)], rig), "Standby"));
         rig.Root.Add(new EnemyMob(state)
         {
             anim = anim, Sangrepokita = blood.Sangrepokita, Sangremucha = blood.Sangremucha, Sangremaso = blood.Sangremaso,

@@ -10,6 +10,8 @@ namespace Fistfall.Game.Content.Stages;
 /// <summary>The five fights: five places, five heroes, five opponents.</summary>
 public static class StageContents
 {
+    static readonly OpponentMotions Ghoul = GhoulMotions.Set, Yeti = YetiMotions.Set;
+
     static Color C(byte r, byte g, byte b) => new(r, g, b);
 
     static readonly StagePalette Warm = new(
@@ -40,8 +42,8 @@ public static class StageContents
         // One clip drops the ghoul to its knees for every hurt, and keeps it there when it loses.
         EnemyMotions = new Dictionary<string, Motion>
         {
-            ["Damaged"] = E.Damaged, ["Attack02"] = E.Victory, ["Attack06"] = E.Roar, ["Stand"] = E.Standby,
-            ["Run"] = E.Run, ["Attack08"] = E.LateSmash, ["Attack09"] = E.WindUp,
+            ["Damaged"] = Ghoul.Hurt, ["Attack02"] = Ghoul.Gloat, ["Attack06"] = Ghoul.PowerShot, ["Stand"] = Ghoul.Stand,
+            ["Run"] = Ghoul.Run, ["Attack08"] = Ghoul.BlowB, ["Attack09"] = Ghoul.WindUp,
         },
     };
 
@@ -55,9 +57,9 @@ public static class StageContents
         PlayerMotions = FrostKnightMotions.Set,
         EnemyMotions = new Dictionary<string, Motion>
         {
-            ["Death"] = E.Death, ["Victory"] = E.Victory, ["recover"] = E.Recover, ["Beaten"] = E.Beaten,
-            ["Standby"] = E.Standby, ["run"] = E.Run, ["Attack1"] = E.KickHook, ["Roar"] = E.Roar,
-            ["Attack2"] = E.WindUp, ["Attack30"] = E.Smash,
+            ["Death"] = Yeti.Death, ["Victory"] = Yeti.Gloat, ["recover"] = Yeti.Fall, ["Beaten"] = Yeti.Hurt,
+            ["Standby"] = Yeti.Stand, ["run"] = Yeti.Run, ["Attack1"] = Yeti.BlowA, ["Roar"] = Yeti.PowerShot,
+            ["Attack2"] = Yeti.WindUp, ["Attack30"] = Yeti.BlowB,
         },
     };
 
