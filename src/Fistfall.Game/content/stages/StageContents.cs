@@ -3,14 +3,14 @@ using Fistfall.Game.Content.Arenas;
 using Fistfall.Game.Content.Clips;
 using Fistfall.Game.Content.Fighters;
 using Fistfall.Game.Content.Motions;
-using E = Fistfall.Game.Content.Motions.OgreMotions;
 
 namespace Fistfall.Game.Content.Stages;
 
 /// <summary>The five fights: five places, five heroes, five opponents.</summary>
 public static class StageContents
 {
-    static readonly OpponentMotions Ghoul = GhoulMotions.Set, Yeti = YetiMotions.Set;
+    static readonly OpponentMotions Ogre = OgreMotions.Set, Ghoul = GhoulMotions.Set, Yeti = YetiMotions.Set, Golem = GolemMotions.Set,
+        Demon = DemonLordMotions.Set;
 
     static Color C(byte r, byte g, byte b) => new(r, g, b);
 
@@ -27,8 +27,8 @@ public static class StageContents
         PlayerMotions = RoninMotions.Set,
         EnemyMotions = new Dictionary<string, Motion>
         {
-            ["Death"] = E.Death, ["Roar"] = E.Roar, ["recover"] = E.Recover, ["Beaten"] = E.Beaten,
-            ["Standby"] = E.Standby, ["run"] = E.Run, ["Attack1"] = E.KickHook, ["Attack2"] = E.Smash, ["Attack20"] = E.WindUp,
+            ["Death"] = Ogre.Death, ["Roar"] = Ogre.PowerShot, ["recover"] = Ogre.Fall, ["Beaten"] = Ogre.Hurt,
+            ["Standby"] = Ogre.Stand, ["run"] = Ogre.Run, ["Attack1"] = Ogre.BlowA, ["Attack2"] = Ogre.BlowB, ["Attack20"] = Ogre.WindUp,
         },
     };
 
@@ -72,9 +72,9 @@ public static class StageContents
         PlayerMotions = BarbarianMotions.Set,
         EnemyMotions = new Dictionary<string, Motion>
         {
-            ["Death1"] = E.Death, ["Victory"] = E.Victory, ["Recover"] = E.Recover, ["Beaten"] = E.Beaten,
-            ["Standby"] = E.Standby, ["Run"] = E.Run, ["Attack1"] = E.KickHook, ["Roar0"] = E.Roar,
-            ["Attack2"] = E.WindUp, ["Attack7"] = E.Smash,
+            ["Death1"] = Golem.Death, ["Victory"] = Golem.Gloat, ["Recover"] = Golem.Fall, ["Beaten"] = Golem.Hurt,
+            ["Standby"] = Golem.Stand, ["Run"] = Golem.Run, ["Attack1"] = Golem.BlowA, ["Roar0"] = Golem.PowerShot,
+            ["Attack2"] = Golem.WindUp, ["Attack7"] = Golem.BlowB,
         },
     };
 
@@ -89,8 +89,8 @@ public static class StageContents
         // "Attack(1)" is both the power shot and the special's wind-up.
         EnemyMotions = new Dictionary<string, Motion>
         {
-            ["Dead"] = E.Death, ["Get_hit"] = E.Beaten, ["Idle"] = E.Standby, ["run"] = E.Run,
-            ["Attack(3)"] = E.KickHook, ["Attack(1)"] = E.Roar, ["Attack(2)"] = E.Smash,
+            ["Dead"] = Demon.Death, ["Get_hit"] = Demon.Hurt, ["Idle"] = Demon.Stand, ["run"] = Demon.Run,
+            ["Attack(3)"] = Demon.BlowA, ["Attack(1)"] = Demon.PowerShot, ["Attack(2)"] = Demon.BlowB,
         },
     };
 
