@@ -97,13 +97,16 @@ public static class ContactSheet
     /// <summary>A camera on the fight cameras' side of the line, framing the posed fighter from head to foot.</summary>
     static Fistfall.Engine.Camera Aim(PosedFighter posed)
     {
-        float x = posed.Subject.Root.Position.X + (posed.IsPlayer ? 0.45f : -0.45f);
+        // A blow is framed with the opponent it meets; every other pose with room in front of the fighter.
+        float x = posed.Pose == CastPose.Blow
+            ? (posed.Subject.Root.Position.X + posed.Other.Root.Position.X) / 2
+            : posed.Subject.Root.Position.X + (posed.IsPlayer ? 0.45f : -0.45f);
         var o = posed.World.Create("sheet.camera");
-        var at = new Vector3(x, 1.35f, -10f - 5.4f);
+        var at = new Vector3(x, 1.3f, -10f - 4.6f);
         var target = new Vector3(x, 1.0f, -10f);
         o.LocalPosition = at;
         o.LocalRotation = Rotations.LookRotation(target - at, Vector3.UnitY);
-        return o.Add(new Fistfall.Engine.Camera { FieldOfView = 36, SkyTop = CellTop, SkyBottom = CellBottom });
+        return o.Add(new Fistfall.Engine.Camera { FieldOfView = 34, SkyTop = CellTop, SkyBottom = CellBottom });
     }
 
     static void Ghost(GameObject o, float opacity)

@@ -78,6 +78,7 @@ public static class FightSceneBuilder
         enemyRig.Root.Add(enemy);
         enemyWindows();
 
+        FightReactions.AddTo(world, state, stage, playerRig, playerAnim, enemyRig, enemyAnim);
         if (content.Minion) MinionBuilder.Build(world, state, content, theirs);
 
         world.Create(stage == 1 ? "game" : "game" + stage).Add(MatchStateComponent.ForStage(state, stage));
