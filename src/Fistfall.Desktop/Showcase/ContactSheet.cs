@@ -2,6 +2,7 @@ using System.Numerics;
 using Fistfall.Desktop.Hosting;
 using Fistfall.Desktop.Rendering;
 using Fistfall.Engine;
+using Fistfall.Game.Content.Hud;
 using Fistfall.Game.Content.Showcase;
 using Fistfall.Game.Content.Stages;
 using Raylib_cs;
@@ -26,6 +27,7 @@ public static class ContactSheet
         if (!Raylib.IsWindowReady()) throw new RunFailedException("the window could not be opened (no display?)");
         var scene = new SceneRenderer();
         var text = new TextPainter();
+        var textures = new TextureCache();
         try
         {
             int cols = CastPoses.All.Length, rows = 10;
@@ -67,6 +69,9 @@ public static class ContactSheet
                     text.Draw(player ? "player" : "opponent", new Vector2(12, y + 50), 20,
                         (player ? new EColor(120, 170, 255) : new EColor(255, 110, 100)).ToRaylib());
                     text.Draw(look.Title, new Vector2(12, y + 80), 20, new EColor(230, 230, 230).ToRaylib());
+                    var skin = HudSkins.ForStage(stage, content.Player.Emblem, content.Enemy.Emblem);
+                    var portrait = textures.Get(player ? skin.imagenvs : skin.imagenvs4);
+                    Raylib.DrawTexturePro(portrait.Texture, portrait.Source, new Rectangle(14, y + 116, 96, 96), Vector2.Zero, 0, Raylib_cs.Color.White);
                     Raylib.DrawLine(0, y, w, y, new EColor(60, 64, 80).ToRaylib());
                     Raylib.EndTextureMode();
                 }
@@ -90,6 +95,7 @@ public static class ContactSheet
         finally
         {
             scene.Dispose();
+            textures.Unload();
             Raylib.CloseWindow();
         }
     }

@@ -16,7 +16,8 @@ public static class FightHud
     {
         var state = ctx.State;
         var bars = BarRows.ForStage(stage);
-        world.Create(bars.Name).Add(new Barravida(bars, state, HudSkins.Bars));
+        var content = Content.Stages.StageContents.ForStage(stage);
+        world.Create(bars.Name).Add(new Barravida(bars, state, HudSkins.ForStage(stage, content.Player.Emblem, content.Enemy.Emblem)));
 
         int below = BandBottom(bars, world.ScreenHeight);
         Place(world, TextRows.Round(stage), ctx, TextAnchor.UpperCenter, new Vector2(0, below + 12));

@@ -10,7 +10,7 @@ namespace Fistfall.Game.Content.Effects;
 public sealed class HitReaction : Component
 {
     public const int FlashFrames = 6;
-    const float FlashPeak = 0.85f;
+    const float FlashPeak = 0.6f;
     /// <summary>A blow of this much or more shakes the view even when its clip is also the light hurt's.</summary>
     public const int HeavyDamage = 15;
 

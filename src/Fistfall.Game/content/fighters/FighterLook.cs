@@ -84,6 +84,9 @@ public sealed record FighterLook
     /// <summary>Glowing marks on the body (demons, golems).</summary>
     public Color? Glow { get; init; }
 
+    /// <summary>The fighter's portrait on the fight HUD.</summary>
+    public required Hud.EmblemFace Emblem { get; init; }
+
     public required WeaponLook RightHand { get; init; }
     public WeaponLook? LeftHand { get; init; }
     /// <summary>The kicking (right) foot's body name, or none when no rule tests a kick of this fighter.</summary>
