@@ -2,7 +2,8 @@ using Fistfall.Ads;
 using Fistfall.Engine;
 using Fistfall.Game.Ads;
 using Fistfall.Game.Fight;
-using Fistfall.Game.Flow;
+using Fistfall.Game.Content;
+using Fistfall.Game.Content.Stages;
 
 namespace Fistfall.Game;
 
@@ -16,13 +17,16 @@ public sealed record GameOptions
     public GameSettings Settings { get; init; } = new();
     public int ScreenWidth { get; init; } = 1600;
     public int ScreenHeight { get; init; } = 900;
+    /// <summary>The stages of the game, stage 1 first; checked when the game is put together.</summary>
+    public IReadOnlyList<StageRow> Stages { get; init; } = Content.Stages.Stages.All;
 }
 
 /// <summary>The composition root: one shared state, the scene map and the engine world of a run.</summary>
 public sealed class FistfallGame : IDisposable
 {
-    FistfallGame(World world, SharedState state, GameContext context, AdNetwork ads)
+    FistfallGame(World world, SharedState state, GameContext context, AdNetwork ads, IReadOnlyList<StageRow> stages)
     {
+        Stages = stages;
         World = world;
         State = state;
         Context = context;
@@ -34,14 +38,17 @@ public sealed class FistfallGame : IDisposable
     public GameContext Context { get; }
     /// <summary>The run's simulated ad network: its events are delivered by the frame's pump.</summary>
     public AdNetwork Ads { get; }
+    public IReadOnlyList<StageRow> Stages { get; }
 
+    /// <exception cref="StageRulesException">The stage list breaks a rule; nothing has been made.</exception>
     public static FistfallGame Create(GameOptions options)
     {
-        var state = new SharedState();
+        StageRules.Enforce(options.Stages);
+        var state = new SharedState(options.Stages.Count);
         var ads = new AdNetwork(options.Settings.Ads);
         var context = new GameContext(state, options.Settings, ads);
         var scenes = new SceneRegistry();
-        SceneMap.Register(scenes, context);
+        GameScenes.Register(scenes, context, options.Stages);
         var log = options.Log ?? new Log();
         var world = new World(scenes, log, options.Random ?? new SeededRandom(options.Seed), options.Urls)
         {
@@ -50,7 +57,7 @@ public sealed class FistfallGame : IDisposable
         };
         world.AddPump(new AdPump(ads));
         world.AddOverlay(new AdScreen(ads, world));
-        return new FistfallGame(world, state, context, ads);
+        return new FistfallGame(world, state, context, ads, options.Stages);
     }
 
     public void Dispose() => Ads.Dispose();

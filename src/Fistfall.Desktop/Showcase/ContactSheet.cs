@@ -30,16 +30,18 @@ public static class ContactSheet
         var textures = new TextureCache();
         try
         {
-            int cols = CastPoses.All.Length, rows = 10;
+            var stages = Stages.All;
+            int cols = CastPoses.All.Length, rows = 2 * stages.Count;
             int w = LabelW + cols * CellW, h = HeaderH + rows * CellH;
             var sheet = Raylib.LoadRenderTexture(w, h);
             var cell = Raylib.LoadRenderTexture(CellW, CellH);
             Raylib.BeginTextureMode(sheet);
             Raylib.ClearBackground(Back.ToRaylib());
             Raylib.EndTextureMode();
-            for (int stage = 1; stage <= 5; stage++)
+            for (int stage = 1; stage <= stages.Count; stage++)
             {
-                var content = StageContents.ForStage(stage);
+                var row0 = stages[stage - 1];
+                var content = row0.Content;
                 for (int side = 0; side < 2; side++)
                 {
                     bool player = side == 0;
@@ -47,7 +49,7 @@ public static class ContactSheet
                     for (int c = 0; c < cols; c++)
                     {
                         var pose = CastPoses.All[c];
-                        var posed = PoseStudio.Pose(content, player, pose);
+                        var posed = PoseStudio.Pose(row0, player, pose);
                         Ghost(posed.Other.Root, pose == CastPose.Blow ? 0.22f : 0f);
                         var camera = Aim(posed);
                         Raylib.BeginTextureMode(cell);
@@ -69,7 +71,7 @@ public static class ContactSheet
                     text.Draw(player ? "player" : "opponent", new Vector2(12, y + 50), 20,
                         (player ? new EColor(120, 170, 255) : new EColor(255, 110, 100)).ToRaylib());
                     text.Draw(look.Title, new Vector2(12, y + 80), 20, new EColor(230, 230, 230).ToRaylib());
-                    var skin = HudSkins.ForStage(stage, content.Player.Emblem, content.Enemy.Emblem);
+                    var skin = HudSkins.For(content.Player.Emblem, content.Enemy.Emblem);
                     var portrait = textures.Get(player ? skin.imagenvs : skin.imagenvs4);
                     Raylib.DrawTexturePro(portrait.Texture, portrait.Source, new Rectangle(14, y + 116, 96, 96), Vector2.Zero, 0, Raylib_cs.Color.White);
                     Raylib.DrawLine(0, y, w, y, new EColor(60, 64, 80).ToRaylib());

@@ -16,15 +16,15 @@ public static class HudSkins
     // The boxes draw only their content picture; the style adds no background of its own.
     static GuiStyle Style(string name) => new() { Name = name };
 
-    static readonly Dictionary<int, BarSkin> byStage = new();
+    static readonly Dictionary<(EmblemFace, EmblemFace), BarSkin> byFaces = new();
     static readonly Lock guard = new();
 
-    /// <summary>A stage's skin: the shared pictures with that stage's hero and opponent in the two portraits.</summary>
-    public static BarSkin ForStage(int stage, EmblemFace player, EmblemFace enemy)
+    /// <summary>A fight's skin: the shared pictures with its hero and opponent in the two portraits.</summary>
+    public static BarSkin For(EmblemFace player, EmblemFace enemy)
     {
         lock (guard)
         {
-            if (byStage.TryGetValue(stage, out var skin)) return skin;
+            if (byFaces.TryGetValue((player, enemy), out var skin)) return skin;
             var b = Bars;
             skin = new BarSkin
             {
@@ -38,7 +38,7 @@ public static class HudSkins
                 imgvs444 = b.imgvs444, imagenvs444 = b.imagenvs444, imgvs4444 = b.imgvs4444, imagenvs4444 = b.imagenvs4444,
                 imgvs44 = b.imgvs44, imagenvs44 = b.imagenvs44, imgvs2 = b.imgvs2, imagenvs2 = b.imagenvs2,
             }.Checked();
-            byStage[stage] = skin;
+            byFaces[(player, enemy)] = skin;
             return skin;
         }
     }

@@ -28,8 +28,9 @@ public static class PoseStudio
     /// <summary>Between the 1 and 2 units of the striking band, where the approach leaves the fighters.</summary>
     public const float Gap = 1.9f;
 
-    public static PosedFighter Pose(StageContent content, bool player, CastPose pose)
+    public static PosedFighter Pose(StageRow stage, bool player, CastPose pose)
     {
+        var content = stage.Content;
         var scenes = new SceneRegistry();
         Rig? p = null, e = null;
         scenes.Register(0, w =>
@@ -44,8 +45,8 @@ public static class PoseStudio
         });
         var world = new World(scenes);
         world.Start(0);
-        var playerRow = PlayerRows.ForStage(content.Stage);
-        var enemyRow = EnemyRows.ForStage(content.Stage);
+        var playerRow = stage.Player;
+        var enemyRow = stage.Enemy;
         var playerAnim = FighterClips.Animate(p!, FighterClips.ForPlayer(playerRow.Clips, content.KickOnE, content.PlayerMotions),
             playerRow.Clips.Idle, e!.Root, out var playerWindows);
         var pr = p!;
@@ -68,7 +69,7 @@ public static class PoseStudio
             world.Step(InputState.None);
             if (pose == CastPose.Blow && touches.Touches > 0) break;
         }
-        return new PosedFighter(world, subject, other, content.Stage, player, pose, touches.Touches > 0);
+        return new PosedFighter(world, subject, other, stage.Number, player, pose, touches.Touches > 0);
     }
 
     const int MostFrames = 90;

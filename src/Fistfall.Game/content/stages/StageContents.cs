@@ -22,7 +22,7 @@ public static class StageContents
     public static readonly StageContent Stage1 = new()
     {
         Stage = 1, Player = FighterLooks.Ronin, Enemy = FighterLooks.Ogre, Arena = ArenaLooks.Dojo, Palette = Warm,
-        Cameras = new("movecamera", "movekamera", "movecamerasalto", ["movekamera2", "movekamera3"]),
+        Cameras = CameraPlan.Named("movecamera", "movekamera", "movecamerasalto", "movekamera2", "movekamera3"),
         EnemyShot = "PhotonShotMobile",
         PlayerMotions = RoninMotions.Set,
         EnemyMotions = new Dictionary<string, Motion>
@@ -36,7 +36,7 @@ public static class StageContents
     {
         Stage = 2, Player = FighterLooks.JadeMonk, Enemy = FighterLooks.Ghoul, Arena = ArenaLooks.Swamp,
         Palette = Warm with { PlayerEnergy = C(255, 170, 60), EnemyEnergy = C(140, 230, 60), EnemySpecial = C(90, 160, 40), EnemyBlood = C(110, 170, 40) },
-        Cameras = new("movecamera2", "m2ovekamera", "m2ovekamerasalto", ["m2ovekamera2", "m2ovekamera3", "m2ovekamera4"]),
+        Cameras = CameraPlan.Named("movecamera2", "m2ovekamera", "m2ovekamerasalto", "m2ovekamera2", "m2ovekamera3", "m2ovekamera4"),
         EnemyShot = "SlimeBallMobile",
         PlayerMotions = JadeMonkMotions.Set,
         // One clip drops the ghoul to its knees for every hurt, and keeps it there when it loses.
@@ -51,7 +51,7 @@ public static class StageContents
     {
         Stage = 3, Player = FighterLooks.FrostKnight, Enemy = FighterLooks.Yeti, Arena = ArenaLooks.Glacier,
         Palette = Warm with { PlayerEnergy = C(255, 130, 40), EnemyEnergy = C(120, 220, 255), EnemySpecial = C(200, 240, 255), EnemyBlood = C(60, 120, 230), Block = C(160, 230, 255) },
-        Cameras = new("movecamera3", "m3kamera", "m3kamerasalto", ["m3kamera2", "m3kamera3"]),
+        Cameras = CameraPlan.Named("movecamera3", "m3kamera", "m3kamerasalto", "m3kamera2", "m3kamera3"),
         EnemyShot = "PhotonShotMobile",
         Minion = true,
         PlayerMotions = FrostKnightMotions.Set,
@@ -67,7 +67,7 @@ public static class StageContents
     {
         Stage = 4, Player = FighterLooks.Barbarian, Enemy = FighterLooks.Golem, Arena = ArenaLooks.Volcano,
         Palette = Warm with { PlayerEnergy = C(255, 200, 60), EnemyEnergy = C(40, 30, 40), EnemySpecial = C(255, 90, 20), EnemyBlood = C(255, 120, 30), Shield = C(120, 255, 200) },
-        Cameras = new("movecamera4", "m4ovekamera", "m4movekamerasalto", ["m4movekamera2", "m4movekamera3", "m4movekamera4"]),
+        Cameras = CameraPlan.Named("movecamera4", "m4ovekamera", "m4movekamerasalto", "m4movekamera2", "m4movekamera3", "m4movekamera4"),
         EnemyShot = "BlackTrail",
         PlayerMotions = BarbarianMotions.Set,
         EnemyMotions = new Dictionary<string, Motion>
@@ -82,7 +82,7 @@ public static class StageContents
     {
         Stage = 5, Player = FighterLooks.NightBlade, Enemy = FighterLooks.DemonLord, Arena = ArenaLooks.Ruins,
         Palette = Warm with { PlayerEnergy = C(200, 120, 255), PlayerSpecial = C(230, 200, 255), EnemyEnergy = C(255, 40, 40), EnemySpecial = C(180, 0, 30), EnemyBlood = C(90, 0, 20), Block = C(255, 80, 80) },
-        Cameras = new("movecamera5", "m5movekamera", "m5movekamerasalto", ["m5movekamera2", "m5movekamera3"]),
+        Cameras = CameraPlan.Named("movecamera5", "m5movekamera", "m5movekamerasalto", "m5movekamera2", "m5movekamera3"),
         EnemyShot = "RedPlasmaGunMobile",
         PlayerMotions = NightBladeMotions.Set,
         KickOnE = true,
@@ -92,11 +92,5 @@ public static class StageContents
             ["Dead"] = Demon.Death, ["Get_hit"] = Demon.Hurt, ["Idle"] = Demon.Stand, ["run"] = Demon.Run,
             ["Attack(3)"] = Demon.BlowA, ["Attack(1)"] = Demon.PowerShot, ["Attack(2)"] = Demon.BlowB,
         },
-    };
-
-    public static StageContent ForStage(int stage) => stage switch
-    {
-        1 => Stage1, 2 => Stage2, 3 => Stage3, 4 => Stage4, 5 => Stage5,
-        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5"),
     };
 }
