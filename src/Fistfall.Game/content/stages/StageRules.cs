@@ -159,10 +159,10 @@ public static class StageRules
         if (row.Content.PlayerMotions is not { } m) { fail("Content.PlayerMotions", "the hero has no motions"); return; }
         void Strikes(string field, Motion motion, params Limb[] limbs)
         {
-            foreach (var limb in limbs)
-                if (Array.FindIndex(motion.Strikes, s => s.Limb == limb) < 0) fail($"Content.PlayerMotions.{field}", $"\"{motion.Kind}\" never strikes with the {limb}");
-            foreach (var s in motion.Strikes)
-                if (Array.IndexOf(limbs, s.Limb) < 0) fail($"Content.PlayerMotions.{field}", $"\"{motion.Kind}\" strikes with the {s.Limb}, which this blow's rules do not test");
+            var actual = new List<Limb>();
+            foreach (var s in motion.Strikes) if (!actual.Contains(s.Limb)) actual.Add(s.Limb);
+            bool same = actual.Count == limbs.Length && Array.TrueForAll(limbs, actual.Contains);
+            if (!same) fail($"Content.PlayerMotions.{field}", $"\"{motion.Kind}\" strikes with {Describe(actual)}; its rules test {Describe(limbs)}");
         }
         Strikes(nameof(m.Slash), m.Slash, Limb.RightHand);
         Strikes(nameof(m.Kick), m.Kick, Limb.Foot);
@@ -191,6 +191,9 @@ public static class StageRules
         if (p.Projectile != null && p.Projectile.Name != c.EnemyShot + "(Clone)")
             fail($"{p.Name}.Projectile", $"'{p.Projectile.Name}' is not the opponent's shot's copy ('{c.EnemyShot}(Clone)')");
     }
+
+    static string Describe(IReadOnlyList<Limb> limbs) =>
+        limbs.Count == 0 ? "nothing" : string.Join(" and ", limbs.Select(l => "the " + l));
 
     static HashSet<string> Colliders(GameObject root)
     {
