@@ -123,13 +123,18 @@ public static class JadeMonkMotions
         .With(B.UpperArmR, 20, 0, 20).With(B.LowerArmR, -110).With(B.HandR, 30)
         .With(B.UpperArmL, 20, 0, -20).With(B.LowerArmL, -110).With(B.HandL, 0);
 
-    static readonly Pose Push = Lunge(Guard, 0.12f, 0.16f, 0.8f).With(B.Spine, 10, -5)
-        .With(B.UpperArmR, -80, 0, -12).With(B.LowerArmR, -10).With(B.HandR, 60)
-        .With(B.UpperArmL, -88, 0, 12).With(B.LowerArmL, -4).With(B.HandL, -70);
+    static readonly Pose Push = Lunge(Guard, 0.12f, 0.16f, 0.8f).With(B.Spine, 10, 25)
+        .With(B.UpperArmR, 30, 0, 20).With(B.LowerArmR, -100).With(B.HandR, -60)
+        .With(B.UpperArmL, -90, 0, 8).With(B.LowerArmL, -2).With(B.HandL, -70);
 
-    /// <summary>Breath drawn into both palms at the hip, then pushed out at the opponent.</summary>
+    /// <summary>Breath drawn into both palms at the hip, then the left palm pushed out, the staff swept back behind.</summary>
     static readonly Motion Bolt = new("palmbolt", 1.8f, ClipWrap.Clamp,
         [K(0, Guard), K(0.55f, Gather), K(1.1f, Push), K(1.45f, Push), K(1.8f, Guard)]);
+
+    /// <summary>The staff stamped upright beside it and both the body and the left palm driven at the opponent.</summary>
+    static readonly Pose Planted = Lunge(Guard, 0.2f, 0.22f).With(B.Spine, 15, 10).With(B.Head, -10)
+        .With(B.UpperArmR, -40, 0, 25).With(B.LowerArmR, -60).With(B.HandR, 10)
+        .With(B.UpperArmL, -95, 0, 5).With(B.LowerArmL, 0).With(B.HandL, -80);
 
     static readonly Pose Crane = Pose.Zero.Hips(0, 0.02f).With(B.Spine, -6).With(B.Head, -15)
         .With(B.ThighL, 0).With(B.ThighR, -95).With(B.ShinR, 110).With(B.FootR, 30)
@@ -140,11 +145,11 @@ public static class JadeMonkMotions
         .With(B.ThighL, -75).With(B.ShinL, 95).With(B.ThighR, -5, 0, 10).With(B.ShinR, 105).With(B.FootR, -60)
         .With(B.UpperArmR, -30, -30).With(B.LowerArmR, -80).With(B.UpperArmL, -30, 30).With(B.LowerArmL, -80);
 
-    /// <summary>Sinks to gather, rises into a one-legged crane with the staff high, releases with a stamp and both palms.</summary>
+    /// <summary>Sinks to gather, rises into a one-legged crane with the staff high, releases with a stamp and a palm.</summary>
     static readonly Motion Special = new("crane", 2.0f, ClipWrap.Clamp,
     [
-        K(0, Guard), K(0.45f, Sink), K(0.6f, Sink), K(1.05f, Crane), K(1.25f, Crane), K(1.4f, Push.Hips(0.2f, -0.2f)),
-        K(1.7f, Push.Hips(0.2f, -0.2f)), K(2.0f, Guard),
+        K(0, Guard), K(0.45f, Sink), K(0.6f, Sink), K(1.05f, Crane), K(1.25f, Crane), K(1.4f, Planted),
+        K(1.7f, Planted), K(2.0f, Guard),
     ]);
 
     public static readonly HeroMotions Set = new()
