@@ -100,7 +100,7 @@ public static class EffectKit
         {
             var dir = Spread(i, drops, 0.55f);
             pieces[i] = i % 3 == 0
-                ? Capsule(0.035f, 0.16f, c, dir * 0.12f, Along(dir))
+                ? Box(0.05f, 0.17f, 0.05f, c, dir * 0.12f, Along(dir))
                 : Ball(0.045f + 0.025f * (i % 3), c, dir * 0.12f);
         }
         return new EffectLook(name, height, [Ball(0.12f, A(c, 200))], life,
