@@ -25,7 +25,7 @@ public static class Runner
         }
         if (o.ContactSheet is { } sheet)
         {
-            Showcase.ContactSheet.Write(sheet, stdout);
+            Showcase.ContactSheet.Write(sheet, stages, stdout);
             return 0;
         }
         using var log = OpenLog(o, stdout);

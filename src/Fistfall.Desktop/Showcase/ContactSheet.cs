@@ -19,7 +19,7 @@ public static class ContactSheet
     const int CellW = 230, CellH = 270, LabelW = 170, HeaderH = 44;
     static readonly EColor Back = new(24, 26, 34), CellTop = new(70, 84, 110), CellBottom = new(28, 30, 40);
 
-    public static void Write(string path, TextWriter log)
+    public static void Write(string path, IReadOnlyList<StageRow> stages, TextWriter log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -30,7 +30,6 @@ public static class ContactSheet
         var textures = new TextureCache();
         try
         {
-            var stages = Stages.All;
             int cols = CastPoses.All.Length, rows = 2 * stages.Count;
             int w = LabelW + cols * CellW, h = HeaderH + rows * CellH;
             var sheet = Raylib.LoadRenderTexture(w, h);
