@@ -105,7 +105,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_hitbox_screenshot_of_a_fight_shows_the_colliders_in_their_layer_colours()
+    public void A_hitbox_screenshot_of_a_fight_shows_the_colliders_in_their_layer_colours_and_changes_nothing()
     {
         var plain = Path.Combine(dir, "plain.png");
         var boxes = Path.Combine(dir, "boxes.png");
@@ -113,6 +113,8 @@ public sealed class WindowTests : IDisposable
         var a = GameProcess.Run(Limit, [.. common, "--screenshot", plain]);
         var b = GameProcess.Run(Limit, [.. common, "--hitboxes", "--screenshot", boxes]);
         Assert.True(a.Code == 0 && b.Code == 0, a.Err + b.Err);
+        // The training view only looks: the game ends on the same state with it on or off.
+        Assert.Equal(State(a.Out), State(b.Out));
         var without = PngPicture.Load(plain);
         var with = PngPicture.Load(boxes);
         // The player's body wireframes are blue, the enemy's red; neither colour stands on the fight without them.
