@@ -23,6 +23,11 @@ public static class Runner
             BalanceRunner.Run(matches, stdout, o.Seed);
             return 0;
         }
+        if (o.ContactSheet is { } sheet)
+        {
+            Showcase.ContactSheet.Write(sheet, stages, stdout);
+            return 0;
+        }
         using var log = OpenLog(o, stdout);
         using var game = GameWiring.Factory(new GameStart(o, log, stages));
         var world = game.World;

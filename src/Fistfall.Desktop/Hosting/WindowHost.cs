@@ -65,6 +65,7 @@ public static class WindowHost
     static int Loop(World world, RunOptions o, Renderer renderer, Func<InputState, InputState>? bot, IWindowObserver? observer)
     {
         var input = new DeviceInput(new Bindings(o.Settings));
+        var training = new Training.TrainingView(o.Hitboxes, o.InputDisplay);
         var clock = new FrameClock();
         var stats = new FrameStats(WarmFrames);
         long limit = o.Frames ?? long.MaxValue;
@@ -79,12 +80,14 @@ public static class WindowHost
             int due = clock.Advance(Stopwatch.GetElapsedTime(lastStart, t0).TotalSeconds);
             lastStart = t0;
             input.Poll();
+            training.Keys();
             for (int i = 0; i < due && stepped < limit && !world.QuitRequested; i++)
             {
                 world.ScreenWidth = Raylib.GetScreenWidth();
                 world.ScreenHeight = Raylib.GetScreenHeight();
                 var frameInput = input.Take(o.Script.At(stepped));
                 world.Step(bot == null ? frameInput : bot(frameInput));
+                training.Stepped(world);
                 stepped++;
             }
             bool finished = stepped >= limit || world.QuitRequested;
@@ -92,6 +95,7 @@ public static class WindowHost
             long drawBytes = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             renderer.Draw();
+            training.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (displayFrames >= WarmFrames) drawingAllocated += GC.GetAllocatedBytesForCurrentThread() - drawBytes;
             if (finished && o.Screenshot != null) Save(o.Screenshot, world.Log);
             long t2 = Stopwatch.GetTimestamp();
