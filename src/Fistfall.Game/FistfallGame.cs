@@ -19,6 +19,8 @@ public sealed record GameOptions
     public int ScreenHeight { get; init; } = 900;
     /// <summary>The stages of the game, stage 1 first; checked when the game is put together.</summary>
     public IReadOnlyList<StageRow> Stages { get; init; } = Content.Stages.Stages.All;
+    /// <summary>A scene loaded again is set up in place rather than built anew (see <see cref="World.KeepsScenes"/>).</summary>
+    public bool KeepScenes { get; init; } = true;
 }
 
 /// <summary>The composition root: one shared state, the scene map and the engine world of a run.</summary>
@@ -54,6 +56,7 @@ public sealed class FistfallGame : IDisposable
         {
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
+            KeepsScenes = options.KeepScenes,
         };
         world.AddPump(new AdPump(ads));
         world.AddOverlay(new AdScreen(ads, world));

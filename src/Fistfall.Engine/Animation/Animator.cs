@@ -305,6 +305,11 @@ public sealed class Animator : Component, IReusable
         Rewind();
     }
 
+    // Its scene set up again: the bones found and the clip states stay; the speeds and playback start over as built.
+    protected internal override Component SnapshotBuilt() => CloneForSpawn();
+
+    protected internal override void ResetToBuilt(Component built) => ReuseFrom(built);
+
     float SpeedOf(string name)
     {
         if (bound) return states.TryGetValue(name, out var s) ? s.Speed : 1f;

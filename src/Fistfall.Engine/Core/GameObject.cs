@@ -7,7 +7,9 @@ public sealed class GameObject
 {
     static int nextId;
 
-    public int Id { get; } = Interlocked.Increment(ref nextId);
+    /// <summary>A number no other object of the run has had; a scene set up again in place gives its objects new
+    /// ones, as a scene built anew would.</summary>
+    public int Id { get; private set; } = Interlocked.Increment(ref nextId);
     public string Name { get; set; }
     public World World { get; }
 
@@ -55,6 +57,39 @@ public sealed class GameObject
     internal long JoinsFrame;
 
     internal static int NewContactId() => Interlocked.Increment(ref nextId);
+
+    // Whether the object stands in its world's list of objects.
+    internal bool Listed;
+    // The kept scene this object was built with, if any.
+    internal KeptScene? Home;
+
+    /// <summary>Back to a state a scene build left: numbered afresh, and placed in the hierarchy directly.</summary>
+    internal void Restore(KeptObject k, long joinsFrame)
+    {
+        Id = Interlocked.Increment(ref nextId);
+        ContactId = NewContactId();
+        JoinsFrame = joinsFrame;
+        Name = k.Name;
+        LocalPosition = k.Position;
+        LocalRotation = k.Rotation;
+        LocalScale = k.Scale;
+        IsBody = k.IsBody;
+        layer = k.Layer;
+        active = k.Active;
+        removed = k.Removed;
+        RemovePending = false;
+        Parent = k.Parent;
+        children.Clear();
+        for (int i = 0; i < k.Children.Length; i++) children.Add(k.Children[i]);
+        components.Clear();
+        for (int i = 0; i < k.Components.Length; i++) components.Add(k.Components[i]);
+        colliders.Clear();
+        for (int i = 0; i < k.Colliders.Length; i++)
+        {
+            colliders.Add(k.Colliders[i]);
+            k.Colliders[i].CopyShape(k.Shapes[i]);
+        }
+    }
 
     internal readonly List<GameObject> children = new();
     internal readonly List<Component> components = new();

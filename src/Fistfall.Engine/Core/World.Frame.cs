@@ -121,7 +121,11 @@ public sealed partial class World
         o.Removed = true;
         o.RemovePending = false;
         Physics.Untrack(o);
-        if (!keepInScene) objects.Remove(o);
+        if (!keepInScene && o.Listed)
+        {
+            objects.Remove(o);
+            o.Listed = false;
+        }
     }
 
     // A copy can wait in the pool only if every component can restore its template's values, and it still has
@@ -168,6 +172,9 @@ public sealed partial class World
             c.Destroyed = true;
             if (c.Created) c.OnDestroyed();
         }
+        if (onShow != null) PutAway(onShow);
+        onShow = null;
+        for (int i = 0; i < objects.Count; i++) objects[i].Listed = false;
         components.Clear();
         awaitingFirstFrame.Clear();
         framers.Clear();
@@ -176,14 +183,25 @@ public sealed partial class World
         objects.Clear();
         removals.Clear();
         controlSets.Clear();
-        pools.Clear();
         Physics.Clear();
         Gui.Reset();
         destroyedSinceCompact = 0;
 
-        building = true;
-        try { build(this); }
-        finally { building = false; }
+        string loaded;
+        if (KeptFor(index, build) is { } keep)
+        {
+            SetUpAgain(keep);
+            loaded = keep.LoadedLine;
+        }
+        else
+        {
+            pools = new();
+            building = true;
+            try { build(this); }
+            finally { building = false; }
+            loaded = $"scene {index} loaded";
+            if (KeepsScenes) KeepBuilt(index, build, loaded);
+        }
         SceneIndex = index;
 
         // Creation steps run once the whole scene exists, so references between objects are filled in.
@@ -193,6 +211,6 @@ public sealed partial class World
             var c = components[i];
             if (!c.Created && c.Object.ActiveInHierarchy) RunCreate(c);
         }
-        Log.Info($"scene {index} loaded");
+        Log.Info(loaded);
     }
 }

@@ -5,7 +5,7 @@ namespace Fistfall.Engine;
 public sealed partial class World
 {
     // Removed copies wait here, by template, so that a fight spawns without allocating.
-    readonly Dictionary<GameObject, Stack<GameObject>> pools = new();
+    Dictionary<GameObject, Stack<GameObject>> pools = new();
 
     /// <summary>
     /// Spawns a copy of a template at a position with a rotation. The copy is named "&lt;name&gt;(Clone)",
@@ -21,6 +21,7 @@ public sealed partial class World
             copy = pool.Pop();
             Revive(copy, template);
             copy.Name = copy.CloneName!;
+            if (!copy.Listed) ListTree(copy);
         }
         else
         {

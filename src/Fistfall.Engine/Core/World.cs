@@ -100,6 +100,7 @@ public sealed partial class World
         var o = new GameObject(this, name) { JoinsFrame = Frame + 1 };
         o.SetParent(parent);
         objects.Add(o);
+        o.Listed = true;
         return o;
     }
 

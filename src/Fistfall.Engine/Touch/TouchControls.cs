@@ -64,4 +64,9 @@ public sealed class TouchControls : Component, IReusable
     protected internal override Component CloneForSpawn() => new TouchControls(define);
 
     public void ReuseFrom(Component template) => Release();
+
+    // Its scene set up again: the buttons once made stay, held by nothing.
+    protected internal override Component SnapshotBuilt() => this;
+
+    protected internal override void ResetToBuilt(Component built) => Release();
 }
