@@ -22,7 +22,20 @@ public abstract class AdHolder : Component
         Units = ctx.Settings.Ads;
         game = ctx.State.game;
         Log = log;
+        // Made once, so a load every round builds no handlers and no request.
+        Request = TargetedRequest.Build();
+        loaded = HandleInterstitialLoaded;
+        failed = HandleInterstitialFailedToLoad;
+        opened = HandleInterstitialOpened;
+        closed = HandleInterstitialClosed;
+        left = HandleInterstitialLeftApplication;
     }
+
+    readonly EventHandler loaded, opened, closed, left;
+    readonly EventHandler<AdFailedToLoadEventArgs> failed;
+
+    /// <summary>The targeted request, the same for each of this holder's loads (a request never changes).</summary>
+    private protected AdRequest Request { get; }
 
     private protected AdNetwork Ads { get; }
     private protected AdSettings Units { get; }
@@ -35,12 +48,12 @@ public abstract class AdHolder : Component
     public void RequestInterstitial()
     {
         interstitial = new InterstitialAd(Ads, Units.InterstitialUnitId);
-        interstitial.OnAdLoaded += HandleInterstitialLoaded;
-        interstitial.OnAdFailedToLoad += HandleInterstitialFailedToLoad;
-        interstitial.OnAdOpening += HandleInterstitialOpened;
-        interstitial.OnAdClosed += HandleInterstitialClosed;
-        interstitial.OnAdLeavingApplication += HandleInterstitialLeftApplication;
-        interstitial.LoadAd(TargetedRequest.Build());
+        interstitial.OnAdLoaded += loaded;
+        interstitial.OnAdFailedToLoad += failed;
+        interstitial.OnAdOpening += opened;
+        interstitial.OnAdClosed += closed;
+        interstitial.OnAdLeavingApplication += left;
+        interstitial.LoadAd(Request);
     }
 
     public void ShowInterstitial()

@@ -36,6 +36,8 @@ public abstract class HudText : Component
 public sealed class RoundText(TextRow row, MatchState match) : HudText(row)
 {
     int shown;
+    // The texts of the first rounds, once built: every round starts by showing its number again.
+    readonly string?[] texts = new string?[8];
 
     private protected override void Refresh(UiText text)
     {
@@ -43,7 +45,10 @@ public sealed class RoundText(TextRow row, MatchState match) : HudText(row)
         if (built && value == shown) return;
         shown = value;
         built = true;
-        text.Text = "Round : " + value.ToString(CultureInfo.InvariantCulture);
+        if ((uint)value < (uint)texts.Length)
+            text.Text = texts[value] ??= "Round : " + value.ToString(CultureInfo.InvariantCulture);
+        else
+            text.Text = "Round : " + value.ToString(CultureInfo.InvariantCulture);
     }
 }
 
@@ -51,6 +56,9 @@ public sealed class RoundText(TextRow row, MatchState match) : HudText(row)
 public sealed class ExtraLifeText(TextRow row, PlayerSignals player) : HudText(row)
 {
     long shownBits;
+    // The last few values' texts: a round starts by showing its value again, most often one shown before.
+    readonly long[] recentBits = new long[4];
+    readonly string?[] recent = new string?[4];
 
     private protected override void Refresh(UiText text)
     {
@@ -59,7 +67,18 @@ public sealed class ExtraLifeText(TextRow row, PlayerSignals player) : HudText(r
         if (built && bits == shownBits) return;
         shownBits = bits;
         built = true;
-        text.Text = "VidaExtra : " + value.ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < recent.Length; i++)
+            if (recent[i] != null && recentBits[i] == bits)
+            {
+                text.Text = recent[i]!;
+                return;
+            }
+        var made = "VidaExtra : " + value.ToString(CultureInfo.InvariantCulture);
+        Array.Copy(recentBits, 0, recentBits, 1, recentBits.Length - 1);
+        Array.Copy(recent, 0, recent, 1, recent.Length - 1);
+        recentBits[0] = bits;
+        recent[0] = made;
+        text.Text = made;
     }
 }
 
@@ -74,6 +93,8 @@ public sealed class StringText : HudText
     readonly MainMatchState game;
     readonly string prefix;
     string? shown;
+    // The last message shown behind the prefix and its whole text, kept over a scene set up again.
+    readonly string?[] lastMade = new string?[2];
 
     public StringText(TextRow row, SharedState state) : base(row)
     {
@@ -101,6 +122,12 @@ public sealed class StringText : HudText
         }
         shown = value;
         built = true;
-        text.Text = prefix.Length == 0 || value.Length == 0 ? value : prefix + value;
+        if (prefix.Length == 0 || value.Length == 0) text.Text = value;
+        else if (string.Equals(lastMade[0], value, StringComparison.Ordinal)) text.Text = lastMade[1]!;
+        else
+        {
+            lastMade[0] = value;
+            text.Text = lastMade[1] = prefix + value;
+        }
     }
 }
