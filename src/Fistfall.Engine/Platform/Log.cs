@@ -13,7 +13,8 @@ public sealed class Log : IDisposable
 
     readonly TextWriter? console;
     StreamWriter? file;
-    readonly List<string> lines = new();
+    // Room for every kept line from the start, so a long run's logging never grows the list mid-frame.
+    readonly List<string> lines = new(KeptLines);
     readonly Func<DateTime> clock;
     readonly Lock gate = new();
 
