@@ -22,8 +22,7 @@ public abstract class AdHolder : Component
         Units = ctx.Settings.Ads;
         game = ctx.State.game;
         Log = log;
-        // Made once, so a load every round builds no handlers and no request.
-        Request = TargetedRequest.Build();
+        // Made once, so a load every round builds no handlers (each load still gets a new request and ad).
         loaded = HandleInterstitialLoaded;
         failed = HandleInterstitialFailedToLoad;
         opened = HandleInterstitialOpened;
@@ -34,8 +33,6 @@ public abstract class AdHolder : Component
     readonly EventHandler loaded, opened, closed, left;
     readonly EventHandler<AdFailedToLoadEventArgs> failed;
 
-    /// <summary>The targeted request, the same for each of this holder's loads (a request never changes).</summary>
-    private protected AdRequest Request { get; }
 
     private protected AdNetwork Ads { get; }
     private protected AdSettings Units { get; }
@@ -53,7 +50,7 @@ public abstract class AdHolder : Component
         interstitial.OnAdOpening += opened;
         interstitial.OnAdClosed += closed;
         interstitial.OnAdLeavingApplication += left;
-        interstitial.LoadAd(Request);
+        interstitial.LoadAd(TargetedRequest.Build());
     }
 
     public void ShowInterstitial()

@@ -19,7 +19,7 @@ public sealed class admobScript(GameContext ctx, Log log) : AdHolder(ctx, log)
         bannerView.OnAdOpening += HandleAdOpened;
         bannerView.OnAdClosed += HandleAdClosed;
         bannerView.OnAdLeavingApplication += HandleAdLeftApplication;
-        bannerView.LoadAd(Request);
+        bannerView.LoadAd(TargetedRequest.Build());
     }
 
     public void Destruir() => bannerView?.Destroy();
