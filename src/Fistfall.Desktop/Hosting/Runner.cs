@@ -31,9 +31,21 @@ public static class Runner
         using var log = OpenLog(o, stdout);
         using var game = GameWiring.Factory(new GameStart(o, log, stages));
         var world = game.World;
-        try { world.Start(o.Scene); }
-        catch (SceneNotFoundException e) { throw new UsageException($"--scene {o.Scene}: {e.Message}"); }
-        return o.Headless ? RunHeadless(game, o) : WindowHost.Run(world, o, Bot(game, o));
+        if (!world.Scenes.Has(o.Scene)) throw new UsageException($"--scene {o.Scene}: {new SceneNotFoundException(o.Scene).Message}");
+        if (o.Headless)
+        {
+            world.Start(o.Scene);
+            return RunHeadless(game, o);
+        }
+        // The first scene is built while the window opens, which mostly waits on the display: the window host
+        // touches the world only once the build is done.
+        var building = Task.Run(() => world.Start(o.Scene));
+        try { return WindowHost.Run(world, o, Bot(game, o), sceneReady: building); }
+        finally
+        {
+            try { building.Wait(); }
+            catch (AggregateException) { } // the window host has rethrown it, or the run failed before it looked
+        }
     }
 
     /// <summary>With --autoplay, the bot's buttons and clicks on top of the script's and the devices' input.</summary>

@@ -16,7 +16,10 @@ public static class WindowHost
     public const string Title = "Fistfall";
 
     /// <param name="observer">Watches the display frames (a benchmark's own frames plug in here).</param>
-    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, IWindowObserver? observer = null)
+    /// <param name="sceneReady">The first scene's build, when it runs while the window opens; waited for (and
+    /// its failure rethrown) before the world is first touched.</param>
+    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, IWindowObserver? observer = null,
+                          Task? sceneReady = null)
     {
         var s = o.Settings;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -26,6 +29,12 @@ public static class WindowHost
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(s.Width, s.Height, Title);
         if (!Raylib.IsWindowReady()) throw new RunFailedException("the window could not be opened (no display? try --headless)");
+        try { sceneReady?.GetAwaiter().GetResult(); }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
         var renderer = new Renderer(world);
         try
         {
