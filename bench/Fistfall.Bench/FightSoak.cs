@@ -11,9 +11,11 @@ namespace Fistfall.Bench;
 /// </summary>
 internal static class FightSoak
 {
-    // Enough for two round restarts and the code the runtime compiles for a fight (with the shipped settings it
-    // compiles optimised code at the first call; the later frames only find what a longer fight first does).
-    const int WarmFrames = 12_000;
+    // Enough for many round restarts and for the runtime to have moved the fight's code up to its best compiled
+    // form: the shipped settings start with quickly compiled code and move a method up after 3,000 calls, and the
+    // moving takes the compiler's time on this same core, so 12,000 frames (a tenth of a second) measured code
+    // still on its way.
+    const int WarmFrames = 200_000;
     const int Frames = 3600;
 
     public static int Run(string[] args, TextWriter output)
