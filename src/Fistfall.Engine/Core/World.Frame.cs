@@ -200,7 +200,8 @@ public sealed partial class World
             try { build(this); }
             finally { building = false; }
             loaded = $"scene {index} loaded";
-            if (KeepsScenes) KeepBuilt(index, build, loaded);
+            // A build that already asked for removals or for another scene is left to build again each time.
+            if (KeepsScenes && removals.Count == 0 && pendingScene == null) KeepBuilt(index, build, loaded);
         }
         SceneIndex = index;
 
