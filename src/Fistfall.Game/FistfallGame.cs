@@ -1,6 +1,7 @@
 using Fistfall.Ads;
 using Fistfall.Engine;
 using Fistfall.Game.Ads;
+using Fistfall.Game.Desk;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Flow;
 
@@ -16,6 +17,8 @@ public sealed record GameOptions
     public GameSettings Settings { get; init; } = new();
     public int ScreenWidth { get; init; } = 1600;
     public int ScreenHeight { get; init; } = 900;
+    /// <summary>The options the desktop's screens change; none keeps default ones for the run, with no binding in force.</summary>
+    public IDeskSettings? Desk { get; init; }
 }
 
 /// <summary>The composition root: one shared state, the scene map and the engine world of a run.</summary>
@@ -34,6 +37,8 @@ public sealed class FistfallGame : IDisposable
     public GameContext Context { get; }
     /// <summary>The run's simulated ad network: its events are delivered by the frame's pump.</summary>
     public AdNetwork Ads { get; }
+    /// <summary>The pause, controls and options screens over the game.</summary>
+    public DeskLayer Desk { get; private init; } = null!;
 
     public static FistfallGame Create(GameOptions options)
     {
@@ -50,7 +55,10 @@ public sealed class FistfallGame : IDisposable
         };
         world.AddPump(new AdPump(ads));
         world.AddOverlay(new AdScreen(ads, world));
-        return new FistfallGame(world, state, context, ads);
+        var desk = new DeskLayer(world, options.Desk ?? new MemoryDeskSettings(DefaultControls.Bindings));
+        if (options.Desk != null) world.Bindings = options.Desk.Bindings;
+        world.AddOverlay(desk);
+        return new FistfallGame(world, state, context, ads) { Desk = desk };
     }
 
     public void Dispose() => Ads.Dispose();

@@ -57,7 +57,8 @@ public static class CommandLine
     }
 
     /// <summary>The checked options of a parse without errors; throws <see cref="UsageException"/> otherwise.</summary>
-    public static RunOptions Read(ParseResult r)
+    /// <param name="user">The player's own settings file, read when no --settings is given.</param>
+    public static RunOptions Read(ParseResult r, UserSettingsFile? user = null)
     {
         if (r.Errors.Count > 0) throw new UsageException(r.Errors[0].Message);
         long? frames = r.GetValue(FramesOpt);
@@ -79,7 +80,7 @@ public static class CommandLine
 
         string? settingsPath = r.GetValue(SettingsOpt);
         DesktopSettings settings;
-        try { settings = settingsPath == null ? new DesktopSettings() : SettingsFile.Load(settingsPath); }
+        try { settings = settingsPath != null ? SettingsFile.Load(settingsPath) : user?.LoadIfPresent() ?? new DesktopSettings(); }
         catch (SettingsException e) { throw new UsageException(e.Message); }
 
         return new RunOptions
@@ -91,6 +92,7 @@ public static class CommandLine
             Screenshot = shot,
             Script = ReadScript(r.GetValue(InputOpt)),
             Settings = settings,
+            UserSettings = user,
             Ads = r.GetValue(AdsOpt) is string mode ? AdSettings.ParseMode(mode) : null,
             Autoplay = r.GetValue(AutoplayOpt),
             Balance = balance,

@@ -15,6 +15,8 @@ public sealed record RunOptions
     public string? Screenshot { get; init; }
     public InputScript Script { get; init; } = InputScript.Empty;
     public DesktopSettings Settings { get; init; } = new();
+    /// <summary>The player's settings file, which the options screen writes; none keeps options for the run.</summary>
+    public UserSettingsFile? UserSettings { get; init; }
     /// <summary>How the simulated ad network answers; none leaves it to the settings file.</summary>
     public AdMode? Ads { get; init; }
     /// <summary>The player bot holds the touch buttons and clicks through the menus.</summary>

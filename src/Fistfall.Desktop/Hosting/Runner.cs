@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Fistfall.Desktop.Cli;
+using Fistfall.Desktop.Settings;
 using Fistfall.Engine;
 using Fistfall.Game;
 using Fistfall.Game.Balance;
@@ -10,19 +11,32 @@ namespace Fistfall.Desktop.Hosting;
 /// <summary>Sets up the log and the world of a run and hands it to the headless or the window host.</summary>
 public static class Runner
 {
-    public static int Run(RunOptions o, TextWriter stdout)
+    public static int Run(RunOptions o, TextWriter stdout, TextWriter? stderr = null)
     {
         if (o.Balance is int matches)
         {
             BalanceRunner.Run(matches, stdout, o.Seed);
             return 0;
         }
-        using var log = OpenLog(o, stdout);
-        using var game = GameWiring.Factory(new GameStart(o, log));
-        var world = game.World;
-        try { world.Start(o.Scene); }
-        catch (SceneNotFoundException e) { throw new UsageException($"--scene {o.Scene}: {e.Message}"); }
-        return o.Headless ? RunHeadless(game, o) : WindowHost.Run(world, o, Bot(game, o));
+        // Without a display the graphics library would crash the process; say so before it is touched.
+        if (!o.Headless && DisplayCheck.Missing() is { } why) throw new RunFailedException(why);
+        using var log = OpenLog(o, stdout, stderr);
+        try
+        {
+            var desk = new DesktopDesk(o.Settings, o.UserSettings);
+            using var game = GameWiring.Factory(new GameStart(o, log, desk));
+            var world = game.World;
+            try { world.Start(o.Scene); }
+            catch (SceneNotFoundException e) { throw new UsageException($"--scene {o.Scene}: {e.Message}"); }
+            return o.Headless ? RunHeadless(game, o) : WindowHost.Run(world, o, Bot(game, o), desk: desk);
+        }
+        catch (Exception e) when (e is not (UsageException or RunFailedException))
+        {
+            // A fault ends the run with one line on the terminal; the log file keeps the whole trace.
+            log.FileOnly(e.ToString());
+            string where = log.FileOpen ? $" (the trace is in {o.Settings.LogFile})" : "";
+            throw new RunFailedException($"unexpected fault: {e.GetType().Name}: {e.Message}{where}");
+        }
     }
 
     /// <summary>With --autoplay, the bot's buttons and clicks on top of the script's and the devices' input.</summary>
@@ -33,10 +47,10 @@ public static class Runner
         return input => pilot.Step(game.World, game.State, input);
     }
 
-    static Log OpenLog(RunOptions o, TextWriter stdout)
+    static Log OpenLog(RunOptions o, TextWriter stdout, TextWriter? stderr)
     {
         string? path = o.Settings.LogFile;
-        try { return new Log(stdout, path); }
+        try { return new Log(stdout, path, errors: stderr); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new UsageException($"log file '{path}': cannot be written ({e.Message})");
@@ -46,7 +60,11 @@ public static class Runner
     static int RunHeadless(FistfallGame game, RunOptions o)
     {
         var world = game.World;
-        var host = new HeadlessHost(world, o.Script);
+        // The headless screen is a window of the settings' size: the GUI and the script's pointer scale as in the window.
+        var scale = GuiScale.For(o.Settings.Width, o.Settings.Height);
+        world.ScreenWidth = scale.Width;
+        world.ScreenHeight = scale.Height;
+        var host = new HeadlessHost(world, o.Script, scale);
         var bot = Bot(game, o);
         var clock = Stopwatch.StartNew();
         long n;

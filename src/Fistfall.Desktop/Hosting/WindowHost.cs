@@ -19,9 +19,11 @@ public static class WindowHost
     /// Display frames that only clear and present, in runs between the drawn frames while the world waits: the
     /// baseline a drawn frame of the same window is compared with.
     /// </param>
-    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, int emptyFrames = 0)
+    /// <param name="desk">The options screen's settings; none keeps the run's settings for the run.</param>
+    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, int emptyFrames = 0, DesktopDesk? desk = null)
     {
         var s = o.Settings;
+        desk ??= new DesktopDesk(s, null);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (s.Vsync) flags |= ConfigFlags.VSyncHint;
@@ -34,8 +36,9 @@ public static class WindowHost
         {
             // Escape belongs to the game (it quits from menus and fights), not to Raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
-            PlaceWindow(s);
-            return Loop(world, o, renderer, bot, emptyFrames);
+            if (s.Fullscreen) WindowDisplay.Apply(desk);
+            else WindowDisplay.Fit(s);
+            return Loop(world, o, desk, renderer, bot, emptyFrames);
         }
         finally
         {
@@ -44,30 +47,9 @@ public static class WindowHost
         }
     }
 
-    static void PlaceWindow(DesktopSettings s)
+    static int Loop(World world, RunOptions o, DesktopDesk desk, Renderer renderer, Func<InputState, InputState>? bot, int emptyFrames)
     {
-        int m = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
-        if (mw <= 0 || mh <= 0) return;
-        if (s.Fullscreen)
-        {
-            Raylib.SetWindowSize(mw, mh);
-            Raylib.ToggleFullscreen();
-            return;
-        }
-        // Leave room for the desktop's panels and the window's frame.
-        int maxW = mw * 9 / 10, maxH = mh * 9 / 10;
-        if (s.Width <= maxW && s.Height <= maxH) return;
-        float k = Math.Min(maxW / (float)s.Width, maxH / (float)s.Height);
-        int w = (int)(s.Width * k), h = (int)(s.Height * k);
-        Raylib.SetWindowSize(w, h);
-        var at = Raylib.GetMonitorPosition(m);
-        Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
-    }
-
-    static int Loop(World world, RunOptions o, Renderer renderer, Func<InputState, InputState>? bot, int emptyFrames)
-    {
-        var input = new DeviceInput(new Bindings(o.Settings));
+        var input = new DeviceInput();
         var clock = new FrameClock();
         var stats = new FrameStats(WarmFrames);
         long limit = o.Frames ?? long.MaxValue;
@@ -83,14 +65,18 @@ public static class WindowHost
             int due = clock.Advance(Stopwatch.GetElapsedTime(lastStart, t0).TotalSeconds);
             lastStart = t0;
             input.Poll();
+            if (input.TakeFullscreenAsked()) WindowDisplay.Toggle(desk);
             for (int i = 0; i < due && stepped < limit && !world.QuitRequested; i++)
             {
-                world.ScreenWidth = Raylib.GetScreenWidth();
-                world.ScreenHeight = Raylib.GetScreenHeight();
-                var frameInput = input.Take(o.Script.At(stepped));
+                // The GUI is laid out on a reference screen of the window's aspect and drawn scaled to the window.
+                var scale = GuiScale.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                world.ScreenWidth = scale.Width;
+                world.ScreenHeight = scale.Height;
+                var frameInput = input.Take(o.Script.At(stepped), scale);
                 world.Step(bot == null ? frameInput : bot(frameInput));
                 stepped++;
             }
+            if (desk.DisplayChanged) WindowDisplay.Apply(desk);
             bool finished = stepped >= limit || world.QuitRequested;
             long t1 = Stopwatch.GetTimestamp();
             long drawBytes = GC.GetAllocatedBytesForCurrentThread();

@@ -30,6 +30,17 @@ public static class SettingsFile
         return Parse(text, path);
     }
 
+    static readonly JsonSerializerOptions WriteOptions = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        Converters = { new NamesConverter() },
+    };
+
+    /// <summary>The settings as a file that <see cref="Parse"/> reads back to the same values.</summary>
+    public static string Write(DesktopSettings s) => JsonSerializer.Serialize(s, WriteOptions);
+
     public static DesktopSettings Parse(string json, string source = "settings")
     {
         DesktopSettings? s;

@@ -17,16 +17,29 @@ public sealed partial class World
     /// </summary>
     public void Step(in InputState input)
     {
+        var frameInput = input;
+        Input = frameInput;
+        for (int i = 0; i < overlays.Count; i++)
+            if (overlays[i] is IInputLayer layer) layer.BeforeFrame(ref frameInput);
+        Bindings?.HoldLetters(ref frameInput);
+        Input = frameInput;
+        if (!Paused)
+            for (int i = 0; i < pumps.Count; i++) pumps[i].Pump(DeltaTime);
+        Held = Paused || HeldByOverlay();
+        if (Held)
+        {
+            // Nothing of the scene moves: its GUI stays as last drawn, and only the overlays draw over it.
+            RunGui(held: true);
+            return;
+        }
         Frame++;
-        Input = input;
         bool captured = PointerCaptured;
         for (int i = 0; i < controlSets.Count; i++)
         {
             var set = controlSets[i];
-            if (set.Object.ActiveInHierarchy) set.Poll(input, captured);
+            if (set.Object.ActiveInHierarchy) set.Poll(Input, captured);
             else set.Release();
         }
-        for (int i = 0; i < pumps.Count; i++) pumps[i].Pump(DeltaTime);
 
         // Components made during this frame's steps wait for the next frame, so count now.
         int n = components.Count;
@@ -53,17 +66,24 @@ public sealed partial class World
         }
         Physics.Step();
 
-        RunGui();
+        RunGui(held: false);
         EndOfFrame();
     }
 
-    void RunGui()
+    bool HeldByOverlay()
+    {
+        for (int i = 0; i < overlays.Count; i++)
+            if (overlays[i].HoldsWorld) return true;
+        return false;
+    }
+
+    void RunGui(bool held)
     {
         bool captured = PointerCaptured;
         for (int pass = 0; pass < GuiPassesPerFrame; pass++)
         {
-            Gui.BeginPass(Input, pass == 0, captured);
-            int n = drawers.Count;
+            Gui.BeginPass(Input, pass == 0, captured, keepScene: held);
+            int n = held ? 0 : drawers.Count;
             for (int i = 0; i < n; i++)
             {
                 var c = drawers[i];

@@ -6,7 +6,7 @@ namespace Fistfall.Engine;
 /// The immediate-mode GUI. Each pass components call groups, boxes and buttons; the calls build a draw list that
 /// the window host draws with nested scissor clipping. Rectangles are relative to the innermost open group.
 /// </summary>
-public sealed class Gui
+public sealed partial class Gui
 {
     const int MaxDepth = 32;
     readonly World world;
@@ -33,16 +33,22 @@ public sealed class Gui
     Vector2 Origin => depth == 0 ? Vector2.Zero : new Vector2(groupRect[depth - 1].X, groupRect[depth - 1].Y);
     Rect CurrentClip => depth == 0 ? Screen : groupClip[depth - 1];
 
-    internal void BeginPass(in InputState frameInput, bool first, bool pointerCaptured)
+    /// <param name="keepScene">The world is held: the scene's draws of its last frame stay, only the overlays draw anew.</param>
+    internal void BeginPass(in InputState frameInput, bool first, bool pointerCaptured, bool keepScene = false)
     {
         input = frameInput;
         firstPass = first;
         pointerLive = !pointerCaptured;
-        count = 0;
-        OverlayStart = 0;
         depth = 0;
         ContentColor = Color.White;
         if (first) armedSeen = false;
+        BeginFocus(pointerCaptured);
+        if (keepScene) count = OverlayStart;
+        else
+        {
+            count = 0;
+            OverlayStart = 0;
+        }
     }
 
     // A new scene starts with no button half-pressed: a press begun on the old scene's button does not count.
@@ -51,6 +57,9 @@ public sealed class Gui
         armed = null;
         armedSeen = false;
         depth = 0;
+        count = 0;
+        OverlayStart = 0;
+        ResetFocus();
     }
 
     /// <summary>Where the overlays' draws start in the draw list: hosts draw them over everything else.</summary>
@@ -69,12 +78,13 @@ public sealed class Gui
         depth = 0;
         // A button that vanished, or a release anywhere, disarms.
         if (firstPass && (!armedSeen || input.PointerReleased)) armed = null;
+        EndFocus();
     }
 
-    void Record(GuiCommandKind kind, Rect abs, Texture? tex, GuiStyle? style, string? text, bool held)
+    void Record(GuiCommandKind kind, Rect abs, Texture? tex, GuiStyle? style, string? text, bool held, bool focused = false)
     {
         if (count == commands.Length) Array.Resize(ref commands, count * 2);
-        commands[count++] = new GuiCommand(kind, abs, CurrentClip, tex, style, ContentColor, text, held);
+        commands[count++] = new GuiCommand(kind, abs, CurrentClip, tex, style, ContentColor, text, held, focused);
     }
 
     Rect Absolute(Rect r) { var o = Origin; return r.Offset(o.X, o.Y); }
@@ -103,8 +113,12 @@ public sealed class Gui
     public void Label(Rect rect, string text, GuiStyle? style = null) =>
         Record(GuiCommandKind.Label, Absolute(rect), null, style, text, false);
 
-    /// <summary>A button: true in the frame the pointer is released inside it after going down inside it.</summary>
-    public bool Button(Rect rect, string caption, GuiStyle? style = null)
+    /// <summary>
+    /// A button: true in the frame the pointer is released inside it after going down inside it, or in the frame
+    /// Enter, Space or the pad's A goes down while it has the focus. Buttons take the focus in the order they are
+    /// drawn; a button that is not <paramref name="focusable"/> (a banner) is left out.
+    /// </summary>
+    public bool Button(Rect rect, string caption, GuiStyle? style = null, bool focusable = true)
     {
         var abs = Absolute(rect);
         var visible = CurrentClip.Intersect(abs);
@@ -117,7 +131,13 @@ public sealed class Gui
             if (isArmed) armedSeen = true;
             if (input.PointerReleased && isArmed && inside) pressed = true;
         }
-        Record(GuiCommandKind.Button, abs, null, style, caption, isArmed && input.PointerHeld && inside);
+        bool focused = false;
+        if (focusable && pointerLive && !visible.IsEmpty)
+        {
+            focused = TakeFocusSlot(inside);
+            if (focused && firstPass && SubmitWentDown) pressed = true;
+        }
+        Record(GuiCommandKind.Button, abs, null, style, caption, isArmed && input.PointerHeld && inside, focused);
         return pressed;
     }
 }

@@ -6,11 +6,11 @@ namespace Fistfall.Game.Fight;
 
 public sealed partial class Controlador
 {
-    const float ShieldCost = 20f;
-    const float BoltCost = 50f;
-    const float SpecialCost = 150f;
+    internal const float ShieldCost = 20f;
+    internal const float BoltCost = 50f;
+    internal const float SpecialCost = 150f;
     /// <summary>The bolt and the special both need more than this; below it the player is told.</summary>
-    const float EnergyNeeded = 50f;
+    internal const float EnergyNeeded = 50f;
 
     internal const string ShieldText = "Escudo Activado";
     internal const string LowEnergyText = "Low Energy for this Attack";

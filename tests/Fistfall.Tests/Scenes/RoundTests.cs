@@ -18,6 +18,8 @@ public class RoundTests
         int lastBar = 0;
         for (int f = 0; f < 6000 && run.World.SceneIndex == 1; f++)
         {
+            // The interstitial after the round holds the fight until the player closes it.
+            if (run.Game.Ads.OverlayUp) run.Game.Ads.CloseOverlay();
             run.Host.Step();
             if (run.World.SceneIndex == 1) lastBar = run.Bars.vida2;
         }

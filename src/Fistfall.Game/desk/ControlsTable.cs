@@ -1,0 +1,24 @@
+using Fistfall.Game.Fight;
+
+namespace Fistfall.Game.Desk;
+
+/// <summary>What each of the six buttons does in a fight, with the energy it takes.</summary>
+public static class ControlsTable
+{
+    public static readonly string[] Does =
+    [
+        $"special attack: {Controlador.SpecialCost:0} energy (needs more than {Controlador.EnergyNeeded:0})",
+        "blow",
+        $"shield: {Controlador.ShieldCost:0} energy",
+        "second blow",
+        "third blow",
+        $"energy bolt: {Controlador.BoltCost:0} energy (needs more than {Controlador.EnergyNeeded:0})",
+    ];
+
+    /// <summary>The keys of the game itself, which are not rebound.</summary>
+    public static readonly string[] FixedKeys =
+    [
+        "P, Pause or the pad's Menu: pause        F1: this screen        F11 or Alt+Enter: fullscreen",
+        "Arrows or D-pad: move in menus        Enter, Space or the pad's A: press        Escape or View: quit",
+    ];
+}
