@@ -1,0 +1,130 @@
+using System.Text.Json;
+using Fistfall.Desktop;
+using Fistfall.Desktop.Settings;
+
+namespace Fistfall.Tests.Desktop;
+
+/// <summary>The executable as a desktop game: keys in scripts, the player's settings file, and failures told on one line.</summary>
+public sealed class DesktopRunTests : IDisposable
+{
+    static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+    readonly string dir = Directory.CreateTempSubdirectory("fistfall-desk-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    string Write(string name, string text)
+    {
+        var path = Path.Combine(dir, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    (int Code, string Out, string Err) Run(UserSettingsFile? user, params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = Program.Run(args, stdout, stderr, user);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void Down_then_Enter_on_the_start_menu_loads_scene_15()
+    {
+        var script = Write("keys.txt", "10-10 key Down\n12-12 key Enter\n");
+        var (code, stdout, stderr) = Run(null, "--headless", "--frames", "20", "--input", script);
+        Assert.True(code == 0, stderr);
+        Assert.Contains("scene 15 loaded", stdout);
+        Assert.DoesNotContain("scene 1 loaded", stdout);
+    }
+
+    // From the start menu: Up wraps to its "Options" corner button; three Downs reach A's key; Q is the new key.
+    const string RebindA =
+        "5-5 key Up\n7-7 key Enter\n9-9 key Down\n11-11 key Down\n13-13 key Down\n15-15 key Enter\n17-17 key Q\n19-19 key Escape\n";
+
+    [Fact]
+    public void A_key_rebound_on_the_options_screen_is_saved_to_the_players_file_which_the_next_run_reads()
+    {
+        var user = new UserSettingsFile(Path.Combine(dir, "config", "fistfall", "settings.json"));
+        var (code, stdout, stderr) = Run(user, "--headless", "--frames", "40", "--input", Write("rebind.txt", RebindA));
+        Assert.True(code == 0, stderr);
+        Assert.DoesNotContain("quit requested", stdout);
+        using (var saved = JsonDocument.Parse(File.ReadAllText(user.Path)))
+        {
+            Assert.Equal("Q", saved.RootElement.GetProperty("keys").GetProperty("A")[0].GetString());
+            Assert.Equal("J", saved.RootElement.GetProperty("keys").GetProperty("B")[0].GetString());
+        }
+        var next = SettingsFile.Load(user.Path);
+        Assert.Equal(["Q"], next.Keys["A"]);
+
+        // The next run reads it; a --settings file wins over it.
+        File.WriteAllText(user.Path, File.ReadAllText(user.Path).Replace("\"width\": 1600", "\"width\": 1280"));
+        Assert.Equal(1280, Options(user).Settings.Width);
+        var given = Write("given.json", "{ \"width\": 1024 }");
+        Assert.Equal(1024, Options(user, "--settings", given).Settings.Width);
+    }
+
+    static Fistfall.Desktop.Cli.RunOptions Options(UserSettingsFile user, params string[] args) =>
+        Fistfall.Desktop.Cli.CommandLine.Read(Fistfall.Desktop.Cli.CommandLine.Build().Parse(args), user);
+
+    [Fact]
+    public void Saving_keeps_what_the_options_screen_does_not_change()
+    {
+        var user = new UserSettingsFile(Path.Combine(dir, "settings.json"));
+        File.WriteAllText(user.Path, "{ \"logFile\": \"mine.log\", \"privacyPolicyHost\": \"https://example.org\", \"width\": 1280, \"height\": 720 }");
+        var run = new DesktopSettings { Width = 1920, Height = 1080, Vsync = false, LogFile = "given.log" };
+        run.Keys["A"] = ["Q"];
+        user.Save(run);
+        var saved = SettingsFile.Load(user.Path);
+        Assert.Equal(("mine.log", "https://example.org", 1920, 1080, false), (saved.LogFile, saved.PrivacyPolicyHost, saved.Width, saved.Height, saved.Vsync));
+        Assert.Equal(["Q"], saved.Keys["A"]);
+    }
+
+    public static TheoryData<bool, string?, string?, string?, string?> Places => new()
+    {
+        { false, "/x/cfg", "/home/p", null, "/x/cfg/fistfall/settings.json" },
+        { false, null, "/home/p", null, "/home/p/.config/fistfall/settings.json" },
+        { false, "relative/cfg", "/home/p", null, "/home/p/.config/fistfall/settings.json" },
+        { false, null, null, null, null },
+        { true, "/x/cfg", "/home/p", "C:\\Users\\p\\AppData\\Roaming", Path.Combine("C:\\Users\\p\\AppData\\Roaming", "Fistfall", "settings.json") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void The_players_file_lives_in_the_platforms_config_folder(bool windows, string? xdg, string? home, string? appData, string? expected)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home, ["APPDATA"] = appData };
+        Assert.Equal(expected, UserSettingsFile.Locate(k => env.GetValueOrDefault(k), windows)?.Path);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_is_one_line_and_exit_code_1()
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var (code, stdout, stderr) = GameProcess.Run(Limit, env, "--frames", "10");
+        Assert.Equal(1, code);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("fistfall: no display", line);
+        Assert.DoesNotContain("scene 0 loaded", stdout);
+    }
+
+    [LinuxFact]
+    public void A_log_file_whose_writes_fail_stops_with_one_line_and_the_game_runs_on()
+    {
+        var settings = Write("full.json", "{ \"logFile\": \"/dev/full\" }");
+        var (code, stdout, stderr) = GameProcess.Run(Limit, "--headless", "--frames", "300", "--settings", settings);
+        Assert.Equal(0, code);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("fistfall: the log file stopped: ", line);
+        Assert.DoesNotContain("   at ", stderr);
+        Assert.Contains("300 frames run in", stdout);
+    }
+}
+
+/// <summary>A test of something only Linux has (its always-full device /dev/full): skipped elsewhere, saying so.</summary>
+public sealed class LinuxFactAttribute : FactAttribute
+{
+    public LinuxFactAttribute([System.Runtime.CompilerServices.CallerMemberName] string test = "")
+    {
+        if (!OperatingSystem.IsLinux()) DisplayFactAttribute.Skipped(this, test, "needs Linux's /dev/full");
+    }
+}
