@@ -12,7 +12,8 @@ public sealed class DeviceInput
 {
     const int Gamepads = 4;
     readonly InputLatch latch = new();
-    bool pressed, released, focusLost, wasFocused = true, padConnected;
+    // Only a window that had the focus can lose it: one that opens without it is not paused.
+    bool pressed, released, focusLost, wasFocused, padConnected;
 
     /// <summary>F11 or Alt+Enter went down since the last call: the host toggles fullscreen.</summary>
     public bool FullscreenAsked { get; private set; }

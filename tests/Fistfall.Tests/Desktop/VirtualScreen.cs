@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Fistfall.Tests.Desktop;
 
 /// <summary>
-/// A virtual X screen of the test run's own (Xvfb, 1920 × 1080), started on first use and stopped when the tests
+/// A virtual X screen of the test run's own (Xvfb, 3840 × 2160: room for every window size the game offers), started on first use and stopped when the tests
 /// end. Window tests open their windows there and never on the user's desktop: the user's DISPLAY is not used.
 /// </summary>
 static class VirtualScreen
@@ -21,7 +21,7 @@ static class VirtualScreen
         if (xvfb == null) return (null, "Xvfb is not installed (Debian: apt-get install xvfb)");
         // -displayfd: the server picks a free display number and writes it once it accepts clients.
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "3840x2160x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         try { server = Process.Start(start); }
         catch (System.ComponentModel.Win32Exception e) { return (null, $"Xvfb could not start: {e.Message}"); }
         if (server == null) return (null, "Xvfb could not start");
