@@ -3,7 +3,8 @@ using Fistfall.Engine;
 using Fistfall.Game.Ads;
 using Fistfall.Game.Desk;
 using Fistfall.Game.Fight;
-using Fistfall.Game.Flow;
+using Fistfall.Game.Content;
+using Fistfall.Game.Content.Stages;
 
 namespace Fistfall.Game;
 
@@ -19,13 +20,16 @@ public sealed record GameOptions
     public int ScreenHeight { get; init; } = 900;
     /// <summary>The options the desktop's screens change; none keeps default ones for the run, with no binding in force.</summary>
     public IDeskSettings? Desk { get; init; }
+    /// <summary>The stages of the game, stage 1 first; checked when the game is put together.</summary>
+    public IReadOnlyList<StageRow> Stages { get; init; } = Content.Stages.Stages.All;
 }
 
 /// <summary>The composition root: one shared state, the scene map and the engine world of a run.</summary>
 public sealed class FistfallGame : IDisposable
 {
-    FistfallGame(World world, SharedState state, GameContext context, AdNetwork ads)
+    FistfallGame(World world, SharedState state, GameContext context, AdNetwork ads, IReadOnlyList<StageRow> stages)
     {
+        Stages = stages;
         World = world;
         State = state;
         Context = context;
@@ -39,14 +43,17 @@ public sealed class FistfallGame : IDisposable
     public AdNetwork Ads { get; }
     /// <summary>The pause, controls and options screens over the game.</summary>
     public DeskLayer Desk { get; private init; } = null!;
+    public IReadOnlyList<StageRow> Stages { get; }
 
+    /// <exception cref="StageRulesException">The stage list breaks a rule; nothing has been made.</exception>
     public static FistfallGame Create(GameOptions options)
     {
-        var state = new SharedState();
+        StageRules.Enforce(options.Stages);
+        var state = new SharedState(options.Stages.Count);
         var ads = new AdNetwork(options.Settings.Ads);
         var context = new GameContext(state, options.Settings, ads);
         var scenes = new SceneRegistry();
-        SceneMap.Register(scenes, context);
+        GameScenes.Register(scenes, context, options.Stages);
         var log = options.Log ?? new Log();
         var world = new World(scenes, log, options.Random ?? new SeededRandom(options.Seed), options.Urls)
         {
@@ -58,7 +65,7 @@ public sealed class FistfallGame : IDisposable
         var desk = new DeskLayer(world, options.Desk ?? new MemoryDeskSettings(DefaultControls.Bindings));
         if (options.Desk != null) world.Bindings = options.Desk.Bindings;
         world.AddOverlay(desk);
-        return new FistfallGame(world, state, context, ads) { Desk = desk };
+        return new FistfallGame(world, state, context, ads, options.Stages) { Desk = desk };
     }
 
     public void Dispose() => Ads.Dispose();

@@ -8,25 +8,32 @@ namespace Fistfall.Desktop.Hosting;
 /// </summary>
 public sealed class InputLatch
 {
-    KeySet held, wentDown;
-    uint padsHeld, padsWentDown;
+    // What is down at the last reading, and what was down or went down since the last step.
+    KeySet down, held, wentDown;
+    uint padsDown, padsHeld, padsWentDown;
 
     /// <summary>One display frame's reading: what is down now and what went down since the last reading.</summary>
-    public void Observe(in KeySet down, in KeySet pressed, uint padsDown, uint padsPressed)
+    public void Observe(in KeySet keysDown, in KeySet pressed, uint padsNowDown, uint padsPressed)
     {
-        held.UnionWith(down);
+        down = keysDown;
+        held.UnionWith(keysDown);
         held.UnionWith(pressed);
         wentDown.UnionWith(pressed);
-        padsHeld |= padsDown | padsPressed;
+        padsDown = padsNowDown;
+        padsHeld |= padsNowDown | padsPressed;
         padsWentDown |= padsPressed;
     }
 
-    /// <summary>Everything seen since the last step goes into this step's input, and the latch starts over.</summary>
+    /// <summary>
+    /// This step's keys: what is still down, and everything seen since the last step; then the latch starts over.
+    /// A display frame that runs two steps gives the second one what is down, and no press twice.
+    /// </summary>
     public void Take(ref InputState input)
     {
+        input.KeysHeld.UnionWith(down);
         input.KeysHeld.UnionWith(held);
         input.KeysWentDown.UnionWith(wentDown);
-        input.PadsHeld |= padsHeld;
+        input.PadsHeld |= padsDown | padsHeld;
         input.PadsWentDown |= padsWentDown;
         held = wentDown = default;
         padsHeld = padsWentDown = 0;

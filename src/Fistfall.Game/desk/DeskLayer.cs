@@ -90,6 +90,7 @@ public sealed class DeskLayer : IGuiOverlay, IInputLayer
         Screen = screen;
         if (screen == DeskScreen.Controls) controls.Refresh();
         if (screen == DeskScreen.Options) options.Refresh();
+        if (!world.Paused) world.Log.Info("game paused");
         world.Paused = true;
     }
 
@@ -104,6 +105,7 @@ public sealed class DeskLayer : IGuiOverlay, IInputLayer
     {
         Screen = DeskScreen.None;
         openedFromPause = false;
+        if (world.Paused) world.Log.Info("game resumed");
         world.Paused = false;
     }
 

@@ -1,5 +1,5 @@
 using Fistfall.Engine;
-using Fistfall.Game.Flow;
+using Fistfall.Game.Widgets;
 
 namespace Fistfall.Game.Desk;
 

@@ -54,6 +54,20 @@ public class InputLatchTests
     }
 
     [Fact]
+    public void Two_steps_in_one_display_frame_both_see_a_key_that_is_down_and_one_press()
+    {
+        var latch = new InputLatch();
+        latch.Observe(Set(Key.J), Set(Key.J), 1u << (int)PadButton.RightFaceLeft, 0);
+        var first = new InputState();
+        latch.Take(ref first);
+        var second = new InputState();
+        latch.Take(ref second);
+        Assert.Equal((true, true), (first.Held(Key.J), first.WentDown(Key.J)));
+        Assert.Equal((true, false), (second.Held(Key.J), second.WentDown(Key.J)));
+        Assert.True(second.PadHeld(PadButton.RightFaceLeft));
+    }
+
+    [Fact]
     public void Every_key_and_pad_button_of_the_game_has_its_device_code()
     {
         Assert.Equal(Enum.GetValues<Key>().Length, DeviceNames.Keys.Length);
