@@ -15,9 +15,6 @@ public sealed class DeviceInput
     // Only a window that had the focus can lose it: one that opens without it is not paused.
     bool pressed, released, focusLost, wasFocused, padConnected;
 
-    /// <summary>F11 or Alt+Enter went down since the last call: the host toggles fullscreen.</summary>
-    public bool FullscreenAsked { get; private set; }
-
     /// <summary>Once per display frame, after the window's events were polled.</summary>
     public void Poll()
     {
@@ -29,12 +26,12 @@ public sealed class DeviceInput
             if (Raylib.IsKeyDown(keys[i].Device)) down.Add(keys[i].Game);
             if (Raylib.IsKeyPressed(keys[i].Device)) went.Add(keys[i].Game);
         }
+        // Alt+Enter is F11 (fullscreen): it presses no menu button.
         bool alt = down.Has(Key.LeftAlt) || down.Has(Key.RightAlt);
-        if (went.Has(Key.F11) || (alt && (went.Has(Key.Enter) || went.Has(Key.KpEnter))))
+        if (alt && (went.Has(Key.Enter) || went.Has(Key.KpEnter)))
         {
-            FullscreenAsked = true;
-            // Alt+Enter is the window's: it presses no menu button.
-            if (alt) { went.Remove(Key.Enter); went.Remove(Key.KpEnter); down.Remove(Key.Enter); down.Remove(Key.KpEnter); }
+            went.Remove(Key.Enter); went.Remove(Key.KpEnter); down.Remove(Key.Enter); down.Remove(Key.KpEnter);
+            went.Add(Key.F11);
         }
         uint padsDown = 0, padsWent = 0;
         padConnected = false;
@@ -58,13 +55,6 @@ public sealed class DeviceInput
         bool focused = Raylib.IsWindowFocused();
         if (wasFocused && !focused) focusLost = true;
         wasFocused = focused;
-    }
-
-    public bool TakeFullscreenAsked()
-    {
-        bool asked = FullscreenAsked;
-        FullscreenAsked = false;
-        return asked;
     }
 
     /// <summary>

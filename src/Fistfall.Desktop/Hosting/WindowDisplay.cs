@@ -8,14 +8,6 @@ public static class WindowDisplay
 {
     public static bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>F11 or Alt+Enter: borderless fullscreen on or off, kept in the settings like the options screen's row.</summary>
-    public static void Toggle(DesktopDesk desk)
-    {
-        desk.Fullscreen = !Fullscreen;
-        Apply(desk);
-        desk.Save();
-    }
-
     /// <summary>Makes the window what the run's settings say.</summary>
     public static void Apply(DesktopDesk desk)
     {

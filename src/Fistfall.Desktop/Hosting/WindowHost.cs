@@ -65,7 +65,6 @@ public static class WindowHost
             int due = clock.Advance(Stopwatch.GetElapsedTime(lastStart, t0).TotalSeconds);
             lastStart = t0;
             input.Poll();
-            if (input.TakeFullscreenAsked()) WindowDisplay.Toggle(desk);
             for (int i = 0; i < due && stepped < limit && !world.QuitRequested; i++)
             {
                 // The GUI is laid out on a reference screen of the window's aspect and drawn scaled to the window.

@@ -47,6 +47,14 @@ public sealed class DeskLayer : IGuiOverlay, IInputLayer
 
     public void BeforeFrame(ref InputState input)
     {
+        // F11 (and Alt+Enter, which the window host reads as F11) toggles fullscreen anywhere; it is kept like the option.
+        if (input.WentDown(Key.F11))
+        {
+            Settings.Fullscreen = !Settings.Fullscreen;
+            if (Settings.Save() is { } problem) world.Log.Info(problem);
+            options.Refresh();
+            input.KeysWentDown.Remove(Key.F11);
+        }
         if (Screen == DeskScreen.Options && options.Capturing)
         {
             options.Capture(ref input);

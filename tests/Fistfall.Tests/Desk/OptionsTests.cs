@@ -58,6 +58,18 @@ public sealed class OptionsTests
         Assert.Equal("Default bindings restored", run.Desk.Options.Notice);
     }
 
+    [Fact]
+    public void F11_toggles_fullscreen_anywhere_and_keeps_it()
+    {
+        using var run = new DeskRun("10-10 key F11\n20-20 key F11\n", scene: 1);
+        run.RunTo(11);
+        Assert.True(run.Settings.Fullscreen);
+        Assert.Equal(DeskScreen.None, run.Desk.Screen);
+        run.RunTo(21);
+        Assert.False(run.Settings.Fullscreen);
+        Assert.Equal(2, run.Settings.Saves);
+    }
+
     static InputState Press(Key k)
     {
         var s = new InputState();
