@@ -15,6 +15,9 @@ public sealed class DeviceInput
     // Only a window that had the focus can lose it: one that opens without it is not paused.
     bool pressed, released, focusLost, wasFocused, padConnected;
 
+    /// <summary>The window losing the focus is told to the game (which pauses a fight).</summary>
+    public bool PauseOnFocusLoss { get; init; } = true;
+
     /// <summary>Once per display frame, after the window's events were polled.</summary>
     public void Poll()
     {
@@ -53,7 +56,7 @@ public sealed class DeviceInput
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressed = true;
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) released = true;
         bool focused = Raylib.IsWindowFocused();
-        if (wasFocused && !focused) focusLost = true;
+        if (wasFocused && !focused && PauseOnFocusLoss) focusLost = true;
         wasFocused = focused;
     }
 

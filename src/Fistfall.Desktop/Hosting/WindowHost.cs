@@ -49,7 +49,8 @@ public static class WindowHost
 
     static int Loop(World world, RunOptions o, DesktopDesk desk, Renderer renderer, Func<InputState, InputState>? bot, int emptyFrames)
     {
-        var input = new DeviceInput();
+        // A replay (a script, or a set number of frames) steps as the headless host does: losing the focus does not pause it.
+        var input = new DeviceInput { PauseOnFocusLoss = o.Frames == null && o.Script.LastFrame < 0 };
         var clock = new FrameClock();
         var stats = new FrameStats(WarmFrames);
         long limit = o.Frames ?? long.MaxValue;

@@ -3,19 +3,29 @@ using System.Diagnostics;
 namespace Fistfall.Tests.Desktop;
 
 /// <summary>
-/// A virtual X screen of the test run's own (Xvfb, 3840 × 2160: room for every window size the game offers), started on first use and stopped when the tests
-/// end. Window tests open their windows there and never on the user's desktop: the user's DISPLAY is not used.
+/// A virtual X screen of the test run's own (Xvfb, 3840 × 2160: room for every window size the game offers), started
+/// on first use and stopped when the tests end. Window tests open their windows there and never on the user's
+/// desktop: the user's DISPLAY is not used. The test played with real X input has a screen to itself
+/// (<see cref="ForRealInput"/>), so its pointer and keys reach no other test's window.
 /// </summary>
-static class VirtualScreen
+sealed class VirtualScreen
 {
-    static readonly Lazy<(string? Display, string Why)> screen = new(Start);
-    static Process? server;
+    static readonly VirtualScreen shared = new(), realInput = new();
+    readonly Lazy<(string? Display, string Why)> screen;
+    Process? server;
+
+    VirtualScreen() => screen = new Lazy<(string?, string)>(Start);
+
+    public static VirtualScreen ForRealInput => realInput;
 
     /// <summary>The screen's DISPLAY value, or null when none could be started (<see cref="Why"/> says why).</summary>
-    public static string? Display => screen.Value.Display;
-    public static string Why => screen.Value.Why;
+    public static string? Display => shared.screen.Value.Display;
+    public static string Why => shared.screen.Value.Why;
 
-    static (string?, string) Start()
+    public string? OwnDisplay => screen.Value.Display;
+    public string OwnWhy => screen.Value.Why;
+
+    (string?, string) Start()
     {
         var xvfb = OnPath("Xvfb");
         if (xvfb == null) return (null, "Xvfb is not installed (Debian: apt-get install xvfb)");
@@ -33,11 +43,11 @@ static class VirtualScreen
             Stop();
             return (null, "Xvfb did not report a display within 20 s");
         }
-        AppDomain.CurrentDomain.ProcessExit += static (_, _) => Stop();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
         return (":" + n, "");
     }
 
-    static void Stop()
+    void Stop()
     {
         var s = server;
         server = null;

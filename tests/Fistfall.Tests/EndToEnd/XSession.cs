@@ -21,7 +21,7 @@ sealed class XSession(string windowId)
         why = "";
         if (VirtualScreen.OnPath("xdotool") == null) why = "xdotool is not installed";
         else if (VirtualScreen.OnPath("import") == null) why = "ImageMagick's import is not installed";
-        else if (VirtualScreen.Display == null) why = VirtualScreen.Why;
+        else if (VirtualScreen.ForRealInput.OwnDisplay == null) why = VirtualScreen.ForRealInput.OwnWhy;
         return why.Length == 0;
     }
 
@@ -83,7 +83,7 @@ sealed class XSession(string windowId)
     {
         var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = VirtualScreen.Display;
+        start.Environment["DISPLAY"] = VirtualScreen.ForRealInput.OwnDisplay;
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
