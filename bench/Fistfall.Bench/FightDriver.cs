@@ -52,6 +52,8 @@ internal sealed class FightDriver
             world.Start(fightScene);
             Rounds++;
         }
+        // A full-window ad holds the fight until it is closed: the player closes it at once.
+        if (game.Ads.OverlayUp) game.Ads.CloseOverlay();
         input.LettersHeld |= bot.Decide(world, game.State);
         return input;
     }
