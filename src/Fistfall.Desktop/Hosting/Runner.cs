@@ -25,7 +25,12 @@ public static class Runner
             return 0;
         }
         // Without a display the graphics library would crash the process; say so before it is touched.
-        if (!o.Headless && DisplayCheck.Missing() is { } why) throw new RunFailedException(why);
+        if ((!o.Headless || o.ContactSheet != null) && DisplayCheck.Missing() is { } why) throw new RunFailedException(why);
+        if (o.ContactSheet is { } sheet)
+        {
+            Showcase.ContactSheet.Write(sheet, stages, stdout);
+            return 0;
+        }
         using var log = OpenLog(o, stdout, stderr);
         try
         {

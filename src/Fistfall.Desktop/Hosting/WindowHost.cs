@@ -51,6 +51,7 @@ public static class WindowHost
     {
         // A replay (a script, or a set number of frames) steps as the headless host does: losing the focus does not pause it.
         var input = new DeviceInput { PauseOnFocusLoss = o.Frames == null && o.Script.LastFrame < 0 };
+        var training = new Training.TrainingView(o.Hitboxes, o.InputDisplay);
         var clock = new FrameClock();
         var stats = new FrameStats(WarmFrames);
         long limit = o.Frames ?? long.MaxValue;
@@ -66,6 +67,7 @@ public static class WindowHost
             int due = clock.Advance(Stopwatch.GetElapsedTime(lastStart, t0).TotalSeconds);
             lastStart = t0;
             input.Poll();
+            training.Keys();
             for (int i = 0; i < due && stepped < limit && !world.QuitRequested; i++)
             {
                 // The GUI is laid out on a reference screen of the window's aspect and drawn scaled to the window.
@@ -74,6 +76,7 @@ public static class WindowHost
                 world.ScreenHeight = scale.Height;
                 var frameInput = input.Take(o.Script.At(stepped), scale);
                 world.Step(bot == null ? frameInput : bot(frameInput));
+                training.Stepped(world);
                 stepped++;
             }
             if (desk.DisplayChanged) WindowDisplay.Apply(desk);
@@ -82,6 +85,7 @@ public static class WindowHost
             long drawBytes = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             renderer.Draw();
+            training.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (displayFrames >= WarmFrames) drawingAllocated += GC.GetAllocatedBytesForCurrentThread() - drawBytes;
             if (finished && o.Screenshot != null) Save(o.Screenshot, world.Log);
             long t2 = Stopwatch.GetTimestamp();

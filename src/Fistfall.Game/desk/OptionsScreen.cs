@@ -23,8 +23,9 @@ public sealed class OptionsScreen(IDeskSettings settings)
     public string Notice { get; private set; } = "";
     public bool Capturing => captureLetter >= 0;
 
-    // Keys the game keeps for itself: a fight button bound to them would pause, quit or change the window.
-    static bool Reserved(Key k) => k is Key.Escape or Key.P or Key.Pause or Key.F1 or Key.F11;
+    // Keys the game keeps for itself: a fight button bound to them would pause, quit, change the window or turn the
+    // training view's layers on and off.
+    static bool Reserved(Key k) => k is Key.Escape or Key.P or Key.Pause or Key.F1 or Key.F2 or Key.F3 or Key.F11;
     static bool Reserved(PadButton b) => b is PadButton.MiddleLeft or PadButton.MiddleRight;
 
     public void Refresh()

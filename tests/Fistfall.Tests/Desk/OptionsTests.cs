@@ -40,12 +40,15 @@ public sealed class OptionsTests
     [Fact]
     public void Keys_the_game_keeps_are_refused_Escape_cancels_and_restore_brings_the_defaults_back()
     {
-        var script = OpenOptions + Downs(9, 3) + "16-16 key Enter\n18-18 key P\n20-20 key Escape\n";
+        var script = OpenOptions + Downs(9, 3) + "16-16 key Enter\n18-18 key P\n20-20 key F2\n22-22 key Escape\n";
         using var run = new DeskRun(script);
         run.RunTo(19);
         Assert.Contains("P is kept for the game", run.Desk.Options.Notice);
         Assert.True(run.Desk.Options.Capturing);
         run.RunTo(21);
+        Assert.Contains("F2 is kept for the game", run.Desk.Options.Notice); // the training view's
+        Assert.True(run.Desk.Options.Capturing);
+        run.RunTo(23);
         Assert.False(run.Desk.Options.Capturing);
         Assert.Equal(DeskScreen.Options, run.Desk.Screen); // Escape ended the wait, not the screen
         Assert.Equal([Key.I], run.Settings.Bindings.Keys(0));

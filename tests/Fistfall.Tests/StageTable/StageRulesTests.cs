@@ -32,7 +32,7 @@ public class StageRulesTests
         { "scene not registered", "stage 1, Scenes.MatchWon", "scene 42 is not registered" },
         { "fighters disagree on the next round", "stage 2, enemy2.NextRoundScene", "where an undecided round leads" },
         { "menu plays another fight", "stage 3, loadn3.Buttons", "does not load the stage's fight" },
-        { "scene claimed twice", "stage 4, Scenes", "scene 9 is both" },
+        { "scene claimed twice", "stage 3, Scenes", "scene 9 is both" },
         { "clip without a motion", "stage 4, enemy4.Clips", "clip 'Sprint' has no motion" },
         { "tested weapon not on the fighter", "stage 5, enemy5.FirstWeapon", "'katana' is no collider of the player's fighter" },
         { "enemy blow not on the opponent", "stage 1, controlador.Blows", "'Box99' is no collider of the opponent" },
@@ -44,10 +44,14 @@ public class StageRulesTests
         { "camera plan without its main follower", "stage 1, movekamera.Main", "no main follower" },
         { "slash without its template", "stage 5, controlador5.SlashEffect", "no slash template" },
         { "rows out of order", "stage 1, Number", "row 2 says it is stage 1" },
+        { "kick motion on the slash button", "stage 2, Content.PlayerMotions.Slash", "strikes with the Foot" },
+        { "stance that strikes", "stage 3, Content.PlayerMotions.Idle", "strikes with the RightHand" },
     };
 
     static IReadOnlyList<StageRow> Broken(string mistake) => mistake switch
     {
+        "kick motion on the slash button" => With(S2 with { Content = S2.Content with { PlayerMotions = S2.Content.PlayerMotions with { Slash = S2.Content.PlayerMotions.Kick } } }),
+        "stance that strikes" => With(S3 with { Content = S3.Content with { PlayerMotions = S3.Content.PlayerMotions with { Idle = S3.Content.PlayerMotions.Slash } } }),
         "enemy special damage 0" => With(S2 with { Player = S2.Player with { EnemySpecialDamage = 0 } }),
         "enemy damage 0" => With(S1 with { Enemy = S1.Enemy with { FireBeamDamage = 0 } }),
         "timer moment after its end" => With(S3 with { Enemy = S3.Enemy with { Timers = S3.Enemy.Timers with { SpecialRelease = 1.5f } } }),
@@ -57,7 +61,7 @@ public class StageRulesTests
         "scene not registered" => With(S1 with { Scenes = S1.Scenes with { MatchWon = 42 }, Player = S1.Player with { MatchWonScene = 42 } }),
         "fighters disagree on the next round" => With(S2 with { Enemy = S2.Enemy with { NextRoundScene = 12 } }),
         "menu plays another fight" => With(S3 with { StartMenu = S3.StartMenu with { Buttons = [S3.StartMenu.Buttons[0] with { Scene = 8 }, .. S3.StartMenu.Buttons[1..]] } }),
-        "scene claimed twice" => With(S4 with { Scenes = S4.Scenes with { Start = 9 } }),
+        "scene claimed twice" => With(S1 with { Scenes = S1.Scenes with { Start = 9 } }),
         "clip without a motion" => With(S4 with { Enemy = S4.Enemy with { Clips = S4.Enemy.Clips with { Run = "Sprint" } } }),
         "tested weapon not on the fighter" => With(S5 with { Enemy = S5.Enemy with { FirstWeapon = "katana" } }),
         "enemy blow not on the opponent" => With(S1 with { Player = S1.Player with { Blows = [new("Box99", 5), .. S1.Player.Blows[1..]] } }),

@@ -32,13 +32,16 @@ public static class Stages
         Content = StageContents.Stage2, Accent = new Color(40, 110, 220),
     };
 
-    /// <summary>A won stage 3 leads straight into stage 4's fight.</summary>
+    /// <summary>
+    /// A won stage 3 leads to stage 4's start menu, which starts stage 4's match afresh (a load of its fight itself
+    /// would carry over the round wins of the last visit, and every later visit would be decided in one round).
+    /// </summary>
     public static readonly StageRow Stage3 = new()
     {
         Number = 3, MatchName = "game3",
         Player = PlayerRows.controlador3, Enemy = EnemyRows.enemy3, Bars = BarRows.barravida3,
         Texts = new(TextRows.textround3, TextRows.textround8, TextRows.textganador3, TextRows.mensajes3),
-        Scenes = new(Start: S.Stage3Start, Fight: S.Stage3Fight, RoundOver: S.Stage3BetweenRounds, MatchWon: S.Stage4Fight, Reward: S.Stage3Reward),
+        Scenes = new(Start: S.Stage3Start, Fight: S.Stage3Fight, RoundOver: S.Stage3BetweenRounds, MatchWon: S.Stage4Start, Reward: S.Stage3Reward),
         StartMenu = MenuRows.loadn3, BetweenRounds = MenuRows.inter3, Reward = RewardRows.reward2,
         Content = StageContents.Stage3, Accent = new Color(40, 170, 80),
     };
