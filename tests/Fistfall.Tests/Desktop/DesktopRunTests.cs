@@ -37,6 +37,20 @@ public sealed class DesktopRunTests : IDisposable
         Assert.DoesNotContain("scene 1 loaded", stdout);
     }
 
+    // The executable headless, as a player's replay: blows through a stage-1 fight; P at frame 200 holds it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_headless_stage_1_fight_paused_at_frame_200_has_not_ended_its_round_6000_frames_later(bool pause)
+    {
+        var script = Write("fight.txt", "0-20000 BE\n" + (pause ? "200-200 key P\n" : ""));
+        var (code, stdout, stderr) = Run(null, "--headless", "--scene", "1", "--seed", "2", "--ads", "offline", "--frames", "6200", "--input", script);
+        Assert.True(code == 0, stderr);
+        Assert.Contains("6200 frames run in", stdout);
+        Assert.Equal(pause, stdout.Contains("game paused"));
+        Assert.Equal(!pause, stdout.Contains("scene 10 loaded"));
+    }
+
     // From the start menu: Up wraps to its "Options" corner button; three Downs reach A's key; Q is the new key.
     const string RebindA =
         "5-5 key Up\n7-7 key Enter\n9-9 key Down\n11-11 key Down\n13-13 key Down\n15-15 key Enter\n17-17 key Q\n19-19 key Escape\n";

@@ -21,12 +21,11 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
-/// <summary>A table of window tests: skipped, saying why, where no X display is set.</summary>
+/// <summary>A table of window tests, on the same virtual screen: skipped where none can be started, saying why.</summary>
 public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
-    public DisplayTheoryAttribute()
+    public DisplayTheoryAttribute([CallerMemberName] string test = "")
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "needs a display: DISPLAY is unset (.ci/run runs the window tests under xvfb-run)";
+        if (VirtualScreen.Display == null) DisplayFactAttribute.Skipped(this, test, $"needs a virtual screen: {VirtualScreen.Why}");
     }
 }
