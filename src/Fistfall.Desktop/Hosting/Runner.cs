@@ -32,7 +32,7 @@ public static class Runner
             return 0;
         }
         using var log = OpenLog(o, stdout, stderr);
-        try
+        return Guarded(log, o.Settings.LogFile, () =>
         {
             var desk = new DesktopDesk(o.Settings, o.UserSettings);
             using var game = GameWiring.Factory(new GameStart(o, log, stages, desk));
@@ -40,12 +40,19 @@ public static class Runner
             try { world.Start(o.Scene); }
             catch (SceneNotFoundException e) { throw new UsageException($"--scene {o.Scene}: {e.Message}"); }
             return o.Headless ? RunHeadless(game, o) : WindowHost.Run(world, o, Bot(game, o), desk: desk);
-        }
+        });
+    }
+
+    /// <summary>
+    /// A fault ends the run with one line on the terminal (exit code 1); the log file keeps the whole trace.
+    /// </summary>
+    internal static int Guarded(Log log, string? logFile, Func<int> run)
+    {
+        try { return run(); }
         catch (Exception e) when (e is not (UsageException or RunFailedException))
         {
-            // A fault ends the run with one line on the terminal; the log file keeps the whole trace.
             log.FileOnly(e.ToString());
-            string where = log.FileOpen ? $" (the trace is in {o.Settings.LogFile})" : "";
+            string where = log.FileOpen ? $" (the trace is in {logFile})" : "";
             throw new RunFailedException($"unexpected fault: {e.GetType().Name}: {e.Message}{where}");
         }
     }

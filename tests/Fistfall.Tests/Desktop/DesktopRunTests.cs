@@ -121,6 +121,32 @@ public sealed class DesktopRunTests : IDisposable
         Assert.DoesNotContain("scene 0 loaded", stdout);
     }
 
+    static int Fault() => throw new InvalidOperationException("the arena fell over");
+
+    [Fact]
+    public void An_unexpected_fault_is_one_line_and_its_trace_goes_to_the_log_file_only()
+    {
+        var path = Path.Combine(dir, "run.log");
+        var console = new StringWriter();
+        var e = Assert.Throws<Fistfall.Desktop.Hosting.RunFailedException>(() =>
+        {
+            using var log = new Fistfall.Engine.Log(console, path);
+            Fistfall.Desktop.Hosting.Runner.Guarded(log, path, Fault);
+        });
+        Assert.Equal($"unexpected fault: InvalidOperationException: the arena fell over (the trace is in {path})", e.Message);
+        var trace = File.ReadAllText(path);
+        Assert.Contains("   at ", trace);
+        Assert.Contains(nameof(Fault), trace);
+        Assert.Equal("", console.ToString());
+
+        // Without a log file the line says nothing of a trace; a usage problem passes through as it is.
+        using var quiet = new Fistfall.Engine.Log(new StringWriter());
+        var bare = Assert.Throws<Fistfall.Desktop.Hosting.RunFailedException>(() => Fistfall.Desktop.Hosting.Runner.Guarded(quiet, null, Fault));
+        Assert.Equal("unexpected fault: InvalidOperationException: the arena fell over", bare.Message);
+        Assert.Throws<Fistfall.Desktop.Cli.UsageException>(() =>
+            Fistfall.Desktop.Hosting.Runner.Guarded(quiet, null, () => throw new Fistfall.Desktop.Cli.UsageException("--scene 99")));
+    }
+
     [LinuxFact]
     public void A_log_file_whose_writes_fail_stops_with_one_line_and_the_game_runs_on()
     {
