@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fistfall.Desktop.Audio;
 using Fistfall.Desktop.Cli;
 using Fistfall.Engine;
 using Fistfall.Game;
@@ -18,11 +19,13 @@ public static class Runner
             return 0;
         }
         using var log = OpenLog(o, stdout);
+        // The sounds start rendering in the background while the game is put together.
+        using var sound = GameSound.Open(o, log);
         using var game = GameWiring.Factory(new GameStart(o, log));
         var world = game.World;
         try { world.Start(o.Scene); }
         catch (SceneNotFoundException e) { throw new UsageException($"--scene {o.Scene}: {e.Message}"); }
-        return o.Headless ? RunHeadless(game, o) : WindowHost.Run(world, o, Bot(game, o));
+        return o.Headless ? RunHeadless(game, o, sound) : WindowHost.Run(world, o, Bot(game, o), sound: sound);
     }
 
     /// <summary>With --autoplay, the bot's buttons and clicks on top of the script's and the devices' input.</summary>
@@ -43,20 +46,20 @@ public static class Runner
         }
     }
 
-    static int RunHeadless(FistfallGame game, RunOptions o)
+    static int RunHeadless(FistfallGame game, RunOptions o, GameSound sound)
     {
         var world = game.World;
         var host = new HeadlessHost(world, o.Script);
         var bot = Bot(game, o);
         var clock = Stopwatch.StartNew();
-        long n;
-        if (o.Frames is long frames) { while (host.FramesRun < frames && !world.QuitRequested) host.Step(bot); n = host.FramesRun; }
-        else
+        // Without a frame count a headless run lasts until the game quits.
+        long frames = o.Frames ?? long.MaxValue;
+        while (host.FramesRun < frames && !world.QuitRequested)
         {
-            // Without a frame count a headless run lasts until the game quits.
-            while (!world.QuitRequested) host.Step(bot);
-            n = host.FramesRun;
+            host.Step(bot);
+            sound.AfterStep(world);
         }
+        long n = host.FramesRun;
         ReportEnd(world, n, clock.Elapsed);
         return 0;
     }

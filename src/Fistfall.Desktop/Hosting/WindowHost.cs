@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fistfall.Desktop.Audio;
 using Fistfall.Desktop.Cli;
 using Fistfall.Desktop.Rendering;
 using Fistfall.Desktop.Settings;
@@ -19,7 +20,7 @@ public static class WindowHost
     /// Display frames that only clear and present, in runs between the drawn frames while the world waits: the
     /// baseline a drawn frame of the same window is compared with.
     /// </param>
-    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, int emptyFrames = 0)
+    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, int emptyFrames = 0, GameSound? sound = null)
     {
         var s = o.Settings;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -30,15 +31,19 @@ public static class WindowHost
         Raylib.InitWindow(s.Width, s.Height, Title);
         if (!Raylib.IsWindowReady()) throw new RunFailedException("the window could not be opened (no display? try --headless)");
         var renderer = new Renderer(world);
+        var speakers = sound != null ? RaylibSpeakers.Open(sound.Mixer.Rate, world.Log) : null;
+        if (sound != null) sound.Speakers = speakers;
         try
         {
             // Escape belongs to the game (it quits from menus and fights), not to Raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             PlaceWindow(s);
-            return Loop(world, o, renderer, bot, emptyFrames);
+            return Loop(world, o, renderer, bot, emptyFrames, sound, speakers);
         }
         finally
         {
+            if (sound != null) sound.Speakers = null;
+            speakers?.Dispose();
             renderer.Unload();
             Raylib.CloseWindow();
         }
@@ -65,7 +70,8 @@ public static class WindowHost
         Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
     }
 
-    static int Loop(World world, RunOptions o, Renderer renderer, Func<InputState, InputState>? bot, int emptyFrames)
+    static int Loop(World world, RunOptions o, Renderer renderer, Func<InputState, InputState>? bot, int emptyFrames,
+        GameSound? sound, RaylibSpeakers? speakers)
     {
         var input = new DeviceInput(new Bindings(o.Settings));
         var clock = new FrameClock();
@@ -89,8 +95,10 @@ public static class WindowHost
                 world.ScreenHeight = Raylib.GetScreenHeight();
                 var frameInput = input.Take(o.Script.At(stepped));
                 world.Step(bot == null ? frameInput : bot(frameInput));
+                sound?.AfterStep(world);
                 stepped++;
             }
+            speakers?.Pump();
             bool finished = stepped >= limit || world.QuitRequested;
             long t1 = Stopwatch.GetTimestamp();
             long drawBytes = GC.GetAllocatedBytesForCurrentThread();

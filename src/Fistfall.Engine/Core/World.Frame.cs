@@ -19,6 +19,7 @@ public sealed partial class World
     {
         Frame++;
         Input = input;
+        Sound.BeginFrame();
         bool captured = PointerCaptured;
         for (int i = 0; i < controlSets.Count; i++)
         {

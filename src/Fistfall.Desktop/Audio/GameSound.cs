@@ -1,0 +1,94 @@
+using Fistfall.Audio.Mixing;
+using Fistfall.Audio.Output;
+using Fistfall.Desktop.Cli;
+using Fistfall.Engine;
+using Fistfall.Game.Content.Sounds;
+
+namespace Fistfall.Desktop.Audio;
+
+/// <summary>
+/// The sound of a run: after every game frame the frame's cues and the wanted music go into the mixer, and the
+/// frame's share of the mix (1/60 s) goes to the WAV file asked for and to the speakers, if any. Window and
+/// headless runs mix the same frames the same way, so they write the same file.
+/// </summary>
+public sealed class GameSound : IDisposable
+{
+    public const int FrameSamples = SoundBank.SampleRate / 60;
+
+    readonly SoundBank bank;
+    readonly Mixer mixer;
+    readonly short[] frame = new short[FrameSamples * 2];
+    readonly WavWriter? wav;
+    readonly string? wavPath;
+    readonly Log log;
+    long frames;
+
+    GameSound(SoundBank bank, WavWriter? wav, string? wavPath, Volumes volumes, Log log)
+    {
+        this.bank = bank;
+        this.wav = wav;
+        this.wavPath = wavPath;
+        this.log = log;
+        mixer = new Mixer(bank) { Volumes = volumes };
+    }
+
+    public Mixer Mixer => mixer;
+    public SoundBank Bank => bank;
+    /// <summary>Where the mix goes besides the file: the window host's speakers.</summary>
+    public ISoundSink? Speakers { get; set; }
+
+    /// <summary>
+    /// Starts rendering the game's sounds and opens the WAV file of --audio-out. A file that cannot be written is a
+    /// usage error, raised before the run starts.
+    /// </summary>
+    public static GameSound Open(RunOptions o, Log log)
+    {
+        WavWriter? wav = null;
+        if (o.AudioOut is string path)
+        {
+            try { wav = new WavWriter(path, SoundBank.SampleRate); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                throw new UsageException($"--audio-out: '{path}' cannot be written ({Reason(e)})");
+            }
+        }
+        var v = o.Settings.Volume;
+        var bank = SoundBank.Start(SoundContent.Cues, SoundContent.Songs);
+        return new GameSound(bank, wav, o.AudioOut, Volumes.FromPercent(v.Master, v.Effects, v.Music, o.Settings.Mute), log);
+    }
+
+    static string Reason(Exception e) => e is DirectoryNotFoundException ? "no such folder" : e.Message;
+
+    /// <summary>Mixes the frame the world has just stepped.</summary>
+    public void AfterStep(World world)
+    {
+        var sound = world.Sound;
+        mixer.Ducked = sound.Ducked;
+        mixer.SetMusic(sound.Music);
+        var cues = sound.Frame;
+        for (int i = 0; i < cues.Length; i++) mixer.Play(cues[i].Name, cues[i].Volume, cues[i].Pan);
+        mixer.Mix(frame, FrameSamples);
+        wav?.Write(frame);
+        Speakers?.Queue(frame);
+        frames++;
+    }
+
+    public void Dispose()
+    {
+        if (wav != null)
+        {
+            wav.Dispose();
+            log.Info($"audio of {frames} frames written to {wavPath}");
+        }
+        if (bank.RenderTime > TimeSpan.Zero)
+            log.Info($"sounds rendered in {bank.RenderTime.TotalMilliseconds:0} ms in the background; the game waited {bank.Waited.TotalMilliseconds:0.0} ms for them");
+        if (mixer.UnknownCues > 0) log.Info($"{mixer.UnknownCues} cues asked for have no sound, the last '{mixer.LastUnknownCue}'");
+        bank.Dispose();
+    }
+}
+
+/// <summary>Somewhere the mix is played: it takes each frame's interleaved stereo samples.</summary>
+public interface ISoundSink
+{
+    void Queue(ReadOnlySpan<short> samples);
+}
