@@ -218,6 +218,8 @@ public sealed class Animator : Component, IReusable
         s.Time = s.Clip.Wrap == ClipWrap.Loop ? t : Math.Clamp(t, 0, s.Clip.Length);
     }
 
+    const float Slack = 1e-4f;
+
     // The current clip's cues whose time its playback passed in this frame; only the clip on show sounds.
     void SoundCues(ClipState s, float before)
     {
@@ -228,14 +230,15 @@ public sealed class Animator : Component, IReusable
         float x = Object.Position.X;
         // A looping clip counts on past its length: each turn of it is the cue times shifted by a length.
         int firstTurn = s.Clip.Wrap == ClipWrap.Loop ? (int)MathF.Floor(before / length) : 0;
-        int lastTurn = s.Clip.Wrap == ClipWrap.Loop ? (int)MathF.Floor(after / length) : 0;
+        int lastTurn = s.Clip.Wrap == ClipWrap.Loop ? (int)MathF.Floor((after + Slack) / length) : 0;
         for (int turn = firstTurn; turn <= lastTurn; turn++)
         {
             for (int i = 0; i < cues.Count; i++)
             {
                 if (turn > 0 && cues[i].Once) continue;
                 float t = cues[i].Time + turn * length;
-                if ((t > before || (s.Fresh && t >= before)) && t <= after) World.Sound.PlayAt(cues[i].Cue, x, cues[i].Volume);
+                // A hair of slack, as for fades: sixty steps of 1/60 s fall a little short of 1 s in floats.
+                if ((t > before + Slack || (s.Fresh && t >= before)) && t <= after + Slack) World.Sound.PlayAt(cues[i].Cue, x, cues[i].Volume);
             }
         }
     }

@@ -18,10 +18,11 @@ internal static class BlowSounds
         yield return P(Cues.SwingHeavy, 0.55f,
             Noise(FilterKind.BandPass, 350, Env(0.12f, 0, 0.2f), 1300, 0.45f),
             Tone(Wave.Sine, 95, Env(0.1f, 0, 0.2f), 70, 0.35f));
+        // Claws rake: three quick tears of rough, lower air.
         yield return P(Cues.SwingClaw, 0.5f,
-            Noise(FilterKind.BandPass, 3600, Env(0.01f, 0, 0.07f), 1800, 0.7f),
-            Noise(FilterKind.BandPass, 3400, Env(0.01f, 0, 0.07f), 1700, 0.7f, 0.9f, 0.05f),
-            Noise(FilterKind.BandPass, 3200, Env(0.01f, 0, 0.08f), 1600, 0.7f, 0.8f, 0.1f));
+            Noise(FilterKind.BandPass, 1700, Env(0.01f, 0, 0.07f), 800, 0.6f, rate: 9000),
+            Noise(FilterKind.BandPass, 1600, Env(0.01f, 0, 0.07f), 750, 0.6f, 0.9f, 0.05f, 9000),
+            Noise(FilterKind.BandPass, 1500, Env(0.01f, 0, 0.08f), 700, 0.6f, 0.8f, 0.1f, 9000));
         yield return P(Cues.SwingFist, 0.45f,
             Noise(FilterKind.BandPass, 800, Env(0.04f, 0, 0.09f), 2000, 0.5f));
         yield return P(Cues.SwingKick, 0.5f,
