@@ -1,6 +1,7 @@
 using Fistfall.Ads;
 using Fistfall.Engine;
 using Fistfall.Game.Ads;
+using Fistfall.Game.Content.Sounds;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Flow;
 
@@ -49,7 +50,11 @@ public sealed class FistfallGame : IDisposable
             ScreenHeight = options.ScreenHeight,
         };
         world.AddPump(new AdPump(ads));
+        world.AddPump(new AdSounds(ads, world));
+        world.AddPump(new SceneMusic(world));
         world.AddOverlay(new AdScreen(ads, world));
+        world.Gui.FocusCue = Cues.MenuFocus;
+        world.Gui.PressCue = Cues.MenuPress;
         return new FistfallGame(world, state, context, ads);
     }
 

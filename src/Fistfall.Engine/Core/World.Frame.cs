@@ -19,7 +19,8 @@ public sealed partial class World
     {
         Frame++;
         Input = input;
-        Sound.BeginFrame();
+        // The cues asked for while the first scene was built belong to the first frame.
+        if (Frame > 1) Sound.BeginFrame();
         bool captured = PointerCaptured;
         for (int i = 0; i < controlSets.Count; i++)
         {

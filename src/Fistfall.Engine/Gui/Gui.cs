@@ -22,10 +22,17 @@ public sealed class Gui
     // The button that the pointer went down on, by its place on screen; a press is a release on the same button.
     Rect? armed;
     bool armedSeen;
+    // The button under the pointer, by its place on screen: the pointer moving onto another one focuses it.
+    Rect? hovered, hoverSeen;
 
     internal Gui(World world) => this.world = world;
 
     public Color ContentColor { get; set; } = Color.White;
+
+    /// <summary>The cue a button makes when the pointer moves onto it; none by default (the game names its own).</summary>
+    public string? FocusCue { get; set; }
+    /// <summary>The cue a button makes when it is pressed.</summary>
+    public string? PressCue { get; set; }
 
     public ReadOnlySpan<GuiCommand> DrawList => commands.AsSpan(0, count);
 
@@ -42,7 +49,7 @@ public sealed class Gui
         OverlayStart = 0;
         depth = 0;
         ContentColor = Color.White;
-        if (first) armedSeen = false;
+        if (first) { armedSeen = false; hoverSeen = null; }
     }
 
     // A new scene starts with no button half-pressed: a press begun on the old scene's button does not count.
@@ -50,6 +57,7 @@ public sealed class Gui
     {
         armed = null;
         armedSeen = false;
+        hovered = hoverSeen = null;
         depth = 0;
     }
 
@@ -69,6 +77,11 @@ public sealed class Gui
         depth = 0;
         // A button that vanished, or a release anywhere, disarms.
         if (firstPass && (!armedSeen || input.PointerReleased)) armed = null;
+        if (firstPass && hoverSeen != hovered)
+        {
+            if (hoverSeen != null && FocusCue != null) world.Sound.Play(FocusCue);
+            hovered = hoverSeen;
+        }
     }
 
     void Record(GuiCommandKind kind, Rect abs, Texture? tex, GuiStyle? style, string? text, bool held)
@@ -116,6 +129,8 @@ public sealed class Gui
             if (input.PointerPressed && inside) { armed = abs; isArmed = true; }
             if (isArmed) armedSeen = true;
             if (input.PointerReleased && isArmed && inside) pressed = true;
+            if (inside) hoverSeen = abs;
+            if (pressed && PressCue != null) world.Sound.Play(PressCue);
         }
         Record(GuiCommandKind.Button, abs, null, style, caption, isArmed && input.PointerHeld && inside);
         return pressed;

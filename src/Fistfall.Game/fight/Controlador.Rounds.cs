@@ -1,3 +1,5 @@
+using Fistfall.Game.Content.Sounds;
+
 namespace Fistfall.Game.Fight;
 
 public sealed partial class Controlador
@@ -22,6 +24,7 @@ public sealed partial class Controlador
         {
             game.palomitawarrio++;
             ganado = true;
+            World.Sound.Play(game.palomitawarrio < 2 ? Cues.RoundWon : Cues.MatchWon);
         }
         tiempoperder += World.DeltaTime;
         var t = row.Timers;

@@ -43,6 +43,7 @@ public static class TemplateFactory
 
         if (m.FlySpeed != 0) t.Add(new Fly(m.FlySpeed) { TargetX = targetX });
         t.Add(new Lifetime(look.Life));
+        foreach (var cue in look.Sounds) t.Add(new CueOnSpawn(cue));
         if (look.HitRadius > 0)
         {
             t.IsBody = true;
