@@ -22,6 +22,7 @@ public sealed class GameSound : IDisposable
     readonly string? wavPath;
     readonly Log log;
     long frames;
+    TimeSpan firstFrame;
 
     GameSound(SoundBank bank, WavWriter? wav, string? wavPath, Volumes volumes, Log log)
     {
@@ -62,6 +63,7 @@ public sealed class GameSound : IDisposable
     /// <summary>Mixes the frame the world has just stepped.</summary>
     public void AfterStep(World world)
     {
+        long t0 = frames == 0 ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         var sound = world.Sound;
         mixer.Ducked = sound.Ducked;
         mixer.SetMusic(sound.Music);
@@ -70,6 +72,8 @@ public sealed class GameSound : IDisposable
         mixer.Mix(frame, FrameSamples);
         wav?.Write(frame);
         Speakers?.Queue(frame);
+        // What the first frame waits for its sounds is what sound adds to the start.
+        if (frames == 0) firstFrame = System.Diagnostics.Stopwatch.GetElapsedTime(t0);
         frames++;
     }
 
@@ -80,8 +84,9 @@ public sealed class GameSound : IDisposable
             wav.Dispose();
             log.Info($"audio of {frames} frames written to {wavPath}");
         }
-        if (bank.RenderTime > TimeSpan.Zero)
-            log.Info($"sounds rendered in {bank.RenderTime.TotalMilliseconds:0} ms in the background; the game waited {bank.Waited.TotalMilliseconds:0.0} ms for them");
+        if (frames > 0)
+            log.Info($"the first frame's sound took {firstFrame.TotalMilliseconds:0.0} ms" +
+                     (bank.RenderTime > TimeSpan.Zero ? $"; all sounds rendered in {bank.RenderTime.TotalMilliseconds:0} ms in the background, the game waited {bank.Waited.TotalMilliseconds:0.0} ms for them" : ""));
         if (mixer.UnknownCues > 0) log.Info($"{mixer.UnknownCues} cues asked for have no sound, the last '{mixer.LastUnknownCue}'");
         bank.Dispose();
     }

@@ -74,11 +74,15 @@ public class FrameCueTests
     [Fact]
     public void Each_spawned_copy_sounds_where_it_appears_and_the_template_never_does()
     {
-        var world = Worlds.Empty();
-        var template = world.Create("spark");
-        template.Add(new CueOnSpawn("zap", 0.7f));
-        template.Add(new Counter());
-        template.SetActive(false);
+        GameObject template = null!;
+        // Made with its scene, as the fights' templates are, and kept inactive.
+        var world = Worlds.Started(w =>
+        {
+            template = w.Create("spark");
+            template.Add(new CueOnSpawn("zap", 0.7f));
+            template.Add(new Counter());
+            template.SetActive(false);
+        });
         world.Step(InputState.None);
         Assert.Equal(0, world.Sound.Frame.Length);
 
