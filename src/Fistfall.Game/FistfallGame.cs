@@ -51,7 +51,7 @@ public sealed class FistfallGame : IDisposable
         };
         world.AddPump(new AdPump(ads));
         world.AddPump(new AdSounds(ads, world));
-        world.AddPump(new SceneMusic(world));
+        world.AddPump(new SceneSounds(world));
         world.AddOverlay(new AdScreen(ads, world));
         world.Gui.FocusCue = Cues.MenuFocus;
         world.Gui.PressCue = Cues.MenuPress;

@@ -38,6 +38,7 @@ public sealed class Mixer
     }
 
     public int Rate => bank.Rate;
+    public SoundBank Bank => bank;
     public Volumes Volumes { get; set; } = Volumes.Full;
     /// <summary>While set (a full-screen ad is in front), the music sinks to a murmur.</summary>
     public bool Ducked { get; set; }

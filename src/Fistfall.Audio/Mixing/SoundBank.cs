@@ -14,24 +14,16 @@ public sealed class SoundBank : IDisposable
 {
     public const int SampleRate = 44100;
 
-    sealed class Job(Patch patch)
-    {
-        public readonly Patch Patch = patch;
-        public float[]? Samples;
-        public int State; // 0 waiting, 1 rendering, 2 done
-        public readonly ManualResetEventSlim Done = new(false);
-    }
-
-    sealed class SongPlan(Song song, int loop, (int Offset, Job Job, float Gain, float Pan)[] notes)
+    sealed class SongPlan(Song song, int loop, (int Offset, SoundJob Job, float Gain, float Pan)[] notes)
     {
         public readonly Song Song = song;
         public readonly int Loop = loop;
-        public readonly (int Offset, Job Job, float Gain, float Pan)[] Notes = notes;
+        public readonly (int Offset, SoundJob Job, float Gain, float Pan)[] Notes = notes;
         public CompiledSong? Compiled;
     }
 
-    readonly Job[] jobs;
-    readonly Dictionary<string, Job> cues = new(StringComparer.Ordinal);
+    readonly SoundJob[] jobs;
+    readonly Dictionary<string, SoundJob> cues = new(StringComparer.Ordinal);
     readonly Dictionary<string, SongPlan> songs = new(StringComparer.Ordinal);
     readonly Stopwatch watch = Stopwatch.StartNew();
     readonly Thread[] workers;
@@ -43,13 +35,13 @@ public sealed class SoundBank : IDisposable
     SoundBank(int rate, IReadOnlyList<Patch> cuePatches, IReadOnlyList<Song> songList, int workerCount)
     {
         Rate = rate;
-        var order = new List<Job>();
-        var noteJobs = new Dictionary<(Patch, int, int), Job>();
+        var order = new List<SoundJob>();
+        var noteJobs = new Dictionary<(Patch, int, int), SoundJob>();
         var plans = new List<SongPlan>();
         foreach (var song in songList)
         {
             if (songs.ContainsKey(song.Name)) throw new ArgumentException($"two songs are named '{song.Name}'");
-            var plan = Plan(song, rate, noteJobs);
+            var plan = Plan(this, song, rate, noteJobs);
             songs[song.Name] = plan;
             plans.Add(plan);
         }
@@ -58,7 +50,7 @@ public sealed class SoundBank : IDisposable
         foreach (var p in cuePatches)
         {
             if (cues.ContainsKey(p.Name)) throw new ArgumentException($"two cues are named '{p.Name}'");
-            var job = new Job(p);
+            var job = new SoundJob(this, p);
             cues[p.Name] = job;
             order.Add(job);
         }
@@ -74,7 +66,7 @@ public sealed class SoundBank : IDisposable
         if (jobs.Length == 0) renderTime = TimeSpan.Zero;
     }
 
-    static void AddNotes(SongPlan plan, List<Job> order)
+    static void AddNotes(SongPlan plan, List<SoundJob> order)
     {
         foreach (var n in plan.Notes)
             if (!order.Contains(n.Job)) order.Add(n.Job);
@@ -88,9 +80,12 @@ public sealed class SoundBank : IDisposable
     /// <summary>How long callers have waited for sounds that were not ready when needed.</summary>
     public TimeSpan Waited => TimeSpan.FromTicks(Interlocked.Read(ref waitedTicks));
 
-    /// <summary>Starts rendering every sound in the background, on <paramref name="workers"/> threads (default: half the cores, at most 6).</summary>
+    /// <summary>
+    /// Starts rendering every sound in the background, on <paramref name="workers"/> threads (by default a few, leaving
+    /// most cores to the game and the machine).
+    /// </summary>
     public static SoundBank Start(IReadOnlyList<Patch> cuePatches, IReadOnlyList<Song> songList, int rate = SampleRate, int? workers = null) =>
-        new(rate, cuePatches, songList, workers ?? Math.Clamp(Environment.ProcessorCount / 2, 1, 6));
+        new(rate, cuePatches, songList, workers ?? Math.Clamp(Environment.ProcessorCount / 2 - 1, 1, 4));
 
     /// <summary>Renders every sound before returning.</summary>
     public static SoundBank Render(IReadOnlyList<Patch> cuePatches, IReadOnlyList<Song> songList, int rate = SampleRate)
@@ -113,7 +108,7 @@ public sealed class SoundBank : IDisposable
         return true;
     }
 
-    /// <summary>A song with all its notes rendered, or null for none or an unknown name.</summary>
+    /// <summary>A song ready to play, or null for none or an unknown name; its notes are rendered as they are first played.</summary>
     public CompiledSong? Song(string? name)
     {
         if (name == null || !songs.TryGetValue(name, out var plan)) return null;
@@ -122,20 +117,12 @@ public sealed class SoundBank : IDisposable
         for (int i = 0; i < scheduled.Length; i++)
         {
             var (offset, job, gain, pan) = plan.Notes[i];
-            scheduled[i] = new ScheduledNote(offset, Ensure(job), gain, pan);
+            scheduled[i] = new ScheduledNote(offset, job, gain, pan);
         }
         return plan.Compiled = new CompiledSong(plan.Song.Name, plan.Loop, scheduled);
     }
 
-    float[] Ensure(Job job)
-    {
-        if (Volatile.Read(ref job.State) == 2) return job.Samples!;
-        long t0 = Stopwatch.GetTimestamp();
-        if (Interlocked.CompareExchange(ref job.State, 1, 0) == 0) RenderJob(job);
-        else job.Done.Wait();
-        Interlocked.Add(ref waitedTicks, Stopwatch.GetElapsedTime(t0).Ticks);
-        return job.Samples!;
-    }
+    static float[] Ensure(SoundJob job) => job.Samples;
 
     void Work()
     {
@@ -143,21 +130,17 @@ public sealed class SoundBank : IDisposable
         {
             int i = Interlocked.Increment(ref next) - 1;
             if (i >= jobs.Length) return;
-            if (Interlocked.CompareExchange(ref jobs[i].State, 1, 0) == 0) RenderJob(jobs[i]);
+            jobs[i].TryRender();
         }
     }
 
-    void RenderJob(Job job)
-    {
-        job.Samples = Synthesizer.Render(job.Patch, Rate);
-        Volatile.Write(ref job.State, 2);
-        job.Done.Set();
-        if (Interlocked.Increment(ref finished) == jobs.Length) renderTime = watch.Elapsed;
-    }
+    internal void Rendered() { if (Interlocked.Increment(ref finished) == jobs.Length) renderTime = watch.Elapsed; }
+
+    internal void AddWait(long ticks) => Interlocked.Add(ref waitedTicks, ticks);
 
     public void Dispose() => stopping = true;
 
-    static SongPlan Plan(Song song, int rate, Dictionary<(Patch, int, int), Job> noteJobs)
+    static SongPlan Plan(SoundBank bank, Song song, int rate, Dictionary<(Patch, int, int), SoundJob> noteJobs)
     {
         if (song.Bpm <= 0 || song.StepsPerBeat <= 0) throw new ArgumentException($"song '{song.Name}' needs a tempo and steps per beat");
         int stepSamples = (int)Math.Round(rate * 60.0 / (song.Bpm * song.StepsPerBeat));
@@ -169,7 +152,7 @@ public sealed class SoundBank : IDisposable
             parts[t] = Patterns.Read(song.Tracks[t], song.Name);
             longest = Math.Max(longest, parts[t].Steps);
         }
-        var notes = new List<(int, Job, float, float)>();
+        var notes = new List<(int, SoundJob, float, float)>();
         for (int t = 0; t < parts.Length; t++)
         {
             var track = song.Tracks[t];
@@ -182,7 +165,7 @@ public sealed class SoundBank : IDisposable
                 var key = (track.Instrument, midi, track.Drum ? 0 : e.Steps);
                 if (!noteJobs.TryGetValue(key, out var job))
                 {
-                    noteJobs[key] = job = new Job(track.Drum
+                    noteJobs[key] = job = new SoundJob(bank, track.Drum
                         ? track.Instrument
                         : track.Instrument.Transposed(Patterns.Frequency(midi) / Patch.InstrumentPitch, $"{track.Instrument.Name}:{midi}:{e.Steps}")
                             .Held(e.Steps * stepSeconds));

@@ -1,7 +1,7 @@
 namespace Fistfall.Audio.Music;
 
-/// <summary>A note of a compiled song: where in the loop it starts (in samples) and the samples it plays.</summary>
-internal readonly record struct ScheduledNote(int Offset, float[] Samples, float Gain, float Pan);
+/// <summary>A note of a compiled song: where in the loop it starts (in samples), the sound it plays, its loudness and place.</summary>
+internal readonly record struct ScheduledNote(int Offset, Mixing.SoundJob Sound, float Gain, float Pan);
 
 /// <summary>A song ready to play: its notes in start order over one loop, each with its rendered samples.</summary>
 public sealed class CompiledSong
@@ -88,7 +88,8 @@ public sealed class SongPlayer
         float pan = Math.Clamp(note.Pan, -1, 1);
         voices[slot] = new Voice
         {
-            Samples = note.Samples,
+            // A note not rendered yet is rendered (or waited for) now: what plays never depends on the timing.
+            Samples = note.Sound.Samples,
             Position = 0,
             Left = note.Gain * MathF.Sqrt(0.5f * (1 - pan)),
             Right = note.Gain * MathF.Sqrt(0.5f * (1 + pan)),

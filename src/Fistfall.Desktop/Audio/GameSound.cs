@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fistfall.Audio.Mixing;
 using Fistfall.Audio.Output;
 using Fistfall.Desktop.Cli;
@@ -13,49 +14,52 @@ namespace Fistfall.Desktop.Audio;
 /// </summary>
 public sealed class GameSound : IDisposable
 {
-    public const int FrameSamples = SoundBank.SampleRate / 60;
+    public const int SampleRate = SoundBank.SampleRate;
+    public const int FrameSamples = SampleRate / 60;
 
-    readonly SoundBank bank;
-    readonly Mixer mixer;
+    // The sounds are put together and start rendering on another thread while the game builds its first scene;
+    // the first frame's mix takes them (waiting, if it must), so what is heard never depends on the timing.
+    readonly Task<Mixer> ready;
     readonly short[] frame = new short[FrameSamples * 2];
     readonly WavWriter? wav;
     readonly string? wavPath;
     readonly Log log;
+    Mixer? mixer;
     long frames;
     TimeSpan firstFrame;
 
-    GameSound(SoundBank bank, WavWriter? wav, string? wavPath, Volumes volumes, Log log)
+    GameSound(Task<Mixer> ready, WavWriter? wav, string? wavPath, Log log)
     {
-        this.bank = bank;
+        this.ready = ready;
         this.wav = wav;
         this.wavPath = wavPath;
         this.log = log;
-        mixer = new Mixer(bank) { Volumes = volumes };
     }
 
-    public Mixer Mixer => mixer;
-    public SoundBank Bank => bank;
+    /// <summary>The mixer, once the sounds are put together (waits for them the first time).</summary>
+    public Mixer Mixer => mixer ??= ready.GetAwaiter().GetResult();
     /// <summary>Where the mix goes besides the file: the window host's speakers.</summary>
     public ISoundSink? Speakers { get; set; }
 
     /// <summary>
-    /// Starts rendering the game's sounds and opens the WAV file of --audio-out. A file that cannot be written is a
-    /// usage error, raised before the run starts.
+    /// Starts putting the game's sounds together and opens the WAV file of --audio-out. A file that cannot be written
+    /// is a usage error, raised before the run starts.
     /// </summary>
     public static GameSound Open(RunOptions o, Log log)
     {
         WavWriter? wav = null;
         if (o.AudioOut is string path)
         {
-            try { wav = new WavWriter(path, SoundBank.SampleRate); }
+            try { wav = new WavWriter(path, SampleRate); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 throw new UsageException($"--audio-out: '{path}' cannot be written ({Reason(e)})");
             }
         }
         var v = o.Settings.Volume;
-        var bank = SoundBank.Start(SoundContent.Cues, SoundContent.Songs);
-        return new GameSound(bank, wav, o.AudioOut, Volumes.FromPercent(v.Master, v.Effects, v.Music, o.Settings.Mute), log);
+        var volumes = Volumes.FromPercent(v.Master, v.Effects, v.Music, o.Settings.Mute);
+        var ready = Task.Run(() => new Mixer(SoundBank.Start(SoundContent.Cues, SoundContent.Songs)) { Volumes = volumes });
+        return new GameSound(ready, wav, o.AudioOut, log);
     }
 
     static string Reason(Exception e) => e is DirectoryNotFoundException ? "no such folder" : e.Message;
@@ -63,17 +67,18 @@ public sealed class GameSound : IDisposable
     /// <summary>Mixes the frame the world has just stepped.</summary>
     public void AfterStep(World world)
     {
-        long t0 = frames == 0 ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        long t0 = frames == 0 ? Stopwatch.GetTimestamp() : 0;
+        var m = Mixer;
         var sound = world.Sound;
-        mixer.Ducked = sound.Ducked;
-        mixer.SetMusic(sound.Music);
+        m.Ducked = sound.Ducked;
+        m.SetMusic(sound.Music);
         var cues = sound.Frame;
-        for (int i = 0; i < cues.Length; i++) mixer.Play(cues[i].Name, cues[i].Volume, cues[i].Pan);
-        mixer.Mix(frame, FrameSamples);
+        for (int i = 0; i < cues.Length; i++) m.Play(cues[i].Name, cues[i].Volume, cues[i].Pan);
+        m.Mix(frame, FrameSamples);
         wav?.Write(frame);
         Speakers?.Queue(frame);
         // What the first frame waits for its sounds is what sound adds to the start.
-        if (frames == 0) firstFrame = System.Diagnostics.Stopwatch.GetElapsedTime(t0);
+        if (frames == 0) firstFrame = Stopwatch.GetElapsedTime(t0);
         frames++;
     }
 
@@ -84,9 +89,10 @@ public sealed class GameSound : IDisposable
             wav.Dispose();
             log.Info($"audio of {frames} frames written to {wavPath}");
         }
-        if (frames > 0)
-            log.Info($"the first frame's sound took {firstFrame.TotalMilliseconds:0.0} ms" +
-                     (bank.RenderTime > TimeSpan.Zero ? $"; all sounds rendered in {bank.RenderTime.TotalMilliseconds:0} ms in the background, the game waited {bank.Waited.TotalMilliseconds:0.0} ms for them" : ""));
+        if (mixer == null) return;
+        var bank = mixer.Bank;
+        log.Info($"the first frame's sound took {firstFrame.TotalMilliseconds:0.0} ms" +
+                 (bank.RenderTime > TimeSpan.Zero ? $"; all sounds rendered in {bank.RenderTime.TotalMilliseconds:0} ms in the background, the game waited {bank.Waited.TotalMilliseconds:0.0} ms for them" : ""));
         if (mixer.UnknownCues > 0) log.Info($"{mixer.UnknownCues} cues asked for have no sound, the last '{mixer.LastUnknownCue}'");
         bank.Dispose();
     }

@@ -31,7 +31,7 @@ public static class WindowHost
         Raylib.InitWindow(s.Width, s.Height, Title);
         if (!Raylib.IsWindowReady()) throw new RunFailedException("the window could not be opened (no display? try --headless)");
         var renderer = new Renderer(world);
-        var speakers = sound != null ? RaylibSpeakers.Open(sound.Mixer.Rate, world.Log) : null;
+        var speakers = sound != null ? RaylibSpeakers.Open(GameSound.SampleRate, world.Log) : null;
         if (sound != null) sound.Speakers = speakers;
         try
         {

@@ -52,7 +52,7 @@ internal static class BlowSounds
         yield return P(Cues.BlockShield, 0.75f,
             Tone(Wave.Square, 110, Env(0.002f, 0.04f, 0.2f)) with { Filter = FilterKind.BandPass, Cutoff = 1400, Resonance = 0.5f, KeyTracksFilter = false, VibratoDepth = 0.2f, VibratoRate = 45 },
             Tone(Wave.Saw, 880, Env(0.002f, 0, 0.18f), 520, 0.3f));
-        yield return P(Cues.ShieldUp, 0.6f,
+        yield return P(Cues.ShieldUp, 0.4f,
             Tone(Wave.Saw, 300, Env(0.05f, 0.1f, 0.25f), 900) with { Filter = FilterKind.LowPass, Cutoff = 700, CutoffEnd = 4500, KeyTracksFilter = false, VibratoDepth = 0.02f, VibratoRate = 9 },
             Tone(Wave.Sine, 1200, Env(0.08f, 0.05f, 0.25f), 1800, 0.3f));
         yield return P(Cues.EnergyLow, 0.55f,

@@ -21,13 +21,13 @@ internal static class CastSounds
             Tone(Wave.Sine, 420, Env(0.001f, 0, 0.2f, 3), 80),
             Noise(FilterKind.HighPass, 2500, Env(0.001f, 0.02f, 0.3f, 3), 6000, gain: 0.6f, rate: 12000));
 
-        yield return P(Cues.SpecialWindup, 0.55f,
+        yield return P(Cues.SpecialWindup, 0.4f,
             Tone(Wave.Saw, 80, Env(0.2f, 0.6f, 0.4f), 330) with { Sweep = 1.1f, Filter = FilterKind.LowPass, Cutoff = 300, CutoffEnd = 3000, KeyTracksFilter = false, VibratoDepth = 0.03f, VibratoRate = 6 },
             Noise(FilterKind.BandPass, 400, Env(0.5f, 0.4f, 0.3f), 3000, 0.4f, 0.4f));
         yield return P(Cues.SpecialRelease, 0.85f,
             Noise(FilterKind.BandPass, 300, Env(0.01f, 0.15f, 0.5f), 3200, 0.35f),
             Tone(Wave.Saw, 170, Env(0.01f, 0.1f, 0.5f), 60) with { Drive = 2f });
-        yield return P(Cues.EnemyWindup, 0.55f,
+        yield return P(Cues.EnemyWindup, 0.38f,
             Tone(Wave.Square, 55, Env(0.15f, 0.6f, 0.35f), 170) with { Sweep = 1f, Filter = FilterKind.LowPass, Cutoff = 250, CutoffEnd = 1600, KeyTracksFilter = false },
             Tone(Wave.Sine, 40, Env(0.3f, 0.5f, 0.3f), 60, 0.6f));
         yield return P(Cues.EnemyRelease, 0.8f,
