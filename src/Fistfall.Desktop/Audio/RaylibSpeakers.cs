@@ -21,7 +21,10 @@ public sealed unsafe class RaylibSpeakers : ISoundSink, IDisposable
 
     public static RaylibSpeakers? Open(int rate, Log log)
     {
-        Raylib.InitAudioDevice();
+        // The game's own line below speaks for a missing device; Raylib's warning and the sound libraries' complaints do not.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        try { QuietNative.Run(Raylib.InitAudioDevice); }
+        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Info("no audio device: the game runs silent");

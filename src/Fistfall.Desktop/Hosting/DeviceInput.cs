@@ -25,13 +25,18 @@ public sealed class DeviceInput(Bindings bindings)
     }
 
     /// <summary>The input of one game step: the script's, with the devices added; a scripted pointer wins.</summary>
+    bool mouseUsed;
+
     public InputState Take(in InputState script)
     {
         var s = script;
         s.KeysWentDown |= keysWentDown;
         for (int i = 0; i < Bindings.Letters; i++)
             if (LetterHeld(i)) s.LettersHeld |= (byte)(1 << i);
-        if (!script.PointerHeld && !script.PointerPressed && !script.PointerReleased)
+        // A mouse nobody has touched yet (a virtual screen's, or one lying still since the start) is no input: until
+        // it moves or clicks, the window sees the same pointer as a headless run of the same script.
+        if (!mouseUsed) mouseUsed = pressed || released || Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero;
+        if (mouseUsed && !script.PointerHeld && !script.PointerPressed && !script.PointerReleased)
         {
             s.Pointer = Raylib.GetMousePosition();
             s.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);

@@ -24,6 +24,7 @@ public sealed class Gui
     bool armedSeen;
     // The button under the pointer, by its place on screen: the pointer moving onto another one focuses it.
     Rect? hovered, hoverSeen;
+    Vector2 lastPointer;
 
     internal Gui(World world) => this.world = world;
 
@@ -77,11 +78,13 @@ public sealed class Gui
         depth = 0;
         // A button that vanished, or a release anywhere, disarms.
         if (firstPass && (!armedSeen || input.PointerReleased)) armed = null;
+        // Focus follows the player's pointer: a button that comes up under a resting pointer makes no sound.
         if (firstPass && hoverSeen != hovered)
         {
-            if (hoverSeen != null && FocusCue != null) world.Sound.Play(FocusCue);
+            if (hoverSeen != null && FocusCue != null && input.Pointer != lastPointer) world.Sound.Play(FocusCue);
             hovered = hoverSeen;
         }
+        if (firstPass) lastPointer = input.Pointer;
     }
 
     void Record(GuiCommandKind kind, Rect abs, Texture? tex, GuiStyle? style, string? text, bool held)
