@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Stages;
 using Fistfall.Engine;
 using Fistfall.Game;
 using Fistfall.Game.Bot;
@@ -21,7 +22,7 @@ internal sealed class FightDriver
     {
         this.game = game;
         this.stage = stage;
-        fightScene = SceneIndices.Fight(stage);
+        fightScene = Stages.Row(stage).Scenes.Fight;
         bot = new PlayerBot(stage, botSeed);
         game.World.Start(fightScene);
     }

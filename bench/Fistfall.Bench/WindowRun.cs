@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Stages;
 using Fistfall.Desktop;
 using Fistfall.Desktop.Cli;
 using Fistfall.Desktop.Hosting;
@@ -19,7 +20,7 @@ internal static class WindowRun
         int frames = Arg(args, "--frames", 1800), empty = Arg(args, "--empty", 900);
         var o = new RunOptions
         {
-            Scene = SceneIndices.Fight(1),
+            Scene = Stages.Row(1).Scenes.Fight,
             Seed = 7,
             Frames = frames,
             Settings = new DesktopSettings { Vsync = false, Width = Arg(args, "--width", 1600), Height = Arg(args, "--height", 900) },

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Fistfall.Desktop.Cli;
 using Fistfall.Desktop.Hosting;
+using Fistfall.Game.Content.Stages;
 
 namespace Fistfall.Desktop;
 
@@ -9,13 +10,16 @@ public static class Program
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     /// <summary>The whole executable: parse, check, run. Bad input gives one line on stderr and exit code 2.</summary>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, stdout, stderr, Stages.All);
+
+    /// <summary>The executable with a stage list of its own (a test's).</summary>
+    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr, IReadOnlyList<StageRow> stages)
     {
         var root = CommandLine.Build();
         int code = 0;
         root.SetAction(parse =>
         {
-            try { code = Runner.Run(CommandLine.Read(parse), stdout); }
+            try { code = Runner.Run(CommandLine.Read(parse), stdout, stages); }
             catch (UsageException e)
             {
                 stderr.WriteLine($"fistfall: {OneLine(e.Message)}");

@@ -3,6 +3,8 @@ using Fistfall.Engine;
 using Fistfall.Game.Ads;
 using Fistfall.Game.Content.Sounds;
 using Fistfall.Game.Fight;
+using Fistfall.Game.Content;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Flow;
 
 namespace Fistfall.Game;
@@ -17,13 +19,16 @@ public sealed record GameOptions
     public GameSettings Settings { get; init; } = new();
     public int ScreenWidth { get; init; } = 1600;
     public int ScreenHeight { get; init; } = 900;
+    /// <summary>The stages of the game, stage 1 first; checked when the game is put together.</summary>
+    public IReadOnlyList<StageRow> Stages { get; init; } = Content.Stages.Stages.All;
 }
 
 /// <summary>The composition root: one shared state, the scene map and the engine world of a run.</summary>
 public sealed class FistfallGame : IDisposable
 {
-    FistfallGame(World world, SharedState state, GameContext context, AdNetwork ads)
+    FistfallGame(World world, SharedState state, GameContext context, AdNetwork ads, IReadOnlyList<StageRow> stages)
     {
+        Stages = stages;
         World = world;
         State = state;
         Context = context;
@@ -35,14 +40,17 @@ public sealed class FistfallGame : IDisposable
     public GameContext Context { get; }
     /// <summary>The run's simulated ad network: its events are delivered by the frame's pump.</summary>
     public AdNetwork Ads { get; }
+    public IReadOnlyList<StageRow> Stages { get; }
 
+    /// <exception cref="StageRulesException">The stage list breaks a rule; nothing has been made.</exception>
     public static FistfallGame Create(GameOptions options)
     {
-        var state = new SharedState();
+        StageRules.Enforce(options.Stages);
+        var state = new SharedState(options.Stages.Count);
         var ads = new AdNetwork(options.Settings.Ads);
         var context = new GameContext(state, options.Settings, ads);
         var scenes = new SceneRegistry();
-        SceneMap.Register(scenes, context);
+        GameScenes.Register(scenes, context, options.Stages);
         var log = options.Log ?? new Log();
         var world = new World(scenes, log, options.Random ?? new SeededRandom(options.Seed), options.Urls)
         {
@@ -51,11 +59,11 @@ public sealed class FistfallGame : IDisposable
         };
         world.AddPump(new AdPump(ads));
         world.AddPump(new AdSounds(ads, world));
-        world.AddPump(new SceneSounds(world));
+        world.AddPump(new SceneSounds(world, options.Stages));
         world.AddOverlay(new AdScreen(ads, world));
         world.Gui.FocusCue = Cues.MenuFocus;
         world.Gui.PressCue = Cues.MenuPress;
-        return new FistfallGame(world, state, context, ads);
+        return new FistfallGame(world, state, context, ads, options.Stages);
     }
 
     public void Dispose() => Ads.Dispose();

@@ -4,6 +4,7 @@ using Fistfall.Audio.Output;
 using Fistfall.Desktop.Cli;
 using Fistfall.Engine;
 using Fistfall.Game.Content.Sounds;
+using Fistfall.Game.Content.Stages;
 
 namespace Fistfall.Desktop.Audio;
 
@@ -45,7 +46,7 @@ public sealed class GameSound : IDisposable
     /// Starts putting the game's sounds together and opens the WAV file of --audio-out. A file that cannot be written
     /// is a usage error, raised before the run starts.
     /// </summary>
-    public static GameSound Open(RunOptions o, Log log)
+    public static GameSound Open(RunOptions o, Log log, IReadOnlyList<StageRow>? stages = null)
     {
         WavWriter? wav = null;
         if (o.AudioOut is string path)
@@ -58,7 +59,7 @@ public sealed class GameSound : IDisposable
         }
         var v = o.Settings.Volume;
         var volumes = Volumes.FromPercent(v.Master, v.Effects, v.Music, o.Settings.Mute);
-        var ready = Task.Run(() => new Mixer(SoundBank.Start(SoundContent.Cues, SoundContent.Songs)) { Volumes = volumes });
+        var ready = Task.Run(() => new Mixer(SoundBank.Start(stages == null ? SoundContent.Cues : SoundContent.CuesFor(stages), SoundContent.Songs)) { Volumes = volumes });
         return new GameSound(ready, wav, o.AudioOut, log);
     }
 

@@ -5,14 +5,20 @@ using Fistfall.Engine;
 using Fistfall.Game;
 using Fistfall.Game.Balance;
 using Fistfall.Game.Bot;
+using Fistfall.Game.Content.Stages;
 
 namespace Fistfall.Desktop.Hosting;
 
 /// <summary>Sets up the log and the world of a run and hands it to the headless or the window host.</summary>
 public static class Runner
 {
-    public static int Run(RunOptions o, TextWriter stdout)
+    public static int Run(RunOptions o, TextWriter stdout) => Run(o, stdout, Stages.All);
+
+    /// <summary>The stage table is checked first: a bad row stops the run before any window or game is made.</summary>
+    public static int Run(RunOptions o, TextWriter stdout, IReadOnlyList<StageRow> stages)
     {
+        try { StageRules.Enforce(stages); }
+        catch (StageRulesException e) { throw new UsageException(e.Message); }
         if (o.Balance is int matches)
         {
             BalanceRunner.Run(matches, stdout, o.Seed);
@@ -20,8 +26,8 @@ public static class Runner
         }
         using var log = OpenLog(o, stdout);
         // The sounds start rendering in the background while the game is put together.
-        using var sound = GameSound.Open(o, log);
-        using var game = GameWiring.Factory(new GameStart(o, log));
+        using var sound = GameSound.Open(o, log, stages);
+        using var game = GameWiring.Factory(new GameStart(o, log, stages));
         var world = game.World;
         try { world.Start(o.Scene); }
         catch (SceneNotFoundException e) { throw new UsageException($"--scene {o.Scene}: {e.Message}"); }
@@ -32,7 +38,7 @@ public static class Runner
     internal static Func<InputState, InputState>? Bot(FistfallGame game, RunOptions o)
     {
         if (!o.Autoplay) return null;
-        var pilot = new Autopilot(o.Seed);
+        var pilot = new Autopilot(o.Seed, stages: game.Stages);
         return input => pilot.Step(game.World, game.State, input);
     }
 

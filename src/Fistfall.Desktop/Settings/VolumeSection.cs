@@ -7,5 +7,5 @@ public sealed class VolumeSection
 
     public int Master { get; set; } = 100;
     public int Effects { get; set; } = 100;
-    public int Music { get; set; } = 70;
+    public int Music { get; set; } = 60;
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Fistfall.Ads;
 using Fistfall.Engine;
-using Fistfall.Game.Flow;
+using Fistfall.Game.Widgets;
 
 namespace Fistfall.Game.Ads;
 

@@ -1,5 +1,3 @@
-using Fistfall.Game.Flow;
-
 namespace Fistfall.Game.Ads;
 
 #pragma warning disable IDE1006 // the rows carry the game's own menu names
@@ -9,13 +7,11 @@ public sealed record RewardRow(string Name, int Stage, int MenuScene, int FightS
 
 public static class RewardRows
 {
-    public static readonly RewardRow reward = Row("reward", 1);
-    public static readonly RewardRow reward1 = Row("reward1", 2);
-    public static readonly RewardRow reward2 = Row("reward2", 3);
-    public static readonly RewardRow rewar3 = Row("rewar3", 4);
+    // Build indices 15 to 18 hold the menus; each leads back to its stage's fight.
+    public static readonly RewardRow reward = new("reward", 1, 15, 1);
+    public static readonly RewardRow reward1 = new("reward1", 2, 16, 3);
+    public static readonly RewardRow reward2 = new("reward2", 3, 17, 7);
+    public static readonly RewardRow rewar3 = new("rewar3", 4, 18, 8);
 
     public static IReadOnlyList<RewardRow> All { get; } = [reward, reward1, reward2, rewar3];
-
-    static RewardRow Row(string name, int stage) =>
-        new(name, stage, SceneIndices.RewardMenu(stage), SceneIndices.Fight(stage));
 }

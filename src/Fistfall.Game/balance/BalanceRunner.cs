@@ -12,8 +12,6 @@ namespace Fistfall.Game.Balance;
 /// </summary>
 public static class BalanceRunner
 {
-    public const int Stages = 5;
-
     /// <summary>
     /// The --balance entry: plays the run, then the same seeds with the <c>--autoplay</c> bot, and writes the table
     /// and the wall time.
@@ -30,16 +28,17 @@ public static class BalanceRunner
     }
 
     /// <summary>
-    /// Plays the matches of the stages given (all five by default), by players spread from novice to expert, or all
+    /// Plays the matches of the stages given (all of the game's by default), by players spread from novice to expert, or all
     /// in one <paramref name="style"/>.
     /// </summary>
     public static BalanceReport Run(int matchesPerStage, ulong baseSeed = 1, ReadOnlySpan<int> stages = default,
         BotStyle? style = null, int maxParallel = -1)
     {
         if (matchesPerStage < 1) throw new ArgumentOutOfRangeException(nameof(matchesPerStage), matchesPerStage, "play at least one match per stage");
-        int[] which = stages.IsEmpty ? [1, 2, 3, 4, 5] : stages.ToArray();
+        int count = Content.Stages.Stages.All.Count;
+        int[] which = stages.IsEmpty ? [.. Enumerable.Range(1, count)] : stages.ToArray();
         foreach (var s in which)
-            if (s is < 1 or > Stages) throw new ArgumentOutOfRangeException(nameof(stages), s, "stages are 1 to 5");
+            if (s < 1 || s > count) throw new ArgumentOutOfRangeException(nameof(stages), s, $"stages are 1 to {count}");
 
         int total = which.Length * matchesPerStage;
         var results = new MatchResult[total];

@@ -2,7 +2,7 @@ using Fistfall.Ads;
 using Fistfall.Engine;
 using Fistfall.Game.Bot;
 using Fistfall.Game.Fight;
-using Fistfall.Game.Flow;
+using Fistfall.Game.Content.Stages;
 
 namespace Fistfall.Game.Balance;
 
@@ -42,7 +42,7 @@ public static class MatchRunner
         var player = state.Controlador(stage);
         var enemy = state.Enemy(stage);
         var bars = state.Barravida(stage);
-        int fight = SceneIndices.Fight(stage);
+        int fight = Stages.Row(stage).Scenes.Fight;
         var bot = new PlayerBot(stage, BotSeed(seed), style);
 
         // What the stage's start menu does on its first frame and its "Jugar" on the press.

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Fistfall.Engine;
 using Fistfall.Game.Fight;
-using Fistfall.Game.Flow;
+using Fistfall.Game.Content.Stages;
 
 namespace Fistfall.Game.Bot;
 
@@ -15,15 +15,19 @@ public sealed class Autopilot
 
     static readonly ConditionalWeakTable<World, Autopilot> pilots = new();
 
-    readonly PlayerBot?[] bots = new PlayerBot?[5];
+    readonly IReadOnlyList<StageRow> stages;
+    readonly PlayerBot?[] bots;
     readonly MenuPilot menus = new();
     readonly ulong seed;
     readonly BotStyle? style;
 
-    public Autopilot(ulong seed = DefaultSeed, BotStyle? style = null)
+    /// <param name="stages">The game's stage list; by default its own five stages.</param>
+    public Autopilot(ulong seed = DefaultSeed, BotStyle? style = null, IReadOnlyList<StageRow>? stages = null)
     {
         this.seed = seed;
         this.style = style;
+        this.stages = stages ?? Stages.All;
+        bots = new PlayerBot?[this.stages.Count];
     }
 
     /// <summary>
@@ -44,20 +48,15 @@ public sealed class Autopilot
     public InputState Step(World world, SharedState state, InputState deviceInput)
     {
         var input = deviceInput;
-        int stage = FightStage(world.SceneIndex);
-        bool clicking = menus.Next(world, ref input, menusToo: stage == 0);
-        if (stage != 0 && !clicking) input.LettersHeld |= Bot(stage).Decide(world, state);
+        var stage = Stages.FightingAt(stages, world.SceneIndex);
+        bool clicking = menus.Next(world, ref input, menusToo: stage == null);
+        if (stage != null && !clicking) input.LettersHeld |= Bot(stage).Decide(world, state);
         return input;
     }
 
-    PlayerBot Bot(int stage) =>
-        bots[stage - 1] ??= new PlayerBot(stage, seed * 0x9E3779B97F4A7C15UL + (ulong)stage, style);
+    PlayerBot Bot(StageRow stage) =>
+        bots[stage.Number - 1] ??= new PlayerBot(stage, seed * 0x9E3779B97F4A7C15UL + (ulong)stage.Number, style);
 
-    /// <summary>The stage whose fight sits at the scene index, or 0 for any other scene.</summary>
-    public static int FightStage(int sceneIndex)
-    {
-        for (int stage = 1; stage <= 5; stage++)
-            if (SceneIndices.Fight(stage) == sceneIndex) return stage;
-        return 0;
-    }
+    /// <summary>The game's own stage whose fight sits at the scene index, or 0 for any other scene.</summary>
+    public static int FightStage(int sceneIndex) => Stages.FightingAt(Stages.All, sceneIndex)?.Number ?? 0;
 }

@@ -16,10 +16,10 @@ public sealed class FightEyes
     Animator? player, enemy;
     long sceneKey = long.MinValue;
 
-    public FightEyes(int stage)
+    public FightEyes(StageRow stage)
     {
-        this.stage = stage;
-        enemyName = StageContents.ForStage(stage).Enemy.RootName;
+        this.stage = stage.Number;
+        enemyName = stage.Content.Enemy.RootName;
     }
 
     /// <summary>False while the scene on show has no fighters of this stage.</summary>

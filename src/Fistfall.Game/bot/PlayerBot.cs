@@ -1,4 +1,5 @@
 using Fistfall.Engine;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Fight;
 
 namespace Fistfall.Game.Bot;
@@ -29,9 +30,12 @@ public sealed class PlayerBot
     long specialRefusedUntil;
     long cancelAt = -1;
 
-    public PlayerBot(int stage, ulong seed, BotStyle? style = null)
+    /// <summary>A bot for a stage of the game's own list.</summary>
+    public PlayerBot(int stage, ulong seed, BotStyle? style = null) : this(Stages.Row(stage), seed, style) { }
+
+    public PlayerBot(StageRow stage, ulong seed, BotStyle? style = null)
     {
-        reading = StageReading.ForStage(stage);
+        reading = new StageReading(stage);
         eyes = new FightEyes(stage);
         random = new SeededRandom(seed);
         this.style = (style ?? BotStyle.Default).Checked();

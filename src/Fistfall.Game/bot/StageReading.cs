@@ -24,12 +24,13 @@ public sealed class StageReading
 {
     readonly string[] blows, shots, specials, down;
 
-    StageReading(PlayerRow player, EnemyRow enemy)
+    public StageReading(StageRow stage)
     {
-        Stage = player.Stage;
-        Player = player.Clips;
+        var enemy = stage.Enemy;
+        Stage = stage.Number;
+        Player = stage.Player.Clips;
         EnemyLost = enemy.Clips.Lost.Name;
-        bool kickOnE = StageContents.ForStage(Stage).KickOnE;
+        bool kickOnE = stage.Content.KickOnE;
         KickButton = kickOnE ? Buttons.E : Buttons.D;
         CrossButton = kickOnE ? Buttons.D : Buttons.E;
         var b = new List<string>();
@@ -87,13 +88,4 @@ public sealed class StageReading
     /// <summary>The round is over on the screen: one fighter lies dead or the player celebrates.</summary>
     public bool RoundOver(in FightView v) =>
         v.PlayerClip == Player.Lost || v.PlayerClip == Player.Won || v.EnemyClip == EnemyLost;
-
-    static readonly StageReading[] stages =
-        [new(PlayerRows.controlador, EnemyRows.enemy), new(PlayerRows.controlador2, EnemyRows.enemy2),
-         new(PlayerRows.controlador3, EnemyRows.enemy3), new(PlayerRows.controlador4, EnemyRows.enemy4),
-         new(PlayerRows.controlador5, EnemyRows.enemy5)];
-
-    public static StageReading ForStage(int stage) => stage is >= 1 and <= 5
-        ? stages[stage - 1]
-        : throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5");
 }

@@ -7,11 +7,10 @@ namespace Fistfall.Game.Cameras;
 public static class CameraFollowers
 {
     /// <exception cref="ArgumentException">No camera component has that name.</exception>
-    public static Component Make(string gameName, SharedState state)
-    {
-        var row = CameraRows.Named(gameName);
-        return row.Main
+    public static Component Make(string gameName, SharedState state) => Make(CameraRows.Named(gameName), state);
+
+    public static Component Make(CameraRow row, SharedState state) =>
+        row.Main
             ? new MainFollower(row, state.Movecamera(row.Stage), state.Controlador(row.Stage))
             : new OffsetFollower(row, state);
-    }
 }

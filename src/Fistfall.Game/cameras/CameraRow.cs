@@ -10,11 +10,16 @@ public sealed record CameraRow(string Name, int Stage, bool Main, Followed Follo
 {
     public CameraRow Checked()
     {
-        if (string.IsNullOrWhiteSpace(Name)) throw new InvalidOperationException("camera row without a name");
-        if (Stage is < 1 or > 5) throw new InvalidOperationException($"camera row '{Name}': stage {Stage} is not 1 to 5");
-        if (Main && (Follows != Followed.Player || Offset != 0f))
-            throw new InvalidOperationException($"camera row '{Name}': a main follower follows the player with no offset");
-        if (!float.IsFinite(Offset)) throw new InvalidOperationException($"camera row '{Name}': offset {Offset} is not a number");
-        return this;
+        string? first = null;
+        Check((field, what) => first ??= $"camera row '{Name}', {field}: {what}");
+        return first == null ? this : throw new InvalidOperationException(first);
+    }
+
+    public void Check(Action<string, string> fail)
+    {
+        if (string.IsNullOrWhiteSpace(Name)) fail(nameof(Name), "the row has no name");
+        if (Stage < 1) fail(nameof(Stage), $"stage {Stage} is below 1");
+        if (Main && (Follows != Followed.Player || Offset != 0f)) fail(nameof(Main), "a main follower follows the player with no offset");
+        if (!float.IsFinite(Offset)) fail(nameof(Offset), $"offset {Offset} is not a number");
     }
 }

@@ -10,7 +10,7 @@ public sealed record PlayerRow
 {
     /// <summary>The game's class name of this fighter (<c>controlador</c> … <c>controlador5</c>).</summary>
     public required string Name { get; init; }
-    /// <summary>1 to 5: the stage whose <c>game</c>, <c>controlador</c>, <c>enemy</c>, <c>barravida</c> and <c>movecamera</c> sets it uses.</summary>
+    /// <summary>The stage (counted from 1) whose <c>game</c>, <c>controlador</c>, <c>enemy</c>, <c>barravida</c> and <c>movecamera</c> sets it uses.</summary>
     public required int Stage { get; init; }
     /// <summary>The between-rounds scene after a won round while the match goes on.</summary>
     public required int NextRoundScene { get; init; }
@@ -39,59 +39,63 @@ public sealed record PlayerRow
     public PlayerTimers Timers { get; init; } = new();
     public PlayerOffsets Offsets { get; init; } = new();
 
-    /// <summary>Scene build indices the game uses.</summary>
-    public const int MaxScene = 18;
-
-    /// <summary>Throws with the row's name and the fault when a value cannot work in a fight.</summary>
+    /// <summary>Throws with the row's name and its first fault when a value cannot work in a fight.</summary>
     public PlayerRow Checked()
     {
-        void Fail(string what) => throw new InvalidOperationException($"player row '{Name}': {what}");
-
-        if (string.IsNullOrWhiteSpace(Name)) throw new InvalidOperationException("player row without a name");
-        if (Stage is < 1 or > 5) Fail($"stage {Stage} is not 1 to 5");
-        if (NextRoundScene is < 0 or > MaxScene) Fail($"next-round scene {NextRoundScene} is not 0 to {MaxScene}");
-        if (MatchWonScene is < 0 or > MaxScene) Fail($"match-won scene {MatchWonScene} is not 0 to {MaxScene}");
-        if (string.IsNullOrEmpty(WinText)) Fail("the win text is empty");
-        if (EnemySpecialDamage <= 0) Fail("the enemy's special must cost life");
-        if (Blows.IsDefaultOrEmpty) Fail("no enemy blow is named");
-        foreach (var b in Blows) CheckHit(b, "blow", Fail);
-        CheckHit(Projectile, "projectile", Fail);
-        CheckClips(Clips, Fail);
-        CheckTimers(Timers, Fail);
-        if (InterstitialOnLoss && AnuncioOnWin) Fail("a fighter that shows its own interstitial raises no anuncio after a win");
-        return this;
+        string? first = null;
+        Check((field, what) => first ??= $"player row '{Name}', {field}: {what}");
+        return first == null ? this : throw new InvalidOperationException(first);
     }
 
-    static void CheckHit(EnemyHit? hit, string role, Action<string> fail)
+    /// <summary>Tells every value that cannot work in a fight, by its field.</summary>
+    public void Check(Action<string, string> fail)
     {
-        if (hit == null) { fail($"the enemy {role} is not set"); return; }
-        if (string.IsNullOrEmpty(hit.Name)) fail($"an enemy {role} has no name");
-        if (hit.Damage <= 0) fail($"enemy {role} '{hit.Name}' must cost life");
+        if (string.IsNullOrWhiteSpace(Name)) fail(nameof(Name), "the row has no name");
+        if (string.IsNullOrEmpty(WinText)) fail(nameof(WinText), "the win text is empty");
+        if (EnemySpecialDamage <= 0) fail(nameof(EnemySpecialDamage), $"{EnemySpecialDamage}: the enemy's special must cost life");
+        if (Blows.IsDefaultOrEmpty) fail(nameof(Blows), "no enemy blow is named");
+        else foreach (var b in Blows) CheckHit(b, nameof(Blows), "blow", fail);
+        CheckHit(Projectile, nameof(Projectile), "projectile", fail);
+        CheckClips(Clips, fail);
+        CheckTimers(Timers, fail);
+        if (Offsets == null) fail(nameof(Offsets), "no offsets");
+        if (InterstitialOnLoss && AnuncioOnWin)
+            fail(nameof(AnuncioOnWin), "a fighter that shows its own interstitial raises no anuncio after a win");
     }
 
-    static void CheckClips(PlayerClips c, Action<string> fail)
+    static void CheckHit(EnemyHit? hit, string field, string role, Action<string, string> fail)
     {
-        if (c == null) { fail("no clips"); return; }
+        if (hit == null) { fail(field, $"the enemy {role} is not set"); return; }
+        if (string.IsNullOrEmpty(hit.Name)) fail(field, $"an enemy {role} has no name");
+        if (hit.Damage <= 0) fail(field, $"enemy {role} '{hit.Name}' must cost life");
+    }
+
+    static void CheckClips(PlayerClips c, Action<string, string> fail)
+    {
+        const string field = nameof(Clips);
+        if (c == null) { fail(field, "no clips"); return; }
         string[] names = [c.Lost, c.Won, c.Fall, c.Hit, c.Idle, c.Run, c.ButtonA, c.ButtonB, c.ButtonD, c.ButtonE, c.ButtonF];
         foreach (var n in names)
-            if (string.IsNullOrEmpty(n)) fail("a clip name is empty");
+            if (string.IsNullOrEmpty(n)) fail(field, "a clip name is empty");
         float?[] speeds = [c.FallSpeed, c.ButtonASpeed, c.ButtonBSpeed, c.ButtonDSpeed, c.ButtonESpeed, c.ButtonFSpeed];
         foreach (var s in speeds)
-            if (s is { } v && !(v > 0)) fail($"clip speed {v} is not above 0");
+            if (s is { } v && !(v > 0)) fail(field, $"clip speed {v} is not above 0");
     }
 
-    static void CheckTimers(PlayerTimers t, Action<string> fail)
+    static void CheckTimers(PlayerTimers t, Action<string, string> fail)
     {
-        if (t == null) { fail("no timers"); return; }
+        const string field = nameof(Timers);
+        if (t == null) { fail(field, "no timers"); return; }
         float[] all = [t.Blow, t.Swing, t.Bolt, t.BoltLaunch, t.Special, t.SpecialCharge, t.SpecialRelease, t.HitReaction,
             t.Fall, t.FallEffect, t.Shield, t.BackStep, t.Slash, t.SlashEnd, t.EffectRemoval, t.Regeneration, t.WinAnuncio, t.WinScene];
         foreach (var v in all)
-            if (!(v > 0)) fail($"timer limit {v} is not above 0");
+            if (!(v > 0)) fail(field, $"timer limit {v} is not above 0");
         // Each moment must come before the end of its attack, or it never happens.
-        if (!(t.BoltLaunch < t.Bolt)) fail("the bolt leaves after its attack has ended");
-        if (!(t.SpecialRelease < t.Special)) fail("the special's projectile is released after the special has ended");
-        if (!(t.SpecialCharge < t.Special)) fail("the special's charge comes after the special has ended");
-        if (!(t.FallEffect < t.Fall)) fail("the fall effect comes after the fall has ended");
-        if (!(t.Slash < t.SlashEnd)) fail("the slash moment comes after the slash timer has ended");
+        if (!(t.BoltLaunch < t.Bolt)) fail(field, "the bolt leaves after its attack has ended");
+        if (!(t.SpecialRelease < t.Special)) fail(field, "the special's projectile is released after the special has ended");
+        if (!(t.SpecialCharge < t.Special)) fail(field, "the special's charge comes after the special has ended");
+        if (!(t.FallEffect < t.Fall)) fail(field, "the fall effect comes after the fall has ended");
+        if (!(t.Slash < t.SlashEnd)) fail(field, "the slash moment comes after the slash timer has ended");
+        if (!(t.WinAnuncio < t.WinScene)) fail(field, "the interstitial is asked for after the next scene has loaded");
     }
 }

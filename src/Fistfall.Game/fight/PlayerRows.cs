@@ -13,7 +13,7 @@ public static class PlayerRows
         EnemySpecialDamage = 30,
         Blows = [new("Box01", 5), new("Box02", 5), new("Bip02_R_Toe0Nub", 5)],
         Projectile = new("PhotonShotMobile(Clone)", 30),
-    }.Checked();
+    };
 
     public static readonly PlayerRow controlador2 = new PlayerRow
     {
@@ -21,7 +21,7 @@ public static class PlayerRows
         EnemySpecialDamage = 40,
         Blows = [new("Bip001_L_Hand", 5), new("Bip001_R_Hand", 10)],
         Projectile = new("SlimeBallMobile(Clone)", 35),
-    }.Checked();
+    };
 
     /// <summary>Stage 3's special does not wait for its last shot to be taken; its bolt does.</summary>
     public static readonly PlayerRow controlador3 = new PlayerRow
@@ -32,7 +32,7 @@ public static class PlayerRows
         Projectile = new("PhotonShotMobile(Clone)", 40),
         SpecialWaitsForOwnShot = false,
         BoltWaitsForOwnShot = true,
-    }.Checked();
+    };
 
     public static readonly PlayerRow controlador4 = new PlayerRow
     {
@@ -40,7 +40,7 @@ public static class PlayerRows
         EnemySpecialDamage = 75,
         Blows = [new("Bip01_L_Hand", 10), new("Cylinder01", 25)],
         Projectile = new("BlackTrail(Clone)", 55),
-    }.Checked();
+    };
 
     /// <summary>Stage 5: no extra life, its own interstitial on defeat, slash and charge effects, a quicker special.</summary>
     public static readonly PlayerRow controlador5 = new PlayerRow
@@ -66,14 +66,8 @@ public static class PlayerRows
             ButtonF = "Attack2", ButtonFSpeed = 2f,
             ButtonE = "Kick", ButtonESpeed = null,
         },
-    }.Checked();
-
-    /// <summary>The row of stage 1 to 5.</summary>
-    public static PlayerRow ForStage(int stage) => stage switch
-    {
-        1 => controlador, 2 => controlador2, 3 => controlador3, 4 => controlador4, 5 => controlador5,
-        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5"),
     };
+
 
     /// <summary>All five rows, stage 1 first.</summary>
     public static ImmutableArray<PlayerRow> All => [controlador, controlador2, controlador3, controlador4, controlador5];

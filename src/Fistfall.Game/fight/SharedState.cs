@@ -66,53 +66,67 @@ public sealed class MinionSignals
     public bool bmover, perdio, pespecial;
 }
 
+/// <summary>The shared sets of one stage: its match state, fighter signals, bar values and camera snap request.</summary>
+public sealed class StageSets(MatchState game, PlayerSignals controlador, EnemySignals enemy, BarValues barravida, CameraSnap movecamera)
+{
+    public readonly MatchState game = game;
+    public readonly PlayerSignals controlador = controlador;
+    public readonly EnemySignals enemy = enemy;
+    public readonly BarValues barravida = barravida;
+    public readonly CameraSnap movecamera = movecamera;
+}
+
 /// <summary>
 /// Every class-level value of the game, made once per run and handed to every scene and component.
-/// Tests make a fresh one; nothing here is static.
+/// Tests make a fresh one; nothing here is static. There is one set of per-stage classes for every stage of the
+/// game's stage list; the first five carry the game's own names.
 /// </summary>
 public sealed class SharedState
 {
+    /// <summary>Stage 1's match state, which also holds the game-wide values.</summary>
     public readonly MainMatchState game = new();
-    public readonly MatchState game2 = new(), game3 = new(), game4 = new(), game5 = new();
+    public readonly MatchState game2, game3, game4, game5;
 
-    public readonly PlayerSignals controlador = new(), controlador2 = new(), controlador3 = new(), controlador4 = new(), controlador5 = new();
-    public readonly EnemySignals enemy = new(), enemy2 = new(), enemy3 = new(), enemy4 = new(), enemy5 = new();
+    public readonly PlayerSignals controlador, controlador2, controlador3, controlador4, controlador5;
+    public readonly EnemySignals enemy, enemy2, enemy3, enemy4, enemy5;
 
-    public readonly BarValues barravida = new(), barravida2 = new(), barravida3 = new(), barravida4 = new(), barravida5 = new();
+    public readonly BarValues barravida, barravida2, barravida3, barravida4, barravida5;
+    /// <summary>A bar set that no stage's fighters feed.</summary>
     public readonly BarValues barravidan4 = new();
 
-    public readonly CameraSnap movecamera = new(), movecamera2 = new(), movecamera3 = new(), movecamera4 = new(), movecamera5 = new();
+    public readonly CameraSnap movecamera, movecamera2, movecamera3, movecamera4, movecamera5;
 
     public readonly MinionSignals enemyMob = new();
 
-    /// <summary>The match state of stage 1 to 5.</summary>
-    public MatchState Game(int stage) => stage switch
-    {
-        1 => game, 2 => game2, 3 => game3, 4 => game4, 5 => game5,
-        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5"),
-    };
+    readonly StageSets[] stages;
 
-    public PlayerSignals Controlador(int stage) => stage switch
+    /// <param name="stageCount">How many stages the game's list holds; the five named stages always exist.</param>
+    public SharedState(int stageCount = 5)
     {
-        1 => controlador, 2 => controlador2, 3 => controlador3, 4 => controlador4, 5 => controlador5,
-        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5"),
-    };
+        stages = new StageSets[Math.Max(stageCount, 5)];
+        for (int i = 0; i < stages.Length; i++)
+            stages[i] = new StageSets(i == 0 ? game : new MatchState(), new PlayerSignals(), new EnemySignals(), new BarValues(), new CameraSnap());
+        (game2, game3, game4, game5) = (stages[1].game, stages[2].game, stages[3].game, stages[4].game);
+        (controlador, controlador2, controlador3, controlador4, controlador5) =
+            (stages[0].controlador, stages[1].controlador, stages[2].controlador, stages[3].controlador, stages[4].controlador);
+        (enemy, enemy2, enemy3, enemy4, enemy5) = (stages[0].enemy, stages[1].enemy, stages[2].enemy, stages[3].enemy, stages[4].enemy);
+        (barravida, barravida2, barravida3, barravida4, barravida5) =
+            (stages[0].barravida, stages[1].barravida, stages[2].barravida, stages[3].barravida, stages[4].barravida);
+        (movecamera, movecamera2, movecamera3, movecamera4, movecamera5) =
+            (stages[0].movecamera, stages[1].movecamera, stages[2].movecamera, stages[3].movecamera, stages[4].movecamera);
+    }
 
-    public EnemySignals Enemy(int stage) => stage switch
-    {
-        1 => enemy, 2 => enemy2, 3 => enemy3, 4 => enemy4, 5 => enemy5,
-        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5"),
-    };
+    /// <summary>How many stages have their sets here.</summary>
+    public int StageCount => stages.Length;
 
-    public BarValues Barravida(int stage) => stage switch
-    {
-        1 => barravida, 2 => barravida2, 3 => barravida3, 4 => barravida4, 5 => barravida5,
-        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5"),
-    };
+    /// <summary>The shared sets of a stage, counted from 1.</summary>
+    public StageSets Stage(int stage) => stage >= 1 && stage <= stages.Length
+        ? stages[stage - 1]
+        : throw new ArgumentOutOfRangeException(nameof(stage), stage, $"stages are 1 to {stages.Length}");
 
-    public CameraSnap Movecamera(int stage) => stage switch
-    {
-        1 => movecamera, 2 => movecamera2, 3 => movecamera3, 4 => movecamera4, 5 => movecamera5,
-        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5"),
-    };
+    public MatchState Game(int stage) => Stage(stage).game;
+    public PlayerSignals Controlador(int stage) => Stage(stage).controlador;
+    public EnemySignals Enemy(int stage) => Stage(stage).enemy;
+    public BarValues Barravida(int stage) => Stage(stage).barravida;
+    public CameraSnap Movecamera(int stage) => Stage(stage).movecamera;
 }

@@ -1,5 +1,6 @@
 using Fistfall.Engine;
 using Fistfall.Game.Ads;
+using Fistfall.Game.Widgets;
 
 namespace Fistfall.Game.Flow;
 

@@ -1,3 +1,5 @@
+using Fistfall.Game.Widgets;
+
 namespace Fistfall.Game.Flow;
 
 #pragma warning disable IDE1006 // the rows carry the game's own menu names
@@ -37,30 +39,31 @@ public static class MenuRows
 {
     static readonly MenuButton Salir = new("Salir", MenuPlace.Last, MenuAction.Quit);
 
-    static MenuRow StartMenu(string name, int stage) => new(name, stage, MenuKind.Start,
-        new MenuButton("Jugar", MenuPlace.First, MenuAction.ClearAdFlagsAndLoad, SceneIndices.Fight(stage)),
-        new MenuButton("+100 Vida", MenuPlace.Second, MenuAction.Load, SceneIndices.RewardMenu(stage)),
+    /// <summary>A start menu: "Jugar" to the stage's fight, "+100 Vida" to its rewarded-video menu.</summary>
+    public static MenuRow StartMenu(string name, int stage, int fight, int reward) => new(name, stage, MenuKind.Start,
+        new MenuButton("Jugar", MenuPlace.First, MenuAction.ClearAdFlagsAndLoad, fight),
+        new MenuButton("+100 Vida", MenuPlace.Second, MenuAction.Load, reward),
         Salir);
 
-    static MenuRow BetweenRounds(string name, int stage) => new(name, stage, MenuKind.BetweenRounds,
-        new MenuButton("Next Round", MenuPlace.First, MenuAction.ClearAdFlagsAndLoad, SceneIndices.Fight(stage)),
-        new MenuButton("+100 Vida", MenuPlace.Second, MenuAction.Load, SceneIndices.RewardMenu(stage)),
+    public static MenuRow BetweenRounds(string name, int stage, int fight, int reward) => new(name, stage, MenuKind.BetweenRounds,
+        new MenuButton("Next Round", MenuPlace.First, MenuAction.ClearAdFlagsAndLoad, fight),
+        new MenuButton("+100 Vida", MenuPlace.Second, MenuAction.Load, reward),
         Salir);
 
-    public static readonly MenuRow loadn1 = StartMenu("loadn1", 1);
-    public static readonly MenuRow loadn2 = StartMenu("loadn2", 2);
-    public static readonly MenuRow loadn3 = StartMenu("loadn3", 3);
-    public static readonly MenuRow loadn4 = StartMenu("loadn4", 4);
+    public static readonly MenuRow loadn1 = StartMenu("loadn1", 1, SceneIndices.Stage1Fight, SceneIndices.Stage1Reward);
+    public static readonly MenuRow loadn2 = StartMenu("loadn2", 2, SceneIndices.Stage2Fight, SceneIndices.Stage2Reward);
+    public static readonly MenuRow loadn3 = StartMenu("loadn3", 3, SceneIndices.Stage3Fight, SceneIndices.Stage3Reward);
+    public static readonly MenuRow loadn4 = StartMenu("loadn4", 4, SceneIndices.Stage4Fight, SceneIndices.Stage4Reward);
 
     // Leads to the stage-5 fight's own index (see SceneIndices.Stage5Fight) and keeps the ad flags.
     public static readonly MenuRow loadn5 = new("loadn5", 5, MenuKind.Start,
         new MenuButton("Jugar", MenuPlace.First, MenuAction.Load, SceneIndices.Stage5Fight),
         Salir);
 
-    public static readonly MenuRow inter1 = BetweenRounds("inter1", 1);
-    public static readonly MenuRow inter2 = BetweenRounds("inter2", 2);
-    public static readonly MenuRow inter3 = BetweenRounds("inter3", 3);
-    public static readonly MenuRow inter4 = BetweenRounds("inter4", 4);
+    public static readonly MenuRow inter1 = BetweenRounds("inter1", 1, SceneIndices.Stage1Fight, SceneIndices.Stage1Reward);
+    public static readonly MenuRow inter2 = BetweenRounds("inter2", 2, SceneIndices.Stage2Fight, SceneIndices.Stage2Reward);
+    public static readonly MenuRow inter3 = BetweenRounds("inter3", 3, SceneIndices.Stage3Fight, SceneIndices.Stage3Reward);
+    public static readonly MenuRow inter4 = BetweenRounds("inter4", 4, SceneIndices.Stage4Fight, SceneIndices.Stage4Reward);
     public static readonly MenuRow inter5 = new("inter5", 5, MenuKind.Inert);
 
     public static readonly MenuRow gameover = new("gameover", 0, MenuKind.GameOver,

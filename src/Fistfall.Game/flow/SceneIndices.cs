@@ -29,22 +29,15 @@ public static class SceneIndices
     /// <summary>No load of the flow leads here; only a start at this index (--scene 19) shows it.</summary>
     public const int Stage4Start = 19;
 
-    /// <summary>The fight of stage 1 to 5.</summary>
-    public static int Fight(int stage) => stage switch
-    {
-        1 => Stage1Fight, 2 => Stage2Fight, 3 => Stage3Fight, 4 => Stage4Fight, 5 => Stage5Fight,
-        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5"),
-    };
+    /// <summary>Stages 2 to 4's between-rounds menus.</summary>
+    public const int Stage2BetweenRounds = 11, Stage3BetweenRounds = 12, Stage4BetweenRounds = 13;
 
-    /// <summary>The rewarded-video menu of stage 1 to 4 (15 to 18).</summary>
-    public static int RewardMenu(int stage) => stage is >= 1 and <= 4
-        ? 14 + stage
-        : throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages 1 to 4 have a rewarded-video menu");
-
-    /// <summary>Where a stage's undecided round leads: its between-rounds menu, or stage 5's fight again.</summary>
-    public static int RoundOver(int stage) => stage switch
-    {
-        1 => Stage1BetweenRounds, 2 => 11, 3 => 12, 4 => 13, 5 => Stage5Fight,
-        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5"),
-    };
+    /// <summary>Stages 1 to 4's rewarded-video menus.</summary>
+    public const int Stage1Reward = 15, Stage2Reward = 16, Stage3Reward = 17, Stage4Reward = 18;
 }
+
+/// <summary>
+/// The scenes of one stage: its start menu, its fight, where an undecided round leads (its between-rounds menu, or
+/// its fight again), where a won match leads, and its rewarded-video menu if it has one.
+/// </summary>
+public sealed record StageScenes(int Start, int Fight, int RoundOver, int MatchWon, int? Reward = null);

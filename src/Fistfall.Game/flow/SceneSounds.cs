@@ -1,5 +1,6 @@
 using Fistfall.Engine;
 using Fistfall.Game.Content.Sounds;
+using Fistfall.Game.Content.Stages;
 
 namespace Fistfall.Game.Flow;
 
@@ -7,7 +8,7 @@ namespace Fistfall.Game.Flow;
 /// The sound of the scene on show: each stage's fight has its arena's loop and opens with the round's bell; every
 /// other scene plays the menus' loop.
 /// </summary>
-public sealed class SceneSounds(World world) : IFramePump
+public sealed class SceneSounds(World world, IReadOnlyList<StageRow> stages) : IFramePump
 {
     int scene = int.MinValue;
 
@@ -15,16 +16,8 @@ public sealed class SceneSounds(World world) : IFramePump
     {
         if (world.SceneIndex == scene) return;
         scene = world.SceneIndex;
-        world.Sound.Music = MusicFor(scene, out bool fight);
-        if (fight) world.Sound.Play(Cues.RoundStart);
-    }
-
-    public static string MusicFor(int sceneIndex, out bool fight)
-    {
-        fight = true;
-        for (int stage = 1; stage <= 5; stage++)
-            if (SceneIndices.Fight(stage) == sceneIndex) return Songs.Arena(stage);
-        fight = false;
-        return Songs.Menu;
+        var fight = Stages.FightingAt(stages, scene);
+        world.Sound.Music = fight?.Sound.Music ?? Songs.Menu;
+        if (fight != null) world.Sound.Play(Cues.RoundStart);
     }
 }

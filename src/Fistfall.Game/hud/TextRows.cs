@@ -42,18 +42,10 @@ public static class TextRows
             if (r.Name == name) return r;
         throw new ArgumentException($"no text component is named '{name}'", nameof(name));
     }
+}
 
-    static readonly TextRow[] Rounds = [textround, textround2, textround3, textround4, textround5];
-    static readonly TextRow?[] ExtraLives = [textround6, textround7, textround8, textround9, null];
-    static readonly TextRow[] Results = [textganador, textganador2, textganador3, textganador4, textganador5];
-    static readonly TextRow[] Messages = [mensajes, mensajes2, mensajes3, mensajes4, mensajes5];
-
-    public static TextRow Round(int stage) => Rounds[Index(stage)];
-    /// <summary>The stage's extra-life text, or null for stage 5.</summary>
-    public static TextRow? ExtraLife(int stage) => ExtraLives[Index(stage)];
-    public static TextRow Result(int stage) => Results[Index(stage)];
-    public static TextRow Message(int stage) => Messages[Index(stage)];
-
-    static int Index(int stage) =>
-        stage is >= 1 and <= 5 ? stage - 1 : throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5");
+/// <summary>The texts of one stage's fight: round, extra life (none when its fighter has none), result, message.</summary>
+public sealed record StageTexts(TextRow Round, TextRow? ExtraLife, TextRow Result, TextRow Message)
+{
+    public IEnumerable<TextRow> All => ExtraLife is { } extra ? [Round, extra, Result, Message] : [Round, Result, Message];
 }

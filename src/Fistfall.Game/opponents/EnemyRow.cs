@@ -9,7 +9,7 @@ public sealed partial record EnemyRow
 {
     /// <summary>The game's class name of this fighter (<c>enemy</c> … <c>enemy5</c>).</summary>
     public required string Name { get; init; }
-    /// <summary>1 to 5: the stage whose <c>game</c>, <c>controlador</c>, <c>enemy</c> and <c>barravida</c> sets it uses.</summary>
+    /// <summary>The stage (counted from 1) whose <c>game</c>, <c>controlador</c>, <c>enemy</c> and <c>barravida</c> sets it uses.</summary>
     public required int Stage { get; init; }
     /// <summary>The between-rounds scene after the player has lost a round while the match goes on.</summary>
     public required int NextRoundScene { get; init; }
@@ -47,8 +47,6 @@ public sealed partial record EnemyRow
     public required DecisionTable Decisions { get; init; }
     /// <summary>The power shot half of the knock-backs end in; it pays its energy without testing it.</summary>
     public required EnemyMove Counter { get; init; }
-
-    public const int MaxScene = 18;
 
     /// <summary>Every clip the row plays, for the model that carries it.</summary>
     public IReadOnlyList<string> ClipNames()

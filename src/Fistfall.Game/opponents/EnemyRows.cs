@@ -15,7 +15,7 @@ public static class EnemyRows
         PlayerSpecialDamage = 50, FireBeamDamage = 20,
         Decisions = DecisionTable.Standard("Standby", "Attack1", "Roar", "Attack20", "Attack2"),
         Counter = PowerShot("Roar"),
-    }.Checked();
+    };
 
     /// <summary>Stage 2 fights with its hands, keeps no energy on its bar and has its own decision table.</summary>
     public static readonly EnemyRow enemy2 = new EnemyRow
@@ -42,7 +42,7 @@ public static class EnemyRows
         },
         Decisions = DecisionTable.Stage2,
         Counter = PowerShot("Attack06", EnemyFlag.Ataque),
-    }.Checked();
+    };
 
     public static readonly EnemyRow enemy3 = new EnemyRow
     {
@@ -56,7 +56,7 @@ public static class EnemyRows
         },
         Decisions = DecisionTable.Standard("Standby", "Attack1", "Roar", "Attack2", "Attack30"),
         Counter = PowerShot("Roar"),
-    }.Checked();
+    };
 
     /// <summary>Stage 4's player swings an axe first and a second sword: the axe gets the loose guard here.</summary>
     public static readonly EnemyRow enemy4 = new EnemyRow
@@ -73,7 +73,7 @@ public static class EnemyRows
         Offsets = new EnemyOffsets { PowerShot = new Vector3(-1f, 0.9f, -10f) },
         Decisions = DecisionTable.Standard("Standby", "Attack1", "Roar0", "Attack2", "Attack7"),
         Counter = PowerShot("Roar0"),
-    }.Checked();
+    };
 
     /// <summary>
     /// Stage 5: no interstitial after a lost round (its player fighter shows its own on defeat), the beam view on
@@ -102,17 +102,11 @@ public static class EnemyRows
         Offsets = new EnemyOffsets { PowerShot = new Vector3(-1f, 1.2f, -10f) },
         Decisions = DecisionTable.Standard("Idle", "Attack(3)", "Attack(1)", "Attack(1)", "Attack(2)"),
         Counter = PowerShot("Attack(1)"),
-    }.Checked();
+    };
 
     static EnemyMove PowerShot(EnemyClip clip, EnemyFlag sets = EnemyFlag.Ataque2) =>
         new(clip, sets, EnemySpawns.KickEffect | EnemySpawns.PowerShot, 50f);
 
-    /// <summary>The row of stage 1 to 5.</summary>
-    public static EnemyRow ForStage(int stage) => stage switch
-    {
-        1 => enemy, 2 => enemy2, 3 => enemy3, 4 => enemy4, 5 => enemy5,
-        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5"),
-    };
 
     /// <summary>All five rows, stage 1 first.</summary>
     public static ImmutableArray<EnemyRow> All => [enemy, enemy2, enemy3, enemy4, enemy5];

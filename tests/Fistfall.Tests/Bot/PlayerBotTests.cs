@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Stages;
 using Fistfall.Engine;
 using Fistfall.Game;
 using Fistfall.Game.Bot;
@@ -140,7 +141,7 @@ public class PlayerBotTests
     {
         var random = new CountingRandom(new SeededRandom(9));
         using var game = FistfallGame.Create(new GameOptions { Random = random });
-        game.World.Start(SceneIndices.Fight(1));
+        game.World.Start(Stages.Row(1).Scenes.Fight);
         var bot = new PlayerBot(1, 4, BotStyle.Default with { KickShare = 0.4f, SlashShare = 0.3f });
         var script = new List<byte>();
         int pressed = 0;
@@ -159,7 +160,7 @@ public class PlayerBotTests
         // The same buttons played without the bot give the same game: same draws, same bars.
         var again = new CountingRandom(new SeededRandom(9));
         using var replay = FistfallGame.Create(new GameOptions { Random = again });
-        replay.World.Start(SceneIndices.Fight(1));
+        replay.World.Start(Stages.Row(1).Scenes.Fight);
         foreach (var held in script) replay.World.Step(new InputState { LettersHeld = held });
         Assert.Equal(random.Draws, again.Draws);
         Assert.Equal(game.State.barravida.vida, replay.State.barravida.vida);

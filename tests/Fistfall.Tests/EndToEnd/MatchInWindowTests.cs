@@ -3,6 +3,7 @@ using Fistfall.Ads;
 using Fistfall.Engine;
 using Fistfall.Game;
 using Fistfall.Game.Flow;
+using Fistfall.Game.Widgets;
 using Fistfall.Tests.Desktop;
 using Xunit.Abstractions;
 

@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Stages;
 using System.Numerics;
 using Fistfall.Game.Fight;
 
@@ -19,7 +20,7 @@ public class ContactTests
     [MemberData(nameof(Blows))]
     public void Each_stage_s_enemy_blows_cost_their_damage_and_draw_blood(int stage, string name, int damage)
     {
-        var rig = new FighterRig(PlayerRows.ForStage(stage));
+        var rig = new FighterRig(Stages.Row(stage).Player);
         rig.PastBackStep();
         rig.Place(3f, 1.5f);
         rig.Game.mensaje = "Escudo Activado";
@@ -47,7 +48,7 @@ public class ContactTests
     [MemberData(nameof(Projectiles))]
     public void Each_stage_s_projectile_knocks_the_fighter_down_and_back(int stage, string name, int damage)
     {
-        var rig = new FighterRig(PlayerRows.ForStage(stage));
+        var rig = new FighterRig(Stages.Row(stage).Player);
         rig.PastBackStep();
         rig.Place(3f, 1.5f);
         rig.Touch(name);
@@ -75,7 +76,7 @@ public class ContactTests
     [InlineData(5, 70, "Recover")]
     public void Each_stage_s_enemy_special_costs_its_damage_and_a_fall_at_speed_2(int stage, int damage, string clip)
     {
-        var rig = new FighterRig(PlayerRows.ForStage(stage));
+        var rig = new FighterRig(Stages.Row(stage).Player);
         rig.PastBackStep();
         rig.Enemy.pespecial = true;
         rig.Enemy.iespecial = true;

@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Stages;
 using System.Numerics;
 using Fistfall.Game.Fight;
 
@@ -41,7 +42,7 @@ public class EnergyTests
     [InlineData(4, "F")]
     public void Stages_2_to_4_warn_of_low_energy_in_their_own_message(int stage, string letter)
     {
-        var rig = new FighterRig(PlayerRows.ForStage(stage));
+        var rig = new FighterRig(Stages.Row(stage).Player);
         rig.PastBackStep();
         rig.Fighter.poder = 49;
         rig.Step(letter);
@@ -156,7 +157,7 @@ public class EnergyTests
     [InlineData(3, "F", false)]
     public void Stage3_special_ignores_its_last_shot_and_its_bolt_waits_for_it(int stage, string letter, bool starts)
     {
-        var rig = new FighterRig(PlayerRows.ForStage(stage));
+        var rig = new FighterRig(Stages.Row(stage).Player);
         rig.PastBackStep();
         rig.Signals.pespecial = true;
         rig.Step(letter);

@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Fight;
 
 namespace Fistfall.Tests.Fight;
@@ -43,7 +44,7 @@ public class ExtraLifeTests
     [InlineData(4)]
     public void Stages_2_to_4_take_the_extra_life_from_stage_1_s_match_state(int stage)
     {
-        var rig = new FighterRig(PlayerRows.ForStage(stage));
+        var rig = new FighterRig(Stages.Row(stage).Player);
         rig.State.game.Rki = 50;
         rig.Step();
         Assert.Equal(350, rig.Fighter.vida);

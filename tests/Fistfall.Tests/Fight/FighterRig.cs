@@ -37,7 +37,7 @@ sealed class FighterRig
     {
         Row = row;
         var scenes = new SceneRegistry();
-        for (int i = 0; i <= PlayerRow.MaxScene; i++)
+        for (int i = 0; i <= 19; i++)
         {
             int index = i;
             if (i != FightScene) scenes.Register(i, w => w.Create($"marker {index}"));

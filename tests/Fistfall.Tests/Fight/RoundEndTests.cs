@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Stages;
 using Fistfall.Engine;
 using Fistfall.Game.Fight;
 
@@ -134,7 +135,7 @@ public class RoundEndTests
     [MemberData(nameof(WinRows))]
     public void Each_stage_wins_into_its_own_scenes_with_its_own_text(int stage, int next, int matchEnd, string text, bool anuncio)
     {
-        var row = PlayerRows.ForStage(stage);
+        var row = Stages.Row(stage).Player;
         var rig = new FighterRig(row);
         rig.Step();
         rig.Enemy.perdio = true;
@@ -178,7 +179,7 @@ public class RoundEndTests
     [InlineData(4)]
     public void Stages_1_to_4_ask_nothing_of_an_interstitial(int stage)
     {
-        var rig = new FighterRig(PlayerRows.ForStage(stage));
+        var rig = new FighterRig(Stages.Row(stage).Player);
         rig.Step();
         rig.Fighter.vida = 0;
         rig.Run(0.5);

@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Stages;
 using System.Collections.Immutable;
 using System.Numerics;
 using Fistfall.Game.Fight;
@@ -19,7 +20,7 @@ public class StageRowTests
     [MemberData(nameof(Clips))]
     public void Each_stage_plays_its_own_clips_at_their_speeds(int stage, string button, string clip, float speed)
     {
-        var rig = new FighterRig(PlayerRows.ForStage(stage));
+        var rig = new FighterRig(Stages.Row(stage).Player);
         rig.PastBackStep();
         Assert.Equal(stage == 5 ? "Run" : "run", rig.Anim.CurrentClip);
         rig.Step(button);
@@ -34,7 +35,7 @@ public class StageRowTests
     [InlineData(5, 1.1)]
     public void The_special_s_projectile_leaves_at_the_stage_s_moment_and_the_special_still_ends_at_2_1(int stage, double release)
     {
-        var rig = new FighterRig(PlayerRows.ForStage(stage));
+        var rig = new FighterRig(Stages.Row(stage).Player);
         rig.PastBackStep();
         rig.Step("A");
         rig.Run(release - 0.05);
@@ -55,7 +56,7 @@ public class StageRowTests
     [InlineData(5, 1)]
     public void Only_stage5_shows_a_charge_effect_five_units_above_the_fighter(int stage, int charges)
     {
-        var rig = new FighterRig(PlayerRows.ForStage(stage));
+        var rig = new FighterRig(Stages.Row(stage).Player);
         rig.PastBackStep();
         rig.Place(3f, 1.5f);
         rig.Step("A");
@@ -102,7 +103,7 @@ public class StageRowTests
     [InlineData(5)]
     public void A_fighter_writes_only_its_own_stage_s_shared_sets(int stage)
     {
-        var rig = new FighterRig(PlayerRows.ForStage(stage));
+        var rig = new FighterRig(Stages.Row(stage).Player);
         rig.Step();
         rig.Step("C");
         for (int s = 1; s <= 5; s++)
@@ -118,8 +119,6 @@ public class StageRowTests
 
     public static TheoryData<string, string> BadRows => new()
     {
-        { "stage", "stage 6" },
-        { "scene", "next-round scene 19" },
         { "blows", "no enemy blow" },
         { "damage", "must cost life" },
         { "release", "released after the special has ended" },
@@ -135,8 +134,6 @@ public class StageRowTests
         var good = PlayerRows.controlador;
         var bad = fault switch
         {
-            "stage" => good with { Stage = 6 },
-            "scene" => good with { NextRoundScene = 19 },
             "blows" => good with { Blows = ImmutableArray<EnemyHit>.Empty },
             "damage" => good with { Projectile = new EnemyHit("PhotonShotMobile(Clone)", 0) },
             "release" => good with { Timers = good.Timers with { SpecialRelease = 2.2f } },

@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Stages;
 using Fistfall.Engine;
 using Fistfall.Game.Hud;
 
@@ -40,12 +41,12 @@ public sealed class MenuBackdropTests
         run.State.Game(stage).round = 2;
         run.State.game.round = stage == 1 ? 2 : 7; // another stage's round must not show
         run.Step(2);
-        Assert.Equal("YOU LOSE THE ROUND", run.TextOf(TextRows.Result(stage).Name));
-        Assert.Equal("Round : 2", run.TextOf(TextRows.Round(stage).Name));
+        Assert.Equal("YOU LOSE THE ROUND", run.TextOf(Stages.Row(stage).Texts.Result.Name));
+        Assert.Equal("Round : 2", run.TextOf(Stages.Row(stage).Texts.Round.Name));
 
         run.State.Game(stage).round = 3;
         run.Step();
-        Assert.Equal("Round : 3", run.TextOf(TextRows.Round(stage).Name));
+        Assert.Equal("Round : 3", run.TextOf(Stages.Row(stage).Texts.Round.Name));
     }
 
     [Fact]

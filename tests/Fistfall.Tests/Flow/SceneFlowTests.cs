@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Flow;
 using Fistfall.Game.Opponents;
@@ -159,7 +160,7 @@ public sealed class SceneFlowTests
     {
         if (run.MenuName is { } name) return name;
         for (int stage = 1; stage <= 5; stage++)
-            if (run.World.SceneIndex == SceneIndices.Fight(stage)) return "fight " + stage;
+            if (run.World.SceneIndex == Stages.Row(stage).Scenes.Fight) return "fight " + stage;
         return "scene " + run.World.SceneIndex;
     }
 }

@@ -1,3 +1,5 @@
+using Fistfall.Game.Content.Hud;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Engine;
 using Fistfall.Game;
 using Fistfall.Game.Cameras;
@@ -28,7 +30,7 @@ public class FightHudTests
     {
         var state = new SharedState();
         state.Game(stage).round = 2;
-        var world = Scene((w, ctx) => FightHud.AddTo(w, ctx, stage), state);
+        var world = Scene((w, ctx) => FightHud.AddTo(w, ctx, Stages.Row(stage).Bars, Stages.Row(stage).Texts), state);
         world.Step(InputState.None);
 
         Assert.Equal(bar, world.Find(bar)!.Get<Barravida>()!.Row.Name);
@@ -41,7 +43,7 @@ public class FightHudTests
                 names.Add(o.Name);
             }
         Assert.Equal(texts, string.Join(' ', names));
-        Assert.Equal("Round : 2", world.Find(TextRows.Round(stage).Name)!.Get<UiText>()!.Text);
+        Assert.Equal("Round : 2", world.Find(Stages.Row(stage).Texts.Round.Name)!.Get<UiText>()!.Text);
         Assert.NotEmpty(world.Gui.DrawList.ToArray());
     }
 
@@ -52,11 +54,11 @@ public class FightHudTests
     [InlineData(5, 1080)]
     public void Texts_start_below_the_bar_band(int stage, int height)
     {
-        var world = Scene((w, ctx) => FightHud.AddTo(w, ctx, stage), new SharedState(), 1600, height);
+        var world = Scene((w, ctx) => FightHud.AddTo(w, ctx, Stages.Row(stage).Bars, Stages.Row(stage).Texts), new SharedState(), 1600, height);
         world.Step(InputState.None);
         float band = 0;
         foreach (var c in world.Gui.DrawList) band = MathF.Max(band, c.Rect.Bottom);
-        Assert.Equal(FightHud.BandBottom(BarRows.ForStage(stage), height), (int)band);
+        Assert.Equal(Stages.Row(stage).Bars.BandBottom(height), (int)band);
         foreach (var o in world.Objects)
             if (o.Get<UiText>() is { } t)
             {
@@ -73,7 +75,7 @@ public class FightHudTests
         state.game.mensaje = "Escudo Activado"; state.controlador.vidaextra = 37.5;
         var hud = Scene((w, ctx) =>
         {
-            FightHud.AddTo(w, ctx, 1);
+            FightHud.AddTo(w, ctx, Stages.Row(1).Bars, Stages.Row(1).Texts);
             w.Create("camara2").Add(CameraFollowers.Make("movecamera", ctx.State));
             w.Create("camara3").Add(CameraFollowers.Make("movekamera", ctx.State));
         }, state);

@@ -10,8 +10,6 @@ public class EnemyRowCheckTests
 
     public static TheoryData<string, EnemyRow> BadRows => new()
     {
-        { "stage 6", Good with { Stage = 6 } },
-        { "next-round scene 19", Good with { NextRoundScene = 19 } },
         { "tested twice", Good with { SecondWeapon = "espada01" } },
         { "name the contacts test is empty", Good with { KickFoot = "" } },
         { "damage 0", Good with { FireBeamDamage = 0 } },

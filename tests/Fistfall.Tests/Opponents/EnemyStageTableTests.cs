@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Stages;
 using System.Numerics;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Opponents;
@@ -7,7 +8,7 @@ namespace Fistfall.Tests.Opponents;
 /// <summary>The values that differ by stage, one table per role, run through the same behaviour.</summary>
 public class EnemyStageTableTests
 {
-    static EnemyFixture Fight(int stage, SharedState? state = null) => new(EnemyRows.ForStage(stage), state: state);
+    static EnemyFixture Fight(int stage, SharedState? state = null) => new(Stages.Row(stage).Enemy, state: state);
 
     [Theory]
     [InlineData(1, "Death", "Roar", 10, "YOU LOSE THE ROUND", true)]
@@ -236,7 +237,7 @@ public class EnemyStageTableTests
     [InlineData(5, "Idle", "run", null)]
     public void Approach_clips(int stage, string standby, string run, float? runSpeed)
     {
-        var f = new EnemyFixture(EnemyRows.ForStage(stage), enemyX: 6f);
+        var f = new EnemyFixture(Stages.Row(stage).Enemy, enemyX: 6f);
         Assert.Equal(run, f.Anim.CurrentClip);
         if (runSpeed is { } s) Assert.Equal(s, f.Anim.Speed(run));
         int frames = f.StepUntil(() => !f.Enemy.corriendo);

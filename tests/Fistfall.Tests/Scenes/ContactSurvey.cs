@@ -39,7 +39,7 @@ public sealed class ContactSurvey : IMatchWatcher
     public ContactSurvey(int stage)
     {
         this.stage = stage;
-        enemyRow = EnemyRows.ForStage(stage);
+        enemyRow = Stages.Row(stage).Enemy;
     }
 
     public IReadOnlyDictionary<Kind, Tally> Tallies => tallies;
@@ -86,7 +86,7 @@ public sealed class ContactSurvey : IMatchWatcher
         sceneKey = key;
         onPlayer = onEnemy = null;
         var player = world.Find(FighterLooks.PlayerRoot);
-        var enemy = world.Find(StageContents.ForStage(stage).Enemy.RootName);
+        var enemy = world.Find(Stages.Row(stage).Content.Enemy.RootName);
         if (player?.Get<Controlador>() is not { } c || enemy?.Get<Enemy>() is not { } e) return;
         var signals = state.Enemy(stage);
         var playerAnim = player.Get<Animator>()!;

@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Stages;
 using Fistfall.Engine;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Opponents;
@@ -20,7 +21,7 @@ public class ContactTests
     public void A_held_blow_lands_through_the_weapon_touching_the_opponent(int stage)
     {
         using var run = new FightRun(stage, new ScriptedRandom(0.9f), "0-900 B");
-        var row = EnemyRows.ForStage(stage);
+        var row = Stages.Row(stage).Enemy;
         int before = run.Bars.vida2;
         for (int f = 0; f < 900 && run.World.SceneIndex == FightRun.SceneOfStage[stage]; f++)
         {
@@ -56,7 +57,7 @@ public class ContactTests
     public void The_opponents_blows_land_through_its_weapons_touching_the_player(int stage, float draw)
     {
         using var run = new FightRun(stage, new ScriptedRandom(draw));
-        var row = PlayerRows.ForStage(stage);
+        var row = Stages.Row(stage).Player;
         for (int f = 0; f < 600 && run.World.SceneIndex == FightRun.SceneOfStage[stage]; f++) run.Host.Step();
         int expected = 0;
         foreach (var name in run.OnPlayer.Names)

@@ -62,8 +62,8 @@ sealed class ReachRig
         World.Start(0);
         Player = p!;
         Enemy = e!;
-        var row = Fistfall.Game.Fight.PlayerRows.ForStage(content.Stage);
-        var enemyRow = Fistfall.Game.Opponents.EnemyRows.ForStage(content.Stage);
+        var row = Stages.Row(content.Stage).Player;
+        var enemyRow = Stages.Row(content.Stage).Enemy;
         PlayerAnim = FighterClips.Animate(Player, FighterClips.ForPlayer(row.Clips, content.KickOnE), row.Clips.Idle, Enemy.Root, out var playerWindows);
         EnemyAnim = FighterClips.Animate(Enemy, FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name, Player.Root, out var enemyWindows);
         if (windows)

@@ -41,9 +41,9 @@ public class ReachTests
     [Theory, MemberData(nameof(Gaps))]
     public void The_players_blows_reach_every_weapon_test_of_the_opponent(int stage, float gap)
     {
-        var content = StageContents.ForStage(stage);
-        var c = PlayerRows.ForStage(stage).Clips;
-        var enemy = EnemyRows.ForStage(stage);
+        var content = Stages.Row(stage).Content;
+        var c = Stages.Row(stage).Player.Clips;
+        var enemy = Stages.Row(stage).Enemy;
         var landed = new HashSet<string>();
         foreach (var (clip, speed) in new[] { (c.ButtonB, c.ButtonBSpeed), (c.ButtonD, c.ButtonDSpeed), (c.ButtonE, c.ButtonESpeed) })
         {
@@ -62,22 +62,22 @@ public class ReachTests
     [Theory, MemberData(nameof(Gaps))]
     public void The_opponents_blows_reach_every_blow_test_of_the_player(int stage, float gap)
     {
-        var content = StageContents.ForStage(stage);
+        var content = Stages.Row(stage).Content;
         var landed = new HashSet<string>();
-        foreach (var row in EnemyRows.ForStage(stage).Decisions.Rows)
+        foreach (var row in Stages.Row(stage).Enemy.Decisions.Rows)
         {
             var names = Play(content, gap, player: false, row.Move.Clip.Name, row.Move.Clip.Speed, out bool touching);
             Assert.False(touching, $"stage {stage}, gap {gap}: a weapon is still in the player after \"{row.Move.Clip.Name}\"");
             landed.UnionWith(names);
         }
-        foreach (var blow in PlayerRows.ForStage(stage).Blows)
+        foreach (var blow in Stages.Row(stage).Player.Blows)
             Assert.True(landed.Contains(blow.Name), $"stage {stage}, gap {gap}: no clip of the opponent lands '{blow.Name}'");
     }
 
     [Theory, MemberData(nameof(Gaps))]
     public void Standing_on_guard_touches_nothing(int stage, float gap)
     {
-        var content = StageContents.ForStage(stage);
+        var content = Stages.Row(stage).Content;
         var rig = new ReachRig(content, gap);
         rig.Run(240);
         Assert.Empty(rig.OnEnemy.Names);

@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Stages;
 using System.Reflection;
 using Fistfall.Engine;
 using Fistfall.Game.Cameras;
@@ -49,9 +50,9 @@ public class SceneNamesTests
         AssertStrikers(run.PlayerRoot, s.PlayerStrikers, FightLayers.PlayerWeapon);
 
         // The names are the rows' own: content and rules agree.
-        var enemyRow = EnemyRows.ForStage(s.Stage);
+        var enemyRow = Game.Content.Stages.Stages.Row(s.Stage).Enemy;
         Assert.Equal(s.PlayerStrikers, new[] { enemyRow.FirstWeapon, enemyRow.SecondWeapon, enemyRow.KickFoot });
-        var playerRow = PlayerRows.ForStage(s.Stage);
+        var playerRow = Game.Content.Stages.Stages.Row(s.Stage).Player;
         Assert.Equal(s.EnemyStrikers, playerRow.Blows.Select(b => b.Name).ToArray());
     }
 
@@ -72,13 +73,13 @@ public class SceneNamesTests
     {
         using var run = new FightRun(s.Stage, new SeededRandom(1));
         var bolt = run.World.Spawn(run.Player.spoder!, new(0, 1, -10), run.Player.spoder!.Rotation);
-        Assert.Equal(EnemyRows.ForStage(s.Stage).FireBeam, bolt.Name);
+        Assert.Equal(Game.Content.Stages.Stages.Row(s.Stage).Enemy.FireBeam, bolt.Name);
         Assert.Equal("FireBeamMobile(Clone)", bolt.Name);
         Assert.Equal(FightLayers.PlayerProjectile, bolt.Layer);
 
         var shot = run.World.Spawn(run.Enemy.spoder!, new(0, 1, -10), run.Enemy.spoder!.Rotation);
         Assert.Equal(s.EnemyShot + "(Clone)", shot.Name);
-        Assert.Equal(PlayerRows.ForStage(s.Stage).Projectile.Name, shot.Name);
+        Assert.Equal(Game.Content.Stages.Stages.Row(s.Stage).Player.Projectile.Name, shot.Name);
         Assert.Equal(FightLayers.EnemyProjectile, shot.Layer);
         Assert.True(bolt.IsBody && shot.IsBody);
         Assert.NotEmpty(bolt.Colliders);
@@ -99,7 +100,7 @@ public class SceneNamesTests
         Assert.Same(run.Enemy.anim, run.EnemyRoot.Get<Animator>());
         Assert.Equal(s.PlayerClips.Order(), run.Player.anim!.ClipNames.Order());
         Assert.Equal(s.EnemyClips.Order(), run.Enemy.anim!.ClipNames.Order());
-        Assert.Equal(s.EnemyClips.Order(), EnemyRows.ForStage(s.Stage).ClipNames().Order());
+        Assert.Equal(s.EnemyClips.Order(), Game.Content.Stages.Stages.Row(s.Stage).Enemy.ClipNames().Order());
     }
 
     /// <summary>Fields a stage's fighters do not declare (the rules name them for other stages only).</summary>

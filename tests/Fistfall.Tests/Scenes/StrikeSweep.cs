@@ -21,9 +21,9 @@ sealed class StrikeSweep
 
     public StrikeSweep(int stage)
     {
-        content = StageContents.ForStage(stage);
-        playerRow = PlayerRows.ForStage(stage);
-        enemyRow = EnemyRows.ForStage(stage);
+        content = Stages.Row(stage).Content;
+        playerRow = Stages.Row(stage).Player;
+        enemyRow = Stages.Row(stage).Enemy;
     }
 
     /// <summary>Each clip of the enemy with the speed its rules set; true for a blow.</summary>

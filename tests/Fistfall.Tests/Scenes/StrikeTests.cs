@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Balance;
 
 namespace Fistfall.Tests.Scenes;
@@ -33,7 +34,7 @@ public class StrikeTests
         var sweep = new StrikeSweep(stage);
         var enemyBlows = sweep.EnemyClips().Where(c => c.Blow).Select(c => c.Clip).ToHashSet();
         var playerStrikes = sweep.PlayerClips().ToDictionary(c => c.Clip, c => c.Strikes);
-        var enemyWeapons = Fistfall.Game.Fight.PlayerRows.ForStage(stage).Blows.Select(b => b.Name).ToHashSet();
+        var enemyWeapons = Stages.Row(stage).Player.Blows.Select(b => b.Name).ToHashSet();
         var playerWeapons = playerStrikes.Values.SelectMany(s => s).ToHashSet();
 
         var survey = ContactSurvey.Run(stage, 2, baseSeed: 11);

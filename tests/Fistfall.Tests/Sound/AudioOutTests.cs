@@ -67,7 +67,7 @@ public sealed class AudioOutTests : IDisposable
     public void Volumes_default_to_full_effects_and_softer_music_and_are_read_from_the_file()
     {
         var d = SettingsFile.Parse("{}");
-        Assert.Equal((100, 100, 70, false), (d.Volume.Master, d.Volume.Effects, d.Volume.Music, d.Mute));
+        Assert.Equal((100, 100, 60, false), (d.Volume.Master, d.Volume.Effects, d.Volume.Music, d.Mute));
         var s = SettingsFile.Parse("{ \"volume\": { \"master\": 0, \"music\": 100 }, \"mute\": true }");
         Assert.Equal((0, 100, 100, true), (s.Volume.Master, s.Volume.Effects, s.Volume.Music, s.Mute));
     }

@@ -52,33 +52,43 @@ public sealed record FightRecording(Wav Wav, int[] LandedOnEnemy, int[] LandedOn
     }
 
     /// <summary>
-    /// Frames where a sound starts: a window of a few milliseconds much louder than the windows just before it.
-    /// Short windows catch a blow's sharp attack even over a ringing gong or a shout.
+    /// How sharply a sound starts in a frame: the loudest window of a few milliseconds within the frame against the
+    /// windows just before it, in the low band (below about 250 Hz) where a body blow lives and a swing's air does
+    /// not. Short windows catch a blow's attack even over a ringing gong or a shout.
     /// </summary>
-    public int[] Onsets(double ratio = 4, double floor = 0.02)
+    public double OnsetStrength(int frame)
     {
-        const int W = 256;
+        var low = LowBand();
+        int first = frame * FrameSamples / Window, last = ((frame + 1) * FrameSamples - 1) / Window;
+        if (first < 4) return 0;
+        double before = (low[first - 1] + low[first - 2] + low[first - 3] + low[first - 4]) / 4;
+        double peak = 0;
+        for (int w = first; w <= last && w < low.Length; w++) peak = Math.Max(peak, low[w]);
+        return peak / Math.Max(before, 0.002);
+    }
+
+    const int Window = 128;
+    double[]? low;
+
+    double[] LowBand()
+    {
+        if (low != null) return low;
         var s = Wav.Samples;
-        int windows = s.Length / 2 / W;
-        var energy = new double[windows];
+        int windows = s.Length / 2 / Window;
+        low = new double[windows];
+        double k = 1 - Math.Exp(-2 * Math.PI * 250 / 44100.0), a = 0, b = 0;
         for (int w = 0; w < windows; w++)
         {
             double sum = 0;
-            for (int i = w * W; i < (w + 1) * W; i++)
+            for (int i = w * Window; i < (w + 1) * Window; i++)
             {
                 double m = (s[2 * i] + s[2 * i + 1]) / 65536.0;
-                sum += m * m;
+                a += (m - a) * k;
+                b += (a - b) * k;
+                sum += b * b;
             }
-            energy[w] = Math.Sqrt(sum / W);
+            low[w] = Math.Sqrt(sum / Window);
         }
-        var onsets = new List<int>();
-        for (int w = 4; w < windows; w++)
-        {
-            double before = (energy[w - 1] + energy[w - 2] + energy[w - 3] + energy[w - 4]) / 4;
-            if (energy[w] <= floor || energy[w] <= ratio * before) continue;
-            int frame = ((w + 1) * W - 1) / FrameSamples;
-            if (onsets.Count == 0 || onsets[^1] < frame - 1) onsets.Add(frame);
-        }
-        return onsets.ToArray();
+        return low;
     }
 }

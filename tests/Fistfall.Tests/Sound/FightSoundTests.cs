@@ -25,15 +25,19 @@ public sealed class FightSoundTests : IDisposable
     {
         var r = FightRecording.Record(Path("fight.wav"), Fight("--frames", "1500", "--settings", Settings("{ \"volume\": { \"music\": 0 } }")));
         Assert.True(r.LandedOnEnemy.Length >= 5, $"only {r.LandedOnEnemy.Length} blows landed");
-        var onsets = r.Onsets(ratio: 1.6);
-        // Onsets are rare, so a landed blow on one is no accident.
-        Assert.True(onsets.Length < 0.05 * r.Wav.Frames / FightRecording.FrameSamples, $"{onsets.Length} onsets: the signal is all jumps");
         foreach (int f in r.LandedOnEnemy)
         {
             Assert.Contains(Cues.HitLanded, r.CuesByFrame[f]);
-            Assert.True(onsets.Any(o => Math.Abs(o - f) <= 1), $"the blow landed in frame {f} starts no sound; onsets: {string.Join(' ', onsets)}");
+            Assert.True(r.OnsetStrength(f) > Onset, $"the blow landed in frame {f} starts no sound (onset {r.OnsetStrength(f):0.0})");
         }
+        // The same measure finds nothing where nothing starts: frames that ask for no sound, well clear of the blows.
+        var quiet = Enumerable.Range(30, r.CuesByFrame.Length - 30)
+            .Where(f => r.CuesByFrame[f].Count == 0 && r.LandedOnEnemy.All(b => Math.Abs(f - b) > 15)).ToArray();
+        double falseOnsets = quiet.Count(f => r.OnsetStrength(f) > Onset) / (double)quiet.Length;
+        Assert.True(falseOnsets < 0.05, $"{falseOnsets:P0} of the frames that start no sound show an onset");
     }
+
+    const double Onset = 3;
 
     [Fact]
     public void A_bot_fight_with_music_is_never_silent_and_loudest_around_its_blows()
@@ -42,10 +46,12 @@ public sealed class FightSoundTests : IDisposable
         var loud = Signal.FrameLoudness(r.Wav.Samples, FightRecording.FrameSamples);
         // The music plays under everything once it has faded in.
         Assert.All(loud[60..], l => Assert.True(l > 0.005, "a frame of the fight is silent"));
-        var near = new HashSet<int>(r.LandedOnEnemy.Concat(r.LandedOnPlayer).SelectMany(f => Enumerable.Range(f, 8)));
-        double aroundBlows = near.Where(f => f < loud.Length).Average(f => loud[f]);
-        double elsewhere = Enumerable.Range(60, loud.Length - 60).Where(f => !near.Contains(f)).Average(f => loud[f]);
-        Assert.True(aroundBlows > 1.4 * elsewhere, $"around the blows {aroundBlows:0.000}, elsewhere {elsewhere:0.000}");
+        var blows = r.LandedOnEnemy.Concat(r.LandedOnPlayer).ToArray();
+        Assert.NotEmpty(blows);
+        // The tenth of a second after each landed blow, against the frames well away from every blow.
+        double aroundBlows = blows.SelectMany(f => Enumerable.Range(f, 6)).Where(f => f < loud.Length).Average(f => loud[f]);
+        double elsewhere = Enumerable.Range(60, loud.Length - 60).Where(f => blows.All(b => Math.Abs(f - b) > 20)).Average(f => loud[f]);
+        Assert.True(aroundBlows > 1.5 * elsewhere, $"around the blows {aroundBlows:0.000}, elsewhere {elsewhere:0.000}");
     }
 
     [Fact]
@@ -57,7 +63,7 @@ public sealed class FightSoundTests : IDisposable
         var loud = Signal.FrameLoudness(wav.Samples, FightRecording.FrameSamples);
         Assert.All(loud[40..], l => Assert.True(l > 0.01, "the menu's music has a silent frame"));
         // It is the menus' own loop: its spectrum is the one the mixer makes of that song alone.
-        var alone = new Fistfall.Audio.Mixing.Mixer(Sounds.Bank) { Volumes = new(1, 1, 0.7f) };
+        var alone = new Fistfall.Audio.Mixing.Mixer(Sounds.Bank) { Volumes = new(1, 1, 0.6f) };
         alone.SetMusic(Songs.Menu);
         var expected = new short[600 * FightRecording.FrameSamples * 2];
         for (int f = 0; f < 600; f++) alone.Mix(expected.AsSpan(f * FightRecording.FrameSamples * 2, FightRecording.FrameSamples * 2), FightRecording.FrameSamples);

@@ -26,7 +26,7 @@ public class MixerTests
     public void Every_cue_at_once_at_full_volume_over_music_is_squeezed_below_full_scale()
     {
         var m = new Mixer(Sounds.Bank) { Volumes = Volumes.Full };
-        m.SetMusic(Songs.Arena(4));
+        m.SetMusic(Songs.Volcano);
         var mix = Run(m, 120, (mx, f) =>
         {
             // Everything, three times over, in the first frames.
@@ -82,7 +82,7 @@ public class MixerTests
         var loud = Signal.FrameLoudness(Run(m, 600, (mx, f) =>
         {
             mx.Ducked = f is >= 240 and < 360;
-            if (f == 420) mx.SetMusic(Songs.Arena(1));
+            if (f == 420) mx.SetMusic(Songs.Dojo);
         }), Frame);
         double before = loud[120..240].Average(), ducked = loud[270..360].Average(), after = loud[380..420].Average();
         Assert.True(ducked < 0.35 * before, $"ducked music is {ducked / before:P0} of its level");
@@ -140,7 +140,7 @@ public class MixerTests
     public void Mixing_a_fight_allocates_nothing()
     {
         var m = new Mixer(Sounds.Bank);
-        m.SetMusic(Songs.Arena(2));
+        m.SetMusic(Songs.Swamp);
         var buffer = new short[Frame * 2];
         string[] cues = [Cues.SwingBlade, Cues.HitLanded, Cues.BlockGuard, Cues.Step];
         for (int f = 0; f < 120; f++) { m.Play(cues[f % 4]); m.Mix(buffer, Frame); }

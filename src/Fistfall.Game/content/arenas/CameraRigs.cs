@@ -20,26 +20,25 @@ public static class CameraRigs
 
     public static CameraSet Build(World world, SharedState state, ArenaLook look, CameraPlan plan, float playerX, float enemyX)
     {
-        var main = CameraRows.Named(plan.Main);
+        var main = plan.Main;
         var camara2 = Rig(world, "camara2", look, 0, main, state,
             at: new Vector3(playerX + 1, 2.1f, Z - 6.6f), lookAt: new Vector3(playerX + 1, 1.15f, Z));
 
-        var beam = CameraRows.Named(plan.BeamView);
+        var beam = plan.BeamView;
         float beamX = enemyX + beam.Offset;
         var camara1 = Rig(world, "camara1", look, 1, beam, state,
             at: new Vector3(beamX, 1.9f, Z - 5.5f), lookAt: new Vector3(enemyX - 0.9f, 1.1f, Z));
 
-        var special = CameraRows.Named(plan.SpecialView);
+        var special = plan.SpecialView;
         float specialX = playerX + special.Offset;
         var camera3 = Rig(world, "camera3", look, 2, special, state,
             at: new Vector3(specialX, 1.6f, Z - 3.8f), lookAt: new Vector3(playerX + 1.8f, 1.3f, Z));
 
-        foreach (var name in plan.Others)
+        foreach (var row in plan.Others)
         {
-            var row = CameraRows.Named(name);
             float baseX = row.Follows == Followed.Player ? playerX : enemyX;
             float aimX = row.Follows == Followed.Player ? playerX + 1 : enemyX - 1;
-            var extra = Rig(world, name + ".rig", look, -1, row, state,
+            var extra = Rig(world, row.Name + ".rig", look, -1, row, state,
                 at: new Vector3(baseX + row.Offset, 2f, Z - 6f), lookAt: new Vector3(aimX, 1.1f, Z));
             extra.SetActive(false);
         }
@@ -52,10 +51,18 @@ public static class CameraRigs
         o.LocalPosition = at;
         o.LocalRotation = Rotations.LookRotation(lookAt - at, Vector3.UnitY);
         o.Add(new Camera { Depth = depth, FieldOfView = 45, SkyTop = look.SkyTop, SkyBottom = look.SkyBottom });
-        o.Add(CameraFollowers.Make(follower.Name, state));
+        o.Add(CameraFollowers.Make(follower, state));
         return o;
     }
 }
 
 /// <summary>Which of a stage's camera components stands on which rig.</summary>
-public sealed record CameraPlan(string Main, string BeamView, string SpecialView, string[] Others);
+public sealed record CameraPlan(CameraRow Main, CameraRow BeamView, CameraRow SpecialView, CameraRow[] Others)
+{
+    /// <summary>Every camera component of the plan, the main follower first.</summary>
+    public IEnumerable<CameraRow> All => [Main, BeamView, SpecialView, .. Others];
+
+    /// <summary>The plan of a stage's cameras from their names in the camera table.</summary>
+    public static CameraPlan Named(string main, string beamView, string specialView, params string[] others) =>
+        new(CameraRows.Named(main), CameraRows.Named(beamView), CameraRows.Named(specialView), Array.ConvertAll(others, CameraRows.Named));
+}

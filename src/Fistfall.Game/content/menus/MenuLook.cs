@@ -5,25 +5,14 @@ namespace Fistfall.Game.Content.Menus;
 /// <summary>How a menu scene looks: its title, subtitle and the colours of its arena.</summary>
 public sealed record MenuLook(string Title, string Subtitle, Color Accent, Color SkyTop, Color SkyBottom)
 {
-    static readonly Color[] StageAccents =
-    [
-        new(210, 50, 40),   // stage 1: red
-        new(40, 110, 220),  // stage 2: blue
-        new(40, 170, 80),   // stage 3: green
-        new(230, 140, 30),  // stage 4: orange
-        new(150, 60, 220),  // stage 5: purple
-    ];
+    public static MenuLook Start(int stage, Color accent) =>
+        new("STAGE " + stage, "Get ready to fight", accent, new Color(30, 40, 70), new Color(8, 10, 18));
 
-    public static Color StageAccent(int stage) => StageAccents[stage - 1];
+    public static MenuLook BetweenRounds(int stage, Color accent) =>
+        new("STAGE " + stage, "Between rounds", accent, new Color(26, 30, 50), new Color(6, 8, 14));
 
-    public static MenuLook Start(int stage) =>
-        new("STAGE " + stage, "Get ready to fight", StageAccent(stage), new Color(30, 40, 70), new Color(8, 10, 18));
-
-    public static MenuLook BetweenRounds(int stage) =>
-        new("STAGE " + stage, "Between rounds", StageAccent(stage), new Color(26, 30, 50), new Color(6, 8, 14));
-
-    public static MenuLook Reward(int stage) =>
-        new("STAGE " + stage, "Extra life: watch a video for +100 Vida", StageAccent(stage), new Color(40, 30, 70), new Color(10, 8, 20));
+    public static MenuLook Reward(int stage, Color accent) =>
+        new("STAGE " + stage, "Extra life: watch a video for +100 Vida", accent, new Color(40, 30, 70), new Color(10, 8, 20));
 
     public static MenuLook GameOver { get; } =
         new("GAME OVER", "The enemy has won the match", new Color(120, 20, 20), new Color(50, 12, 12), new Color(10, 2, 2));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fistfall.Engine;
 using Fistfall.Game.Ads;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Flow;
 using Fistfall.Game.Hud;
 
@@ -12,26 +13,28 @@ namespace Fistfall.Game.Content.Menus;
 /// </summary>
 public static class MenuScenes
 {
-    public static Action<World> Menu(MenuRow row, GameContext ctx) => world =>
+    /// <summary>A stage's start or between-rounds menu.</summary>
+    public static Action<World> Menu(MenuRow row, StageRow stage, GameContext ctx) => world =>
     {
-        var look = row.Kind switch
+        bool between = row.Kind == MenuKind.BetweenRounds;
+        Backdrop(world, between ? MenuLook.BetweenRounds(stage.Number, stage.Accent) : MenuLook.Start(stage.Number, stage.Accent));
+        if (between)
         {
-            MenuKind.BetweenRounds => MenuLook.BetweenRounds(row.Stage),
-            MenuKind.GameOver => MenuLook.GameOver,
-            _ => MenuLook.Start(row.Stage),
-        };
-        Backdrop(world, look);
-        if (row.Kind == MenuKind.BetweenRounds)
-        {
-            StateText(world, TextRows.Result(row.Stage), ctx, new Vector2(-60, 210));
-            StateText(world, TextRows.Round(row.Stage), ctx, new Vector2(-60, 300));
+            StateText(world, stage.Texts.Result, ctx, new Vector2(-60, 210));
+            StateText(world, stage.Texts.Round, ctx, new Vector2(-60, 300));
         }
         world.Create(row.Name).Add(new Flow.Menu(row, ctx));
     };
 
-    public static Action<World> Reward(RewardRow row, GameContext ctx) => world =>
+    public static Action<World> GameOver(MenuRow row, GameContext ctx) => world =>
     {
-        Backdrop(world, MenuLook.Reward(row.Stage));
+        Backdrop(world, MenuLook.GameOver);
+        world.Create(row.Name).Add(new Flow.Menu(row, ctx));
+    };
+
+    public static Action<World> Reward(RewardRow row, StageRow stage, GameContext ctx) => world =>
+    {
+        Backdrop(world, MenuLook.Reward(stage.Number, stage.Accent));
         StateText(world, TextRows.error, ctx, new Vector2(-60, 230));
         world.Create(row.Name).Add(new RewardMenu(row, ctx));
     };

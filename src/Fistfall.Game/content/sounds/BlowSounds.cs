@@ -17,7 +17,7 @@ internal static class BlowSounds
             Tone(Wave.Sine, 2400, Env(0.04f, 0, 0.16f, 3), 3100, 0.12f));
         yield return P(Cues.SwingHeavy, 0.55f,
             Noise(FilterKind.BandPass, 350, Env(0.12f, 0, 0.2f), 1300, 0.45f),
-            Tone(Wave.Sine, 95, Env(0.1f, 0, 0.2f), 70, 0.35f));
+            Tone(Wave.Sine, 95, Env(0.1f, 0, 0.2f), 70, 0.12f));
         // Claws rake: three quick tears of rough, lower air.
         yield return P(Cues.SwingClaw, 0.5f,
             Noise(FilterKind.BandPass, 1700, Env(0.01f, 0, 0.07f), 800, 0.6f, rate: 9000),
@@ -27,7 +27,7 @@ internal static class BlowSounds
             Noise(FilterKind.BandPass, 800, Env(0.04f, 0, 0.09f), 2000, 0.5f));
         yield return P(Cues.SwingKick, 0.5f,
             Noise(FilterKind.BandPass, 600, Env(0.07f, 0, 0.14f), 1700, 0.5f),
-            Tone(Wave.Sine, 120, Env(0.06f, 0, 0.12f), 80, 0.3f));
+            Tone(Wave.Sine, 120, Env(0.06f, 0, 0.12f), 80, 0.1f));
 
         // Landed blows: a thump that falls in pitch, a slap on top; the heavier the blow, the lower and longer.
         yield return P(Cues.HitLanded, 0.85f,

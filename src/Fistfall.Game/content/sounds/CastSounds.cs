@@ -21,15 +21,18 @@ internal static class CastSounds
             Tone(Wave.Sine, 420, Env(0.001f, 0, 0.2f, 3), 80),
             Noise(FilterKind.HighPass, 2500, Env(0.001f, 0.02f, 0.3f, 3), 6000, gain: 0.6f, rate: 12000));
 
+        // The player's power gathering: a hum rising to a bright, swirling shimmer.
         yield return P(Cues.SpecialWindup, 0.4f,
             Tone(Wave.Saw, 80, Env(0.2f, 0.6f, 0.4f), 330) with { Sweep = 1.1f, Filter = FilterKind.LowPass, Cutoff = 300, CutoffEnd = 3000, KeyTracksFilter = false, VibratoDepth = 0.03f, VibratoRate = 6 },
-            Noise(FilterKind.BandPass, 400, Env(0.5f, 0.4f, 0.3f), 3000, 0.4f, 0.4f));
+            Tone(Wave.Sine, 1200, Env(0.4f, 0.5f, 0.3f), 2600, 0.5f) with { VibratoDepth = 0.04f, VibratoRate = 11 },
+            Noise(FilterKind.BandPass, 2000, Env(0.5f, 0.4f, 0.3f), 6000, 0.5f, 0.5f));
         yield return P(Cues.SpecialRelease, 0.85f,
             Noise(FilterKind.BandPass, 300, Env(0.01f, 0.15f, 0.5f), 3200, 0.35f),
             Tone(Wave.Saw, 170, Env(0.01f, 0.1f, 0.5f), 60) with { Drive = 2f });
+        // A dark hum rising under the opponent's gathering power, kept above the blows' low thumps.
         yield return P(Cues.EnemyWindup, 0.38f,
-            Tone(Wave.Square, 55, Env(0.15f, 0.6f, 0.35f), 170) with { Sweep = 1f, Filter = FilterKind.LowPass, Cutoff = 250, CutoffEnd = 1600, KeyTracksFilter = false },
-            Tone(Wave.Sine, 40, Env(0.3f, 0.5f, 0.3f), 60, 0.6f));
+            Tone(Wave.Saw, 110, Env(0.15f, 0.6f, 0.35f), 330) with { Sweep = 1f, Filter = FilterKind.LowPass, Cutoff = 400, CutoffEnd = 2000, KeyTracksFilter = false, VibratoDepth = 0.02f, VibratoRate = 5 },
+            Tone(Wave.Sine, 220, Env(0.3f, 0.5f, 0.3f), 440, 0.3f));
         yield return P(Cues.EnemyRelease, 0.8f,
             Noise(FilterKind.LowPass, 1200, Env(0.02f, 0.3f, 0.6f), 250, 0.3f, rate: 5000),
             Tone(Wave.Sine, 65, Env(0.01f, 0.3f, 0.6f), 35, 0.7f) with { Drive = 1.5f });

@@ -11,13 +11,7 @@ namespace Fistfall.Game.Content.Sounds;
 public static class Songs
 {
     public const string Menu = "menu";
-
-    /// <summary>The loop of each stage's arena, by stage.</summary>
-    public static string Arena(int stage) => stage switch
-    {
-        1 => "dojo", 2 => "swamp", 3 => "glacier", 4 => "volcano", 5 => "ruins",
-        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5"),
-    };
+    public const string Dojo = "dojo", Swamp = "swamp", Glacier = "glacier", Volcano = "volcano", Ruins = "ruins";
 
     public static IReadOnlyList<Song> All { get; } =
     [
@@ -32,7 +26,7 @@ public static class Songs
             new(I.Pad, Bars(Whole("a3"), Whole("a3"), Whole("g3"), Whole("g3")), 0.2f, 0.2f),
         ]),
         // The dojo: taiko and a koto in D minor pentatonic.
-        new("dojo", 92,
+        new(Dojo, 92,
         [
             D(I.Taiko, "X.....x.X...x...X.....x.X..xx.x.", 0.6f),
             D(I.Clap, "........X...............X.......", 0.25f, 0.2f),
@@ -42,7 +36,7 @@ public static class Songs
             new(I.Flute, Bars(Hold("a4", 16), Hold("g4", 16), Hold("a4", 8) + Hold("c5", 8), Hold("d5", 16)), 0.15f, 0.3f),
         ]),
         // The swamp: slow, low and murky, E minor.
-        new("swamp", 80,
+        new(Swamp, 80,
         [
             D(I.Kick, "X......x..X.....", 0.55f),
             D(I.Snare, "........X.......", 0.3f),
@@ -52,7 +46,7 @@ public static class Songs
             new(I.Pluck, Bars(". . . . b3 . . . . . g3 . . . . .", ". . . . c4 . . . . . b3 . . . e3 ."), 0.25f, 0.3f),
         ]),
         // The glacier: bells over a soft pulse, F# minor.
-        new("glacier", 112,
+        new(Glacier, 112,
         [
             D(I.Kick, "X.......x.......", 0.45f),
             D(I.Hat, "..x...x...x...x.", 0.25f, 0.3f),
@@ -62,7 +56,7 @@ public static class Songs
             new(I.Pad, Bars(Whole("c#4"), Whole("a3"), Whole("c#4"), Whole("b3")), 0.2f, -0.3f),
         ]),
         // The volcano: fast and heavy, C minor with brass stabs.
-        new("volcano", 140,
+        new(Volcano, 140,
         [
             D(I.Kick, "X.x.X...X.x.X..x", 0.6f),
             D(I.Snare, "....X.......X.XX", 0.35f),
@@ -72,7 +66,7 @@ public static class Songs
             new(I.Brass, Bars("c4 - - . . . c4 - eb4 - - - . . . .", "g4 - - . . . f4 - eb4 - - - d4 - - -", "ab4 - - . . . g4 - f4 - - - . . . .", "g4 - - - - - - - bb4 - - - - - - -"), 0.28f, -0.2f),
         ]),
         // The ruins: dark and grand, D minor with organ and lead.
-        new("ruins", 120,
+        new(Ruins, 120,
         [
             D(I.Kick, "X.......X..x....", 0.55f),
             D(I.Snare, "....X.......X...", 0.35f),

@@ -6,8 +6,9 @@ using Fistfall.Game.Content.Clips;
 using Fistfall.Game.Content.Controls;
 using Fistfall.Game.Content.Fighters;
 using Fistfall.Game.Fight;
-using Fistfall.Game.Hud;
+using Fistfall.Game.Content.Hud;
 using Fistfall.Game.Opponents;
+using Fistfall.Game.Content.Sounds;
 
 namespace Fistfall.Game.Content.Stages;
 
@@ -17,12 +18,12 @@ namespace Fistfall.Game.Content.Stages;
 /// </summary>
 public static class FightSceneBuilder
 {
-    public static void Build(World world, GameContext ctx, StageContent content)
+    public static void Build(World world, GameContext ctx, StageRow stage)
     {
         var state = ctx.State;
-        int stage = content.Stage;
-        var playerRow = PlayerRows.ForStage(stage);
-        var enemyRow = EnemyRows.ForStage(stage);
+        var content = stage.Content;
+        var playerRow = stage.Player;
+        var enemyRow = stage.Enemy;
 
         FightLayers.Configure(world.Layers);
         ArenaBuilder.Build(world, content.Arena);
@@ -33,9 +34,12 @@ public static class FightSceneBuilder
         Place(enemyRig.Root, content.EnemyStartX, -1);
 
         var playerAnim = FighterClips.Animate(playerRig,
-            FighterClips.ForPlayer(playerRow.Clips, content.KickOnE), playerRow.Clips.Idle, enemyRig.Root, out var playerWindows);
+            FighterClips.ForPlayer(playerRow.Clips, content.KickOnE), playerRow.Clips.Idle, enemyRig.Root, out var playerWindows,
+            m => MotionSounds.For(m, content.Player, Cues.Player));
+        var opponentVoice = Cues.Opponent(stage.Number);
         var enemyAnim = FighterClips.Animate(enemyRig,
-            FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name, playerRig.Root, out var enemyWindows);
+            FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name, playerRig.Root, out var enemyWindows,
+            m => MotionSounds.For(m, content.Enemy, opponentVoice));
 
         var (mine, theirs) = StageTemplates.Build(world, content, state);
         var cams = CameraRigs.Build(world, state, content.Arena, content.Cameras, content.PlayerStartX, content.EnemyStartX);
@@ -49,15 +53,15 @@ public static class FightSceneBuilder
             ecubriendo = mine.ecubriendo, scaido = mine.scaido, spoder3 = mine.spoder3,
             Sangrepokita = mine.Sangrepokita,
         };
-        if (stage == 1) player.spoder4 = mine.spoder4;
-        if (stage == 5)
+        if (stage.Extras.HasFlag(StageExtras.Spark)) player.spoder4 = mine.spoder4;
+        if (stage.Extras.HasFlag(StageExtras.Gore))
         {
             player.sla = mine.sla;
             player.sla2 = mine.sla2;
             player.Sangremucha = mine.Sangremucha;
             player.Sangremaso = mine.Sangremaso;
-            player.Inter = interistitial.ForFighter(ctx, world);
         }
+        if (playerRow.InterstitialOnLoss) player.Inter = interistitial.ForFighter(ctx, world);
         playerRig.Root.Add(player);
         playerWindows();
 
@@ -68,8 +72,8 @@ public static class FightSceneBuilder
             sespada = theirs.sespada, spuño = theirs.spuño, spatada = theirs.spatada, spoder = theirs.spoder, spoder2 = theirs.spoder2,
             ecubriendo = theirs.ecubriendo, scaido = theirs.scaido, Sangrepokita = theirs.Sangrepokita,
         };
-        if (stage == 1) enemy.spoder4 = theirs.spoder4;
-        if (stage == 5)
+        if (stage.Extras.HasFlag(StageExtras.Spark)) enemy.spoder4 = theirs.spoder4;
+        if (stage.Extras.HasFlag(StageExtras.Gore))
         {
             enemy.sla = theirs.sla;
             enemy.Sangremucha = theirs.Sangremucha;
@@ -80,8 +84,10 @@ public static class FightSceneBuilder
 
         if (content.Minion) MinionBuilder.Build(world, state, content, theirs);
 
-        world.Create(stage == 1 ? "game" : "game" + stage).Add(MatchStateComponent.ForStage(state, stage));
-        FightHud.AddTo(world, ctx, stage);
+        world.Create(stage.MatchName).Add(MatchStateComponent.ForStage(state, stage.Number));
+        FightHud.AddTo(world, ctx, stage.Bars, stage.Texts);
+        // The fighters raise game.anuncio and expect an interstitial in their scene, unless the player owns one.
+        if (stage.SceneInterstitial) interistitial.AddTo(world, ctx);
     }
 
     /// <summary>On the fight line, facing the other side: +1 looks towards larger x.</summary>

@@ -19,7 +19,7 @@ public static class StageContents
     public static readonly StageContent Stage1 = new()
     {
         Stage = 1, Player = FighterLooks.Ronin, Enemy = FighterLooks.Ogre, Arena = ArenaLooks.Dojo, Palette = Warm,
-        Cameras = new("movecamera", "movekamera", "movecamerasalto", ["movekamera2", "movekamera3"]),
+        Cameras = CameraPlan.Named("movecamera", "movekamera", "movecamerasalto", "movekamera2", "movekamera3"),
         EnemyShot = "PhotonShotMobile",
         EnemyMotions = new Dictionary<string, Motion>
         {
@@ -32,7 +32,7 @@ public static class StageContents
     {
         Stage = 2, Player = FighterLooks.JadeMonk, Enemy = FighterLooks.Ghoul, Arena = ArenaLooks.Swamp,
         Palette = Warm with { PlayerEnergy = C(255, 170, 60), EnemyEnergy = C(140, 230, 60), EnemySpecial = C(90, 160, 40), EnemyBlood = C(110, 170, 40) },
-        Cameras = new("movecamera2", "m2ovekamera", "m2ovekamerasalto", ["m2ovekamera2", "m2ovekamera3", "m2ovekamera4"]),
+        Cameras = CameraPlan.Named("movecamera2", "m2ovekamera", "m2ovekamerasalto", "m2ovekamera2", "m2ovekamera3", "m2ovekamera4"),
         EnemyShot = "SlimeBallMobile",
         // One clip drops the ghoul to its knees for every hurt, and keeps it there when it loses.
         EnemyMotions = new Dictionary<string, Motion>
@@ -46,7 +46,7 @@ public static class StageContents
     {
         Stage = 3, Player = FighterLooks.FrostKnight, Enemy = FighterLooks.Yeti, Arena = ArenaLooks.Glacier,
         Palette = Warm with { PlayerEnergy = C(255, 130, 40), EnemyEnergy = C(120, 220, 255), EnemySpecial = C(200, 240, 255), EnemyBlood = C(60, 120, 230), Block = C(160, 230, 255) },
-        Cameras = new("movecamera3", "m3kamera", "m3kamerasalto", ["m3kamera2", "m3kamera3"]),
+        Cameras = CameraPlan.Named("movecamera3", "m3kamera", "m3kamerasalto", "m3kamera2", "m3kamera3"),
         EnemyShot = "PhotonShotMobile",
         Minion = true,
         EnemyMotions = new Dictionary<string, Motion>
@@ -61,7 +61,7 @@ public static class StageContents
     {
         Stage = 4, Player = FighterLooks.Barbarian, Enemy = FighterLooks.Golem, Arena = ArenaLooks.Volcano,
         Palette = Warm with { PlayerEnergy = C(255, 200, 60), EnemyEnergy = C(40, 30, 40), EnemySpecial = C(255, 90, 20), EnemyBlood = C(255, 120, 30), Shield = C(120, 255, 200) },
-        Cameras = new("movecamera4", "m4ovekamera", "m4movekamerasalto", ["m4movekamera2", "m4movekamera3", "m4movekamera4"]),
+        Cameras = CameraPlan.Named("movecamera4", "m4ovekamera", "m4movekamerasalto", "m4movekamera2", "m4movekamera3", "m4movekamera4"),
         EnemyShot = "BlackTrail",
         EnemyMotions = new Dictionary<string, Motion>
         {
@@ -75,7 +75,7 @@ public static class StageContents
     {
         Stage = 5, Player = FighterLooks.NightBlade, Enemy = FighterLooks.DemonLord, Arena = ArenaLooks.Ruins,
         Palette = Warm with { PlayerEnergy = C(200, 120, 255), PlayerSpecial = C(230, 200, 255), EnemyEnergy = C(255, 40, 40), EnemySpecial = C(180, 0, 30), EnemyBlood = C(90, 0, 20), Block = C(255, 80, 80) },
-        Cameras = new("movecamera5", "m5movekamera", "m5movekamerasalto", ["m5movekamera2", "m5movekamera3"]),
+        Cameras = CameraPlan.Named("movecamera5", "m5movekamera", "m5movekamerasalto", "m5movekamera2", "m5movekamera3"),
         EnemyShot = "RedPlasmaGunMobile",
         KickOnE = true,
         // "Attack(1)" is both the power shot and the special's wind-up.
@@ -84,11 +84,5 @@ public static class StageContents
             ["Dead"] = E.Death, ["Get_hit"] = E.Beaten, ["Idle"] = E.Standby, ["run"] = E.Run,
             ["Attack(3)"] = E.KickHook, ["Attack(1)"] = E.Roar, ["Attack(2)"] = E.Smash,
         },
-    };
-
-    public static StageContent ForStage(int stage) => stage switch
-    {
-        1 => Stage1, 2 => Stage2, 3 => Stage3, 4 => Stage4, 5 => Stage5,
-        _ => throw new ArgumentOutOfRangeException(nameof(stage), stage, "stages are 1 to 5"),
     };
 }

@@ -1,6 +1,6 @@
 using Fistfall.Engine;
 
-namespace Fistfall.Game.Flow;
+namespace Fistfall.Game.Widgets;
 
 /// <summary>
 /// The menus' button face: a dark bevelled plate with a bright rim, generated at start-up. The captions take

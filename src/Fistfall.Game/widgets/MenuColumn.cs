@@ -1,6 +1,6 @@
 using Fistfall.Engine;
 
-namespace Fistfall.Game.Flow;
+namespace Fistfall.Game.Widgets;
 
 /// <summary>The four places of the menus' one button column.</summary>
 public enum MenuPlace

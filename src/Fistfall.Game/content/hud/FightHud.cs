@@ -1,8 +1,8 @@
 using System.Numerics;
 using Fistfall.Engine;
-using Fistfall.Game.Content.Hud;
+using Fistfall.Game.Hud;
 
-namespace Fistfall.Game.Hud;
+namespace Fistfall.Game.Content.Hud;
 
 /// <summary>
 /// Places a stage's bars and texts in its fight scene: the bar component on an object of its class name, and
@@ -12,24 +12,20 @@ public static class FightHud
 {
     const int Margin = 16;
 
-    public static void AddTo(World world, GameContext ctx, int stage)
+    public static void AddTo(World world, GameContext ctx, BarRow bars, StageTexts texts)
     {
         var state = ctx.State;
-        var bars = BarRows.ForStage(stage);
         world.Create(bars.Name).Add(new Barravida(bars, state, HudSkins.Bars));
 
-        int below = BandBottom(bars, world.ScreenHeight);
-        Place(world, TextRows.Round(stage), ctx, TextAnchor.UpperCenter, new Vector2(0, below + 12));
-        if (TextRows.ExtraLife(stage) is { } extra)
+        int below = bars.BandBottom(world.ScreenHeight);
+        Place(world, texts.Round, ctx, TextAnchor.UpperCenter, new Vector2(0, below + 12));
+        if (texts.ExtraLife is { } extra)
             Place(world, extra, ctx, TextAnchor.UpperLeft, new Vector2(Margin, below + 12));
-        Place(world, TextRows.Message(stage), ctx, TextAnchor.UpperLeft, new Vector2(Margin, below + 48));
+        Place(world, texts.Message, ctx, TextAnchor.UpperLeft, new Vector2(Margin, below + 48));
         Place(world, TextRows.error, ctx, TextAnchor.UpperRight, new Vector2(-Margin, below + 58));
-        Place(world, TextRows.Result(stage), ctx, TextAnchor.UpperCenter, new Vector2(0, below + 90));
+        // The result text's top; BarRow.TextBand keeps it and its font on the reference screen.
+        Place(world, texts.Result, ctx, TextAnchor.UpperCenter, new Vector2(0, below + 90));
     }
-
-    /// <summary>The lowest pixel row the bars, emblems and marks of this layout reach.</summary>
-    public static int BandBottom(BarRow row, int screenHeight) =>
-        row.Layout == BarLayout.Top ? 110 : screenHeight / 5 + 100;
 
     static void Place(World world, TextRow row, GameContext ctx, TextAnchor anchor, Vector2 offset)
     {
