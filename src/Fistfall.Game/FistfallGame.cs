@@ -58,7 +58,7 @@ public sealed class FistfallGame : IDisposable
             ScreenHeight = options.ScreenHeight,
         };
         world.AddPump(new AdPump(ads));
-        world.AddPump(new AdSounds(ads, world));
+        world.AddPump(new AdSounds(ads, world, state.game));
         world.AddPump(new SceneSounds(world, options.Stages));
         world.AddOverlay(new AdScreen(ads, world));
         world.Gui.FocusCue = Cues.MenuFocus;
