@@ -56,21 +56,19 @@ public sealed class Mixer
             LastUnknownCue = cue;
             return;
         }
-        int slot = -1;
+        float p = Math.Clamp(pan, -1, 1);
+        // Equal power across the field, unity in the middle.
+        float l = gain * MathF.Sqrt(1 - p), r = gain * MathF.Sqrt(1 + p);
+        // The same cue twice before one mix (two weapons striking together) sounds once, at the louder gain.
         for (int i = 0; i < voices.Length; i++)
         {
-            // The same cue twice in one mix (two weapons striking together) sounds once, at the louder gain.
-            if (voices[i].Samples == samples && voices[i].Position == 0 && voices[i].Started == triggers) { slot = i; break; }
+            ref var v = ref voices[i];
+            if (v.Samples != samples || v.Started != triggers) continue;
+            v.Left = Math.Max(v.Left, l);
+            v.Right = Math.Max(v.Right, r);
+            return;
         }
-        if (slot < 0) slot = FreeVoice();
-        float p = Math.Clamp(pan, -1, 1);
-        float l = gain * MathF.Sqrt(0.5f * (1 - p)) * MathF.Sqrt(2f), r = gain * MathF.Sqrt(0.5f * (1 + p)) * MathF.Sqrt(2f);
-        if (voices[slot].Samples == samples && voices[slot].Started == triggers)
-        {
-            l = Math.Max(l, voices[slot].Left);
-            r = Math.Max(r, voices[slot].Right);
-        }
-        voices[slot] = new Voice { Samples = samples, Position = 0, Left = l, Right = r, Started = triggers };
+        voices[FreeVoice()] = new Voice { Samples = samples, Position = 0, Left = l, Right = r, Started = triggers };
     }
 
     int FreeVoice()

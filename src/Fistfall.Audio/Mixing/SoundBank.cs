@@ -97,14 +97,14 @@ public sealed class SoundBank : IDisposable
 
     public void WaitAll()
     {
-        foreach (var j in jobs) Ensure(j);
+        foreach (var j in jobs) _ = j.Samples;
     }
 
     /// <summary>The samples of a cue (rendered now if they are not yet), or false for a name the bank does not have.</summary>
     public bool TryGetCue(string name, out float[] samples)
     {
         if (!cues.TryGetValue(name, out var job)) { samples = null!; return false; }
-        samples = Ensure(job);
+        samples = job.Samples;
         return true;
     }
 
@@ -121,8 +121,6 @@ public sealed class SoundBank : IDisposable
         }
         return plan.Compiled = new CompiledSong(plan.Song.Name, plan.Loop, scheduled);
     }
-
-    static float[] Ensure(SoundJob job) => job.Samples;
 
     void Work()
     {

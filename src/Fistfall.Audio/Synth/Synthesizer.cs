@@ -136,5 +136,4 @@ public static class Synthesizer
             output[i] += s * gain * level;
         }
     }
-
 }
