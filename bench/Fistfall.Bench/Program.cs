@@ -5,7 +5,8 @@ namespace Fistfall.Bench;
 /// <summary>
 /// `dotnet run -c Release --project bench/Fistfall.Bench` runs the BenchmarkDotNet suites;
 /// `-- soak` runs the 60-second fight and reports bytes and collections per frame; `-- window` runs the fight in
-/// the game's window (under xvfb-run for software rendering) and reports its frame times against empty frames.
+/// the game's window (under xvfb-run for software rendering) and reports its frame times against empty frames;
+/// `-- stage4 [frames] [seed]` plays the whole game with the autoplay bot and checks every stage-4 match.
 /// </summary>
 public static class Program
 {
@@ -13,6 +14,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "soak") return FightSoak.Run(Console.Out);
         if (args.Length > 0 && args[0] == "window") return WindowRun.Run(args[1..], Console.Out);
+        if (args.Length > 0 && args[0] == "stage4") return StageFourRun.Run(args[1..], Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -24,8 +24,16 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
             if (!o.ActiveInHierarchy || o.Get<UiText>() is not { } t || t.Text.Length == 0) continue;
             // The offset moves the text from its anchor point of the screen; the text keeps the same corner there.
             var at = screen.Offset(t.Offset.X, t.Offset.Y);
+            if (t.Backing.A > 0) DrawBacking(t, at);
             text.Draw(t.Text, at, t.Anchor, t.FontSize, t.Color.ToRaylib(), t.Shadow);
         }
+    }
+
+    void DrawBacking(UiText t, Rect at)
+    {
+        var b = text.Bounds(t.Text, at, t.Anchor, t.FontSize);
+        float pad = MathF.Max(6f, MathF.Round(t.FontSize * 0.2f));
+        Raylib.DrawRectangleRec(new RRect(b.X - pad, b.Y - pad * 0.6f, b.Width + 2 * pad, b.Height + 1.2f * pad), t.Backing.ToRaylib());
     }
 
     /// <summary>

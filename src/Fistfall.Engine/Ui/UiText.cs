@@ -12,10 +12,16 @@ public sealed class UiText : Component, IReusable
     public Vector2 Offset { get; set; }
     /// <summary>Draws a dark copy under the text so it reads over any backdrop.</summary>
     public bool Shadow { get; set; } = true;
+    /// <summary>
+    /// A plate drawn behind the text, a little larger than it (clear: none), so the text stands on a colour that is
+    /// known whatever the scene shows behind it.
+    /// </summary>
+    public Color Backing { get; set; } = Color.Clear;
 
     public void ReuseFrom(Component template)
     {
         var t = (UiText)template;
         Text = t.Text; FontSize = t.FontSize; Color = t.Color; Anchor = t.Anchor; Offset = t.Offset; Shadow = t.Shadow;
+        Backing = t.Backing;
     }
 }

@@ -12,19 +12,22 @@ internal static class AdScreenLook
     // A face of its own that draws nothing, so the host does not put its default face over the banner.
     public static readonly GuiStyle Invisible = new() { Name = "ad-hit", Background = Texture.Make("ad-hit", 1, 1, static (_, _) => Color.Clear) };
 
+    // Ad texts in plain white: on the game's violet ad colour a grey tagline reads at under 4.5:1.
     public static readonly GuiStyle BannerTitle = new() { Name = "ad-banner-title", FontSize = 22, Alignment = TextAnchor.MiddleLeft };
-    public static readonly GuiStyle BannerTagline = new() { Name = "ad-banner-tagline", FontSize = 16, Alignment = TextAnchor.MiddleLeft, TextColor = new Color(220, 220, 230) };
+    public static readonly GuiStyle BannerTagline = new() { Name = "ad-banner-tagline", FontSize = 16, Alignment = TextAnchor.MiddleLeft };
     public static readonly GuiStyle Title = new() { Name = "ad-title", FontSize = 64 };
-    public static readonly GuiStyle Tagline = new() { Name = "ad-tagline", FontSize = 28, TextColor = new Color(230, 230, 240) };
+    public static readonly GuiStyle Tagline = new() { Name = "ad-tagline", FontSize = 28 };
     public static readonly GuiStyle Countdown = new() { Name = "ad-countdown", FontSize = 24 };
 
+    // The cross is the face's own picture: the game's font draws a letter X like an H. The caption still names the
+    // button (what a player bot looks for), drawn in no colour.
     public static readonly GuiStyle Close = new()
     {
         Name = "ad-close",
         Background = Disc("ad-close", new Color(20, 20, 24), new Color(240, 240, 240)),
         ActiveBackground = Disc("ad-close-held", new Color(70, 70, 80), new Color(255, 255, 255)),
         FontSize = 28,
-        TextColor = Color.White,
+        TextColor = Color.Clear,
     };
 
     public static readonly GuiStyle Play = new()
@@ -36,12 +39,14 @@ internal static class AdScreenLook
         TextColor = Color.White,
     };
 
-    // A round button with a light rim.
+    // A round button with a light rim and a light cross: two diagonal strokes 4 pixels wide, 22 pixels across.
     static Texture Disc(string name, Color face, Color rim) => Texture.Make(name, 48, 48, (x, y) =>
     {
         float dx = x - 23.5f, dy = y - 23.5f, d = MathF.Sqrt(dx * dx + dy * dy);
         if (d > 23.5f) return Color.Clear;
-        return d > 20.5f ? rim : face;
+        if (d > 20.5f) return rim;
+        bool onStroke = MathF.Abs(dx - dy) < 2.9f || MathF.Abs(dx + dy) < 2.9f;
+        return onStroke && MathF.Max(MathF.Abs(dx), MathF.Abs(dy)) < 11f ? rim : face;
     });
 
     // A rounded bar, lighter at the top.

@@ -16,7 +16,11 @@ public sealed partial class Controlador
         }
     }
 
-    /// <summary>Runs on every frame once the enemy has lost, until the next scene loads.</summary>
+    /// <summary>
+    /// Runs on every frame once the enemy has lost, until the next scene loads. Where the next round is this same
+    /// fight again (stage 5), no menu shows the result between the rounds, so it shows over the fight from the
+    /// moment the round is decided until the reload clears it.
+    /// </summary>
     void Won()
     {
         Play(row.Clips.Won);
@@ -25,6 +29,7 @@ public sealed partial class Controlador
             game.palomitawarrio++;
             ganado = true;
             World.Sound.Play(game.palomitawarrio < 2 ? Cues.RoundWon : Cues.MatchWon);
+            if (game.palomitawarrio < 2 && World.SceneIndex == row.NextRoundScene) game.cadena = row.WinText;
         }
         tiempoperder += World.DeltaTime;
         var t = row.Timers;

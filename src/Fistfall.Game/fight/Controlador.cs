@@ -74,7 +74,14 @@ public sealed partial class Controlador : Component
     {
         // A round has one loser: once the enemy has lost, a shot still in flight cannot take the win away,
         // or neither side would end the round and the fight would never leave the screen.
-        if (!(vida > 0) && !enemy.perdio) { Lost(); return; }
+        if (!(vida > 0) && !enemy.perdio)
+        {
+            // Both lives ran out together: the round goes to the player, whichever fighter steps first. The
+            // enemy's step announces its loss; until then this one only waits.
+            if (enemy.sinvida && !controlador.perdio) return;
+            Lost();
+            return;
+        }
         if (enemy.perdio) { Won(); return; }
         Fight();
     }

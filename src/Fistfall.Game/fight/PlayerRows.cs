@@ -26,7 +26,7 @@ public static class PlayerRows
     /// <summary>Stage 3's special does not wait for its last shot to be taken; its bolt does.</summary>
     public static readonly PlayerRow controlador3 = new PlayerRow
     {
-        Name = nameof(controlador3), Stage = 3, NextRoundScene = 12, MatchWonScene = 8,
+        Name = nameof(controlador3), Stage = 3, NextRoundScene = 12, MatchWonScene = 19,
         EnemySpecialDamage = 50,
         Blows = [new("Bip01_R_Finger3Nubp", 10), new("Bip01_L_Finger3Nubp", 10)],
         Projectile = new("PhotonShotMobile(Clone)", 40),

@@ -43,6 +43,11 @@ public sealed class EnemySignals
     public bool golpeextra;
     public float x, y, z;
     public bool bmover, perdio, pespecial, iespecial;
+    /// <summary>
+    /// Its life is gone, raised by the blow that takes it, before the enemy's next step announces <c>perdio</c>:
+    /// when both lives run out together the player's fighter sees it and leaves the round to the player.
+    /// </summary>
+    public bool sinvida;
 }
 
 /// <summary>The bar values of a stage (<c>barravida</c> … <c>barravida5</c>, <c>barravidan4</c>), in GUI pixels.</summary>

@@ -26,7 +26,7 @@ public static class SceneIndices
     /// </summary>
     public const int Stage5Fight = 14;
 
-    /// <summary>No load of the flow leads here; only a start at this index (--scene 19) shows it.</summary>
+    /// <summary>Where stage 3 goes when the player wins the match: stage 4's start menu.</summary>
     public const int Stage4Start = 19;
 
     /// <summary>Stages 2 to 4's between-rounds menus.</summary>

@@ -38,6 +38,9 @@ public sealed record BarRow
     /// <summary>The lowest pixel row the bars, emblems and marks of this layout reach.</summary>
     public int BandBottom(int screenHeight) => Layout == BarLayout.Top ? 110 : screenHeight / 5 + 100;
 
+    /// <summary>The highest pixel row the bars, emblems and marks of this layout reach.</summary>
+    public int BandTop(int screenHeight) => Layout == BarLayout.Top ? 10 : screenHeight / 5 - 50;
+
     public BarRow Checked()
     {
         string? first = null;

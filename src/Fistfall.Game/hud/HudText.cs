@@ -65,7 +65,8 @@ public sealed class ExtraLifeText(TextRow row, PlayerSignals player) : HudText(r
 
 /// <summary>
 /// A string of the match state behind a fixed prefix: the round's result and the player's message unchanged
-/// (<c>textganador*</c>, <c>mensajes*</c>), the failed-ad message behind "->" (<c>error</c>).
+/// (<c>textganador*</c>, <c>mensajes*</c>), the failed-ad message behind "->" (<c>error</c>). The arrow belongs to
+/// the message: with no message the text stays empty, so no stray arrow stands in a corner of every fight.
 /// </summary>
 public sealed class StringText : HudText
 {
@@ -100,6 +101,6 @@ public sealed class StringText : HudText
         }
         shown = value;
         built = true;
-        text.Text = prefix.Length == 0 ? value : prefix + value;
+        text.Text = prefix.Length == 0 || value.Length == 0 ? value : prefix + value;
     }
 }

@@ -26,6 +26,7 @@ public sealed partial class Enemy
     {
         vida -= damage;
         barravida.vida2 += damage;
+        if (!(vida > 0)) enemy.sinvida = true;
     }
 
     /// <summary>A copy of the template beside the enemy (x, y added to its position, z as given), turned like <paramref name="turn"/>.</summary>

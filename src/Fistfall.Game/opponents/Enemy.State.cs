@@ -24,7 +24,7 @@ public sealed partial class Enemy
         cubrido = false;
         poder = 256;
         tiempopoder = 0;
-        enemy.iespecial = enemy.golpeextra = enemy.pespecial = enemy.bmover = enemy.perdio = false;
+        enemy.iespecial = enemy.golpeextra = enemy.pespecial = enemy.bmover = enemy.perdio = enemy.sinvida = false;
         tiempoa2 = tiempoa3 = tiempoa4 = tiempomover = tiempoperder = tiempoparado = 0;
         tiemposonidos = tiempoaccion = tiempogolpeado = tiempocaido = 0;
         ganado = ataque = ataque2 = ataque3 = ataque4 = actip2 = corriendo = caido = golpeado = false;

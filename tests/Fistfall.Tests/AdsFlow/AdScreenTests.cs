@@ -64,6 +64,33 @@ public sealed class AdScreenTests
         Assert.DoesNotContain(Boxes(run), b => b.Rect == new Rect(0, 0, 1600, 900));
     }
 
+    // The font draws a letter X like an H, so the button's face carries a drawn cross and no letter is drawn.
+    [Fact]
+    public void The_close_button_is_a_drawn_cross_on_its_disc_with_no_letter()
+    {
+        using var run = new FlowRun().Start(1);
+        run.StepPastAnswers();
+        run.game.anuncio = true;
+        run.Step(2);
+        GuiCommand? found = null;
+        foreach (var c in run.World.Gui.DrawList)
+            if (c.Kind == GuiCommandKind.Button && c.Text == "X") found = c;
+        Assert.NotNull(found);
+        var style = found.Value.Style!;
+        Assert.Equal(0, style.TextColor.A);
+        foreach (var face in new[] { style.Background!, style.ActiveBackground! })
+        {
+            Color At(int x, int y) => face.Pixels[y * face.Width + x];
+            float Light(Color c) => (c.R + c.G + c.B) / 3f;
+            int mid = face.Width / 2, reach = face.Width / 5;
+            var ground = At(mid + reach, mid); // beside the centre, off both strokes
+            foreach (var (x, y) in new[] { (mid, mid), (mid - reach, mid - reach), (mid + reach, mid + reach), (mid - reach, mid + reach), (mid + reach, mid - reach) })
+                Assert.True(Light(At(x, y)) > Light(ground) + 100, $"{face.Name}: ({x}, {y}) is not on a light stroke");
+            foreach (var (x, y) in new[] { (mid - reach, mid), (mid, mid + reach), (mid, mid - reach) })
+                Assert.Equal(ground, At(x, y));
+        }
+    }
+
     [Fact]
     public void A_rewarded_video_counts_down_five_seconds_with_a_growing_bar()
     {

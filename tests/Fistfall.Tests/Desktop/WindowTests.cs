@@ -32,6 +32,29 @@ public sealed class WindowTests : IDisposable
         Assert.NotEqual(left, png[800, 450]);
     }
 
+    // Every start menu's "STAGE N" stands whole under the banner: the strip is the banner's colour all along where
+    // the title stands at the right, no white letter runs out from under its edge, and the whole title shows below.
+    [DisplayTheory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(9)]
+    [InlineData(19)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_start_menus_screenshot_shows_its_title_clear_of_the_banner(int scene)
+    {
+        var shot = Path.Combine(dir, $"start{scene}.png");
+        var (code, _, stderr) = GameProcess.Run(Limit, "--scene", scene.ToString(), "--frames", "90", "--screenshot", shot);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        var png = PngPicture.Load(shot);
+        var banner = png[5, 40];
+        Assert.Equal(banner, png[1594, 40]);
+        int inBanner = Count(png, 1100, 0, 490, 90, p => p != banner);
+        Assert.True(inBanner == 0, $"{inBanner} pixels of something else in the banner's strip over the title");
+        Assert.True(Count(png, 1100, 90, 490, 12, White) == 0, "the title runs on under the banner's edge");
+        Assert.True(Count(png, 1100, 102, 490, 150, White) > 1000, "no white title under the banner");
+    }
+
     [DisplayFact]
     public void A_screenshot_of_the_fight_shows_the_bars_and_the_touch_buttons()
     {
@@ -61,6 +84,7 @@ public sealed class WindowTests : IDisposable
     }
 
     static bool Cyan((byte R, byte G, byte B) p) => p.R < 120 && p.G > 180 && p.B > 180;
+    static bool White((byte R, byte G, byte B) p) => p.R > 240 && p.G > 240 && p.B > 240;
 
     static string State(string output)
     {

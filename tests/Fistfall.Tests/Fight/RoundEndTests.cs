@@ -63,6 +63,24 @@ public class RoundEndTests
     }
 
     [Fact]
+    public void A_fighter_whose_life_runs_out_with_the_enemys_waits_for_the_enemy_to_announce_its_loss()
+    {
+        var rig = new FighterRig(PlayerRows.controlador);
+        rig.Step();
+        rig.Fighter.vida = 0;
+        rig.Enemy.sinvida = true; // the enemy's life went in the same frame; it has not stepped since
+        rig.Run(0.5);
+        Assert.False(rig.Signals.perdio);
+        Assert.Equal(0, rig.State.game.palomitawarrio);
+
+        rig.Enemy.perdio = true;
+        rig.Run(2.1);
+        Assert.False(rig.Signals.perdio);
+        Assert.Equal(1, rig.State.game.palomitawarrio);
+        Assert.Equal(10, rig.World.SceneIndex);
+    }
+
+    [Fact]
     public void A_fighter_killed_after_the_enemy_lost_still_wins_the_round()
     {
         var rig = new FighterRig(PlayerRows.controlador);
@@ -126,7 +144,7 @@ public class RoundEndTests
         // stage, next-round scene, match-won scene, text, anuncio raised
         { 1, 10, 6, "YOU WIN THE ROUND", true },
         { 2, 11, 9, "YOU WIN THE ROUND", true },
-        { 3, 12, 8, "YOU WIN THE ROUND", true },
+        { 3, 12, 19, "YOU WIN THE ROUND", true },
         { 4, 13, 2, "YOU WIN THE ROUND", true },
         { 5, 14, 2, "YOU WIN", false },
     };

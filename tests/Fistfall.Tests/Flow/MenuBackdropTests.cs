@@ -29,6 +29,31 @@ public sealed class MenuBackdropTests
         Assert.False(string.IsNullOrEmpty(run.TextOf("subtitle")));
     }
 
+    // The banner a start menu shows across the top edge leaves its title and subtitle, and their plates, clear.
+    [Theory]
+    [InlineData(0, 1600, 900)]
+    [InlineData(2, 1600, 900)]
+    [InlineData(5, 1600, 900)]
+    [InlineData(6, 1280, 720)]
+    [InlineData(9, 640, 360)]
+    [InlineData(19, 1080, 1920)]
+    public void A_start_menus_title_stands_under_its_banner(int scene, int width, int height)
+    {
+        using var run = new FlowRun(width: width, height: height).Start(scene);
+        run.StepPastAnswers();
+        float strip = -1;
+        foreach (var c in run.World.Gui.DrawList)
+            if (c.Kind == GuiCommandKind.Box && c.Rect.X == 0 && c.Rect.Y == 0 && c.Rect.Width == width && c.Rect.Height < height)
+                strip = c.Rect.Bottom;
+        Assert.True(strip > 0, "no banner across the top");
+        foreach (var name in new[] { "title", "subtitle" })
+        {
+            var t = run.World.Find(name)!.Get<UiText>()!;
+            Assert.Equal(TextAnchor.UpperRight, t.Anchor);
+            Assert.True(t.Offset.Y >= strip + 0.2f * t.FontSize, $"{name} at y {t.Offset.Y} under a banner reaching {strip}");
+        }
+    }
+
     [Theory]
     [InlineData(10, 1)]
     [InlineData(11, 2)]
@@ -54,7 +79,7 @@ public sealed class MenuBackdropTests
     {
         using var run = new FlowRun().Start(16);
         run.Step(2);
-        Assert.Equal("->", run.TextOf("error"));
+        Assert.Equal("", run.TextOf("error"));
         run.game.error = "No se pudo Cargar el Anuncio Conectate a Internet e Intentalo Nuevamente";
         run.Step();
         Assert.Equal("->No se pudo Cargar el Anuncio Conectate a Internet e Intentalo Nuevamente", run.TextOf("error"));

@@ -68,7 +68,7 @@ public sealed class SceneFlowTests
         { 14, "player wins a round", 14, "fight 5", Change.None },
         { 1, "player wins the match", 6, "loadn2", Change.RoundReset },
         { 3, "player wins the match", 9, "loadn3", Change.RoundReset },
-        { 7, "player wins the match", 8, "fight 4", Change.None },
+        { 7, "player wins the match", 19, "loadn4", Change.RoundReset },
         { 8, "player wins the match", 2, "loadn5", Change.RoundReset },
         { 14, "player wins the match", 2, "loadn5", Change.RoundReset },
         { 1, "enemy wins a round", 10, "inter1", Change.None },

@@ -47,23 +47,48 @@ public class FightHudTests
         Assert.NotEmpty(world.Gui.DrawList.ToArray());
     }
 
-    // Every text sits below the lowest row the bars, emblems and marks reach.
+    // The failed-ad arrow comes only with its message: no fight shows a lone "->" in its corner.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(14)]
+    public void A_fight_shows_no_error_arrow_until_a_rewarded_video_has_failed(int scene)
+    {
+        using var run = new Flow.FlowRun().Start(scene);
+        run.Step(2);
+        Assert.Equal("", run.TextOf("error"));
+        run.game.error = "No se pudo Cargar el Anuncio Conectate a Internet e Intentalo Nuevamente";
+        run.Step();
+        Assert.Equal("->No se pudo Cargar el Anuncio Conectate a Internet e Intentalo Nuevamente", run.TextOf("error"));
+    }
+
+    // Every text sits below the lowest row the bars, emblems and marks reach, or wholly above the highest.
     [Theory]
     [InlineData(1, 900)]
     [InlineData(5, 900)]
     [InlineData(5, 1080)]
-    public void Texts_start_below_the_bar_band(int stage, int height)
+    [InlineData(5, 720)]
+    [InlineData(5, 360)]
+    public void Texts_stay_clear_of_the_bar_band(int stage, int height)
     {
         var world = Scene((w, ctx) => FightHud.AddTo(w, ctx, Stages.Row(stage).Bars, Stages.Row(stage).Texts), new SharedState(), 1600, height);
         world.Step(InputState.None);
-        float band = 0;
-        foreach (var c in world.Gui.DrawList) band = MathF.Max(band, c.Rect.Bottom);
-        Assert.Equal(Stages.Row(stage).Bars.BandBottom(height), (int)band);
+        float bottom = 0, top = float.MaxValue;
+        foreach (var c in world.Gui.DrawList)
+        {
+            bottom = MathF.Max(bottom, c.Rect.Bottom);
+            top = MathF.Min(top, c.Rect.Y);
+        }
+        Assert.Equal(Stages.Row(stage).Bars.BandBottom(height), (int)bottom);
+        Assert.Equal(Stages.Row(stage).Bars.BandTop(height), (int)top);
         foreach (var o in world.Objects)
             if (o.Get<UiText>() is { } t)
             {
                 Assert.True(t.Anchor is TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight, $"{o.Name} hangs from the top");
-                Assert.True(t.Offset.Y > band, $"{o.Name} at y {t.Offset.Y} is inside the bars, which reach {band}");
+                bool below = t.Offset.Y > bottom, above = t.Offset.Y >= 0 && t.Offset.Y + t.FontSize < top;
+                Assert.True(below || above, $"{o.Name} at y {t.Offset.Y} is inside the bars, which reach from {top} to {bottom}");
             }
     }
 

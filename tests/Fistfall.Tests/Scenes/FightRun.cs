@@ -20,10 +20,10 @@ sealed class FightRun : IDisposable
     public readonly ContactLog OnPlayer, OnEnemy;
     public readonly Log Log = new();
 
-    public FightRun(int stage, IRandomSource random, string script = "")
+    public FightRun(int stage, IRandomSource random, string script = "", int width = 1600, int height = 900)
     {
         Stage = stage;
-        Game = FistfallGame.Create(new GameOptions { Random = random, Log = Log });
+        Game = FistfallGame.Create(new GameOptions { Random = random, Log = Log, ScreenWidth = width, ScreenHeight = height });
         Game.World.Start(SceneOfStage[stage]);
         Host = new HeadlessHost(Game.World, InputScript.Parse(script));
         Player = Find<Controlador>();

@@ -34,6 +34,70 @@ public class RoundTests
         Assert.True(blows * row.BlowDamage >= 300, $"{blows} weapon contacts cannot take 300 life");
     }
 
+    /// <summary>
+    /// Both specials land in the same frame and take both lives: the round goes to the player, not to whichever
+    /// fighter happens to step first. The player's side counts it, and the next round follows 2.0 s later.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(2, 11)]
+    [InlineData(3, 12)]
+    [InlineData(4, 13)]
+    [InlineData(5, 14)]
+    public void When_both_lives_run_out_in_the_same_frame_the_round_goes_to_the_player(int stage, int nextScene)
+    {
+        using var run = new FightRun(stage, new ScriptedRandom(0.9f));
+        run.Host.Step();
+        run.Player.vida = 10;
+        run.Enemy.vida = 10;
+        run.State.Controlador(stage).pespecial = true;
+        run.State.Enemy(stage).pespecial = true;
+        run.Host.Step();
+        Assert.False(run.Player.vida > 0);
+        Assert.False(run.Enemy.vida > 0);
+
+        var game = run.State.Game(stage);
+        string next = $"scene {nextScene} loaded";
+        int loads = run.Log.Lines.Count(l => l == next), f = 0;
+        for (; f < 200 && run.Log.Lines.Count(l => l == next) == loads; f++)
+        {
+            run.Host.Step();
+            Assert.False(run.State.Controlador(stage).perdio, $"the player's fighter took the loss in frame {f}");
+        }
+        Assert.InRange(f, 121, 124); // 2.0 s after the round was decided
+        Assert.Equal(1, game.palomitawarrio);
+        Assert.Equal(0, game.palomitaenemy);
+        Assert.Equal(2, game.round);
+        Assert.Equal(stage == 5 ? "YOU WIN" : "YOU WIN THE ROUND", game.cadena);
+    }
+
+    /// <summary>
+    /// Stage 5 has no menu between its rounds: the round's result shows over the fight for at least 1.5 s, with no
+    /// full-window ad in front of it (one that comes up when the player loses is closed as a player would).
+    /// </summary>
+    [Theory]
+    [InlineData(true, "YOU WIN")]
+    [InlineData(false, "YOU LOSE")]
+    public void Stage_5s_round_result_stays_readable_over_the_fight_until_the_next_round(bool playerWins, string result)
+    {
+        using var run = new FightRun(5, new ScriptedRandom(0.9f));
+        run.Host.Step();
+        if (playerWins) run.Enemy.vida = 0;
+        else run.Player.vida = 0;
+
+        var text = run.World.Find("textganador5")!.Get<UiText>()!;
+        int shown = 0, reloads = run.Log.Lines.Count(l => l == "scene 14 loaded");
+        for (int f = 0; f < 600 && run.Log.Lines.Count(l => l == "scene 14 loaded") == reloads; f++)
+        {
+            if (run.Game.Ads.OverlayUp) run.Game.Ads.CloseOverlay();
+            run.Host.Step();
+            if (!run.Game.Ads.OverlayUp && text.Text == result) shown++;
+        }
+        Assert.True(shown >= 90, $"\"{result}\" was readable for {shown} frames");
+        Assert.Equal(2, run.State.game5.round);
+        Assert.Equal(result, run.State.game5.cadena);
+    }
+
     const string Script = """
         0-120 B
         100-130 C

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fistfall.Ads;
 using Fistfall.Engine;
 using Fistfall.Game.Ads;
 using Fistfall.Game.Content.Stages;
@@ -17,7 +18,8 @@ public static class MenuScenes
     public static Action<World> Menu(MenuRow row, StageRow stage, GameContext ctx) => world =>
     {
         bool between = row.Kind == MenuKind.BetweenRounds;
-        Backdrop(world, between ? MenuLook.BetweenRounds(stage.Number, stage.Accent) : MenuLook.Start(stage.Number, stage.Accent));
+        Backdrop(world, between ? MenuLook.BetweenRounds(stage.Number, stage.Accent) : MenuLook.Start(stage.Number, stage.Accent),
+            row.OwnsBanner ? UnderBanner(world.ScreenHeight) : TitleTop);
         if (between)
         {
             StateText(world, stage.Texts.Result, ctx, new Vector2(-60, 210));
@@ -39,11 +41,19 @@ public static class MenuScenes
         world.Create(row.Name).Add(new RewardMenu(row, ctx));
     };
 
-    static void Backdrop(World world, MenuLook look)
+    const int TitleTop = 60, TitleSize = 84, SubtitleBelowTitle = 100;
+
+    /// <summary>
+    /// Where a title starts under the banner a start menu shows across the top edge: the banner's height for this
+    /// screen, and room for the title's plate.
+    /// </summary>
+    public static int UnderBanner(int screenHeight) => AdSize.SmartBanner.HeightFor(screenHeight) + 24;
+
+    static void Backdrop(World world, MenuLook look, int titleTop = TitleTop)
     {
         MenuArena.Build(world, look);
-        Text(world, "title", 84, Color.White, new Vector2(-60, 60)).Get<UiText>()!.Text = look.Title;
-        var sub = Text(world, "subtitle", 30, look.Accent, new Vector2(-60, 160)).Get<UiText>()!;
+        Text(world, "title", TitleSize, Color.White, new Vector2(-60, titleTop)).Get<UiText>()!.Text = look.Title;
+        var sub = Text(world, "subtitle", 30, look.SubtitleColour, new Vector2(-60, titleTop + SubtitleBelowTitle)).Get<UiText>()!;
         sub.Text = look.Subtitle;
     }
 
@@ -53,13 +63,14 @@ public static class MenuScenes
         var parts = HudTexts.Make(row, ctx.State);
         parts.Text.Anchor = TextAnchor.UpperRight;
         parts.Text.Offset = offset;
+        parts.Text.Backing = MenuLook.TextPlate;
         parts.AddTo(world.Create(row.Name));
     }
 
     static GameObject Text(World world, string name, int size, Color color, Vector2 offset)
     {
         var o = world.Create(name);
-        o.Add(new UiText { FontSize = size, Color = color, Anchor = TextAnchor.UpperRight, Offset = offset });
+        o.Add(new UiText { FontSize = size, Color = color, Anchor = TextAnchor.UpperRight, Offset = offset, Backing = MenuLook.TextPlate });
         return o;
     }
 }

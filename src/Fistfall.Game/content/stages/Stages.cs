@@ -38,13 +38,16 @@ public static class Stages
         Sound = new(Songs.Swamp, new(165, Wave.Square, 1300, 0.7f, 0.04f)),
     };
 
-    /// <summary>A won stage 3 leads straight into stage 4's fight.</summary>
+    /// <summary>
+    /// A won stage 3 leads to stage 4's start menu, which starts stage 4's match afresh (a load of its fight itself
+    /// would carry over the round wins of the last visit, and every later visit would be decided in one round).
+    /// </summary>
     public static readonly StageRow Stage3 = new()
     {
         Number = 3, MatchName = "game3",
         Player = PlayerRows.controlador3, Enemy = EnemyRows.enemy3, Bars = BarRows.barravida3,
         Texts = new(TextRows.textround3, TextRows.textround8, TextRows.textganador3, TextRows.mensajes3),
-        Scenes = new(Start: S.Stage3Start, Fight: S.Stage3Fight, RoundOver: S.Stage3BetweenRounds, MatchWon: S.Stage4Fight, Reward: S.Stage3Reward),
+        Scenes = new(Start: S.Stage3Start, Fight: S.Stage3Fight, RoundOver: S.Stage3BetweenRounds, MatchWon: S.Stage4Start, Reward: S.Stage3Reward),
         StartMenu = MenuRows.loadn3, BetweenRounds = MenuRows.inter3, Reward = RewardRows.reward2,
         Content = StageContents.Stage3, Accent = new Color(40, 170, 80),
         // The arena's loop; the yeti booms.
