@@ -23,6 +23,9 @@ public static class CommandLine
     static readonly Option<string?> SettingsOpt = new("--settings") { Description = "Settings file (JSON)" };
     static readonly Option<string?> AdsOpt = MakeAds();
     static readonly Option<bool> AutoplayOpt = new("--autoplay") { Description = "A player bot plays: it holds the touch buttons and clicks through the menus" };
+    static readonly Option<string?> ContactSheetOpt = new("--contact-sheet") { Description = "Write one PNG of the ten fighters in six poses each, and stop" };
+    static readonly Option<bool> HitboxesOpt = new("--hitboxes") { Description = "Training view: every collider as a wireframe with its name (F2 in the window)" };
+    static readonly Option<bool> InputDisplayOpt = new("--input-display") { Description = "Training view: the six buttons' last two seconds and the frame number (F3 in the window)" };
     static readonly Option<int?> BalanceOpt = new("--balance") { Description = "Play N matches of each stage headless, the bot against each opponent, and print the figures", CustomParser = r => Whole<int>("--balance")(r) };
 
     /// <summary>A parser that names the option and the text when the value is not a whole number.</summary>
@@ -52,7 +55,7 @@ public static class CommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Fistfall, a one-on-one 3D fighting game");
-        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, AudioOutOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, BalanceOpt })
+        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, AudioOutOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, BalanceOpt, ContactSheetOpt, HitboxesOpt, InputDisplayOpt })
             root.Options.Add(o);
         return root;
     }
@@ -69,9 +72,13 @@ public static class CommandLine
         {
             if (headless) throw new UsageException("--screenshot needs the window: it cannot be used with --headless");
             if (frames == null) throw new UsageException("--screenshot needs --frames N (the frame to save)");
-            if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--screenshot: '{shot}' must be a .png file");
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(shot));
-            if (dir != null && !Directory.Exists(dir)) throw new UsageException($"--screenshot: folder '{dir}' does not exist");
+            CheckPng("--screenshot", shot);
+        }
+        string? sheet = r.GetValue(ContactSheetOpt);
+        if (sheet != null)
+        {
+            if (headless) throw new UsageException("--contact-sheet needs the window: it cannot be used with --headless");
+            CheckPng("--contact-sheet", sheet);
         }
         int? balance = r.GetValue(BalanceOpt);
         if (balance is < 1) throw new UsageException($"--balance needs at least 1 match per stage, got {balance}");
@@ -102,7 +109,17 @@ public static class CommandLine
             Ads = r.GetValue(AdsOpt) is string mode ? AdSettings.ParseMode(mode) : null,
             Autoplay = r.GetValue(AutoplayOpt),
             Balance = balance,
+            ContactSheet = sheet,
+            Hitboxes = r.GetValue(HitboxesOpt),
+            InputDisplay = r.GetValue(InputDisplayOpt),
         };
+    }
+
+    static void CheckPng(string option, string path)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"{option}: '{path}' must be a .png file");
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null && !Directory.Exists(dir)) throw new UsageException($"{option}: folder '{dir}' does not exist");
     }
 
     static InputScript ReadScript(string? path)

@@ -23,4 +23,9 @@ public sealed record RunOptions
     public bool Autoplay { get; init; }
     /// <summary>Matches per stage of a headless balance run; none plays the game.</summary>
     public int? Balance { get; init; }
+    /// <summary>Write the cast's contact sheet to this PNG file instead of playing.</summary>
+    public string? ContactSheet { get; init; }
+    /// <summary>The training view starts with the colliders drawn (F2) and the input display shown (F3).</summary>
+    public bool Hitboxes { get; init; }
+    public bool InputDisplay { get; init; }
 }

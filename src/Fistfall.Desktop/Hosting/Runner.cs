@@ -24,6 +24,11 @@ public static class Runner
             BalanceRunner.Run(matches, stdout, o.Seed);
             return 0;
         }
+        if (o.ContactSheet is { } sheet)
+        {
+            Showcase.ContactSheet.Write(sheet, stages, stdout);
+            return 0;
+        }
         using var log = OpenLog(o, stdout);
         // The sounds start rendering in the background while the game is put together.
         using var sound = GameSound.Open(o, log, stages);

@@ -74,6 +74,7 @@ public static class WindowHost
         GameSound? sound, RaylibSpeakers? speakers)
     {
         var input = new DeviceInput(new Bindings(o.Settings));
+        var training = new Training.TrainingView(o.Hitboxes, o.InputDisplay);
         var clock = new FrameClock();
         var stats = new FrameStats(WarmFrames);
         long limit = o.Frames ?? long.MaxValue;
@@ -89,6 +90,7 @@ public static class WindowHost
             int due = clock.Advance(Stopwatch.GetElapsedTime(lastStart, t0).TotalSeconds);
             lastStart = t0;
             input.Poll();
+            training.Keys();
             for (int i = 0; i < due && stepped < limit && !world.QuitRequested; i++)
             {
                 world.ScreenWidth = Raylib.GetScreenWidth();
@@ -96,6 +98,7 @@ public static class WindowHost
                 var frameInput = input.Take(o.Script.At(stepped));
                 world.Step(bot == null ? frameInput : bot(frameInput));
                 sound?.AfterStep(world);
+                training.Stepped(world);
                 stepped++;
             }
             speakers?.Pump();
@@ -104,6 +107,7 @@ public static class WindowHost
             long drawBytes = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             renderer.Draw();
+            training.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (displayFrames >= WarmFrames) drawingAllocated += GC.GetAllocatedBytesForCurrentThread() - drawBytes;
             if (finished && o.Screenshot != null) Save(o.Screenshot, world.Log);
             long t2 = Stopwatch.GetTimestamp();

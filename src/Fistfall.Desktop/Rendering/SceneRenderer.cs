@@ -66,7 +66,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world, Camera camera, int screenWidth, int screenHeight)
     {
         if (!loaded) Load();
-        var eye = camera.Object.Position;
+        var eye = camera.Object.Position + camera.RenderOffset;
         var rotation = camera.Object.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
@@ -153,6 +153,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         float scale = MaxScale(m);
         var parts = shape.Parts;
         float opacity = Math.Clamp(shape.Opacity, 0f, 1f);
+        float flash = Math.Clamp(shape.Flash, 0f, 1f);
         for (int p = 0; p < parts.Length; p++)
         {
             ref readonly var part = ref parts[p];
@@ -160,14 +161,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (alpha <= 0 || (alpha < 255) != transparent) continue;
             var centre = Vector3.Transform(part.Offset, m);
             float pixels = frustum.PixelRadius(centre, RoundRadius(part) * scale);
-            DrawPart(part, m, Meshes.LevelFor(pixels), (byte)alpha, light, transparent ? seeThrough! : solid!);
+            DrawPart(part, m, Meshes.LevelFor(pixels), (byte)alpha, flash, light, transparent ? seeThrough! : solid!);
         }
     }
 
     /// <summary>The radius that decides how many sides a round primitive needs.</summary>
     static float RoundRadius(in Primitive p) => p.Kind == PrimitiveKind.Box ? 0f : p.Size.X;
 
-    void DrawPart(in Primitive part, in Matrix4x4 objectMatrix, int level, byte alpha, in Lighting light, TriangleBatch batch)
+    void DrawPart(in Primitive part, in Matrix4x4 objectMatrix, int level, byte alpha, float flash, in Lighting light, TriangleBatch batch)
     {
         var mesh = meshes.For(part, level, out var scale);
         var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(part.Rotation) *
@@ -197,7 +198,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             var p = Mirror(Vector3.Transform(pos[v], m));
             points[v] = p;
-            batch.Vertex(p, TriangleBatch.Pack(Byte(r * k), Byte(g * k), Byte(b * k), alpha));
+            float vr = r * k, vg = g * k, vb = b * k;
+            if (flash > 0f) { vr += (255f - vr) * flash; vg += (255f - vg) * flash; vb += (255f - vb) * flash; }
+            batch.Vertex(p, TriangleBatch.Pack(Byte(vr), Byte(vg), Byte(vb), alpha));
         }
 
         // Emitted in reverse order: the depth mirror turns the meshes' counter-clockwise faces clockwise. Faces

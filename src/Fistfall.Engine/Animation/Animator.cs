@@ -65,6 +65,14 @@ public sealed class Animator : Component, IReusable
         }
     }
 
+    /// <summary>The clip of that name, or null when the animator has none.</summary>
+    public AnimationClip? Clip(string name)
+    {
+        for (int i = 0; i < clips.Count; i++)
+            if (clips[i].Name == name) return clips[i];
+        return null;
+    }
+
     /// <summary>True while a cross-fade is still blending towards the current clip.</summary>
     public bool IsFading => current != null && FadeWeight() < 1f;
 

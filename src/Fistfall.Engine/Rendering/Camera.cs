@@ -12,6 +12,8 @@ public sealed class Camera : Component, IReusable
     public int Depth { get; set; }
     public Color SkyTop { get; set; } = new(40, 60, 90);
     public Color SkyBottom { get; set; } = new(10, 12, 20);
+    /// <summary>Added to the view's eye when drawn, never to the object: a shake that leaves the rig where it is.</summary>
+    public Vector3 RenderOffset { get; set; }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Object.Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Object.Rotation);
@@ -34,7 +36,7 @@ public sealed class Camera : Component, IReusable
     public void ReuseFrom(Component template)
     {
         var t = (Camera)template;
-        FieldOfView = t.FieldOfView; Depth = t.Depth; SkyTop = t.SkyTop; SkyBottom = t.SkyBottom;
+        FieldOfView = t.FieldOfView; Depth = t.Depth; SkyTop = t.SkyTop; SkyBottom = t.SkyBottom; RenderOffset = t.RenderOffset;
     }
 }
 

@@ -23,7 +23,10 @@ public sealed class Shape : Component, IReusable
     /// <summary>Multiplies the alpha of every part (fading effects).</summary>
     public float Opacity { get; set; } = 1f;
 
-    protected internal override Component CloneForSpawn() => new Shape((Primitive[])Parts.Clone()) { Opacity = Opacity };
+    /// <summary>How far every part is washed towards white, 0 to 1 (a struck fighter's flash).</summary>
+    public float Flash { get; set; }
+
+    protected internal override Component CloneForSpawn() => new Shape((Primitive[])Parts.Clone()) { Opacity = Opacity, Flash = Flash };
 
     public void ReuseFrom(Component template)
     {
@@ -31,5 +34,6 @@ public sealed class Shape : Component, IReusable
         if (Parts.Length == t.Parts.Length && Parts != t.Parts) Array.Copy(t.Parts, Parts, Parts.Length);
         else Parts = (Primitive[])t.Parts.Clone();
         Opacity = t.Opacity;
+        Flash = t.Flash;
     }
 }

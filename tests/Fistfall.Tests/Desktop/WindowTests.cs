@@ -83,6 +83,48 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("scene 1 loaded", window.Out);
     }
 
+    [DisplayFact]
+    public void The_contact_sheet_shows_the_cast_in_ten_rows_of_six_poses()
+    {
+        var sheet = Path.Combine(dir, "cast.png");
+        var (code, stdout, stderr) = GameProcess.Run(Limit, "--contact-sheet", sheet);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.Contains("contact sheet saved to " + sheet, stdout);
+        var png = PngPicture.Load(sheet);
+        Assert.Equal((170 + 6 * 230, 44 + 10 * 270), (png.Width, png.Height));
+        // Every cell holds a figure: pixels off the cell's blue-grey sky gradient, and no "no contact" warning in red.
+        static bool Sky((byte R, byte G, byte B) p) => p.B >= p.R + 8 && p.B >= p.G && p.R + p.G + p.B < 300;
+        for (int row = 0; row < 10; row++)
+            for (int col = 0; col < 6; col++)
+            {
+                int x0 = 170 + col * 230, y0 = 44 + row * 270;
+                Assert.True(Count(png, x0, y0, 230, 270, static p => !Sky(p)) > 400,
+                    $"row {row}, pose {col}: no figure");
+            }
+        Assert.True(Count(png, 170, 44, 6 * 230, 10 * 270, static p => p.R > 230 && p.G < 40 && p.B < 40) < 50, "a blow that never meets its opponent");
+    }
+
+    [DisplayFact]
+    public void A_hitbox_screenshot_of_a_fight_shows_the_colliders_in_their_layer_colours_and_changes_nothing()
+    {
+        var plain = Path.Combine(dir, "plain.png");
+        var boxes = Path.Combine(dir, "boxes.png");
+        string[] common = ["--scene", "1", "--frames", "90", "--input-display"];
+        var a = GameProcess.Run(Limit, [.. common, "--screenshot", plain]);
+        var b = GameProcess.Run(Limit, [.. common, "--hitboxes", "--screenshot", boxes]);
+        Assert.True(a.Code == 0 && b.Code == 0, a.Err + b.Err);
+        // The training view only looks: the game ends on the same state with it on or off.
+        Assert.Equal(State(a.Out), State(b.Out));
+        var without = PngPicture.Load(plain);
+        var with = PngPicture.Load(boxes);
+        // The player's body wireframes are blue, the enemy's red; neither colour stands on the fight without them.
+        static bool Blue((byte R, byte G, byte B) p) => p.B > 200 && p.R < 110 && p.G > 110 && p.G < 190;
+        Assert.True(Count(with, 0, 150, 1600, 600, Blue) > Count(without, 0, 150, 1600, 600, Blue) + 200, "no player colliders drawn");
+        // The input display's dark panel sits at the bottom left, over the floor.
+        static bool Dark((byte R, byte G, byte B) p) => p.R < 45 && p.G < 45 && p.B < 50;
+        Assert.True(Count(with, 12, 780, 340, 100, Dark) > 20000, "no input display");
+    }
+
     static bool Cyan((byte R, byte G, byte B) p) => p.R < 120 && p.G > 180 && p.B > 180;
     static bool White((byte R, byte G, byte B) p) => p.R > 240 && p.G > 240 && p.B > 240;
 

@@ -64,7 +64,7 @@ sealed class ReachRig
         Enemy = e!;
         var row = Stages.Row(content.Stage).Player;
         var enemyRow = Stages.Row(content.Stage).Enemy;
-        PlayerAnim = FighterClips.Animate(Player, FighterClips.ForPlayer(row.Clips, content.KickOnE), row.Clips.Idle, Enemy.Root, out var playerWindows);
+        PlayerAnim = FighterClips.Animate(Player, FighterClips.ForPlayer(row.Clips, content.KickOnE, content.PlayerMotions), row.Clips.Idle, Enemy.Root, out var playerWindows);
         EnemyAnim = FighterClips.Animate(Enemy, FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name, Player.Root, out var enemyWindows);
         if (windows)
         {

@@ -98,10 +98,12 @@ public class GameCueTests
         {
             voices.Add(Cues.Opponent(row.Number));
             foreach (var cue in TemplateSounds.For(row.Content.EnemyShot)) yield return cue;
+            var enemy = MotionSounds.Of(MotionSounds.Roles(row.Content.EnemySet), row.Content.Enemy, Cues.Opponent(row.Number));
             foreach (var motion in row.Content.EnemyMotions.Values)
-                foreach (var c in MotionSounds.For(motion, row.Content.Enemy, Cues.Opponent(row.Number))) yield return c.Cue;
-            foreach (var (_, motion) in FighterClips.ForPlayer(row.Player.Clips, row.Content.KickOnE))
-                foreach (var c in MotionSounds.For(motion, row.Content.Player, Cues.Player)) yield return c.Cue;
+                foreach (var c in enemy(motion)) yield return c.Cue;
+            var player = MotionSounds.Of(MotionSounds.Roles(row.Content.PlayerMotions), row.Content.Player, Cues.Player);
+            foreach (var (_, motion) in FighterClips.ForPlayer(row.Player.Clips, row.Content.KickOnE, row.Content.PlayerMotions))
+                foreach (var c in player(motion)) yield return c.Cue;
         }
         foreach (var v in voices) { yield return v.Shout; yield return v.Hurt; yield return v.Death; }
         foreach (var name in new[] { "BloodSplash", "BlockGuard", "ShieldAura", "FireBeamMobile", "OpeningBurst", "DragonWaveMobile", "WindupVortex", "GroundWaveMobile", "SlashArc" })

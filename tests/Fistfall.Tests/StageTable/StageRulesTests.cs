@@ -44,10 +44,14 @@ public class StageRulesTests
         { "camera plan without its main follower", "stage 1, movekamera.Main", "no main follower" },
         { "slash without its template", "stage 5, controlador5.SlashEffect", "no slash template" },
         { "rows out of order", "stage 1, Number", "row 2 says it is stage 1" },
+        { "kick motion on the slash button", "stage 2, Content.PlayerMotions.Slash", "strikes with the Foot" },
+        { "stance that strikes", "stage 3, Content.PlayerMotions.Idle", "strikes with the RightHand" },
     };
 
     static IReadOnlyList<StageRow> Broken(string mistake) => mistake switch
     {
+        "kick motion on the slash button" => With(S2 with { Content = S2.Content with { PlayerMotions = S2.Content.PlayerMotions with { Slash = S2.Content.PlayerMotions.Kick } } }),
+        "stance that strikes" => With(S3 with { Content = S3.Content with { PlayerMotions = S3.Content.PlayerMotions with { Idle = S3.Content.PlayerMotions.Slash } } }),
         "enemy special damage 0" => With(S2 with { Player = S2.Player with { EnemySpecialDamage = 0 } }),
         "enemy damage 0" => With(S1 with { Enemy = S1.Enemy with { FireBeamDamage = 0 } }),
         "timer moment after its end" => With(S3 with { Enemy = S3.Enemy with { Timers = S3.Enemy.Timers with { SpecialRelease = 1.5f } } }),

@@ -13,25 +13,56 @@ public static class EffectKit
     static Color A(Color c, byte a) => c.WithAlpha(a);
     const float Deg = MathF.PI / 180f;
 
-    /// <summary>A crescent of light where a blow lands.</summary>
-    public static EffectLook BlowFlash(string name, Color c, float height = 1.2f)
+    /// <summary>Directions spread over a sphere (a golden-angle spiral), the same every time.</summary>
+    static Vector3 Spread(int i, int n, float lift = 0f)
     {
-        var parts = new List<Primitive>();
-        for (int i = 0; i < 7; i++)
-        {
-            float a = (i - 3) * 20f;
-            parts.Add(Box(0.04f, 0.3f, 0.09f, A(c, 220), V(0, 0.7f * MathF.Cos(a * Deg), 0.7f * MathF.Sin(a * Deg)), Turn(a + 90, 0, 0), unlit: true));
-        }
-        parts.Add(Ball(0.16f, A(Color.White, 230), V(0, 0.3f, 0), unlit: true));
-        return new EffectLook(name, height, parts.ToArray(), 0.9f, new EffectMotion { GrowFrom = 0.5f, GrowTo = 1.5f, FadeShare = 0.7f });
+        float y = 1f - 2f * (i + 0.5f) / n;
+        float r = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
+        float a = i * 2.39996f;
+        return Vector3.Normalize(new Vector3(MathF.Cos(a) * r, y + lift, MathF.Sin(a) * r));
     }
 
-    /// <summary>A star of rays, for openings and impacts.</summary>
+    /// <summary>The turn that points a primitive's local up along <paramref name="dir"/>.</summary>
+    static Quaternion Along(Vector3 dir)
+    {
+        var d = Vector3.Normalize(dir);
+        float dot = Vector3.Dot(Vector3.UnitY, d);
+        if (dot < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        var axis = Vector3.Cross(Vector3.UnitY, d);
+        if (axis.LengthSquared() < 1e-8f) return Quaternion.Identity;
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(dot, -1f, 1f)));
+    }
+
+    /// <summary>Where a blow lands: a white-hot core, a ring and sparks flung out in every direction, depth included.</summary>
+    public static EffectLook BlowFlash(string name, Color c, float height = 1.2f)
+    {
+        var parts = new List<Primitive>
+        {
+            Ball(0.16f, A(Color.White, 235), default, unlit: true),
+            Ball(0.3f, A(c, 110), default, unlit: true),
+            Cylinder(0.42f, 0.03f, A(c, 170), default, Turn(0, 0, 90), unlit: true),
+        };
+        const int sparks = 14;
+        var pieces = new Primitive[sparks];
+        for (int i = 0; i < sparks; i++)
+        {
+            var dir = Spread(i, sparks, 0.25f);
+            pieces[i] = Box(0.025f, 0.16f + 0.06f * (i % 3), 0.025f, i % 4 == 0 ? A(Color.White, 240) : A(c, 230), dir * 0.1f, Along(dir), unlit: true);
+        }
+        return new EffectLook(name, height, parts.ToArray(), 0.9f,
+            new EffectMotion { GrowFrom = 0.5f, GrowTo = 1.4f, FadeShare = 0.7f, BurstSpeed = 3.2f, BurstGravity = 4f }) { Pieces = pieces };
+    }
+
+    /// <summary>A star of rays thrust out in every direction, for openings and impacts.</summary>
     public static EffectLook StarFlash(string name, Color c, float height, float life, float size = 1f)
     {
-        var parts = new List<Primitive> { Ball(0.22f * size, A(Color.White, 235), default, unlit: true) };
-        for (int i = 0; i < 8; i++)
-            parts.Add(Box(0.03f, 0.9f * size, 0.07f * size, A(c, 210), default, Turn(i * 22.5f, 0, 0), unlit: true));
+        var parts = new List<Primitive> { Ball(0.22f * size, A(Color.White, 235), default, unlit: true), Ball(0.36f * size, A(c, 90), default, unlit: true) };
+        const int rays = 12;
+        for (int i = 0; i < rays; i++)
+        {
+            var dir = Spread(i, rays);
+            parts.Add(Cone(0.05f * size, 0.75f * size, A(c, 210), dir * (0.2f + 0.375f) * size, Along(dir), unlit: true));
+        }
         return new EffectLook(name, height, parts.ToArray(), life, new EffectMotion { GrowFrom = 0.4f, GrowTo = 1.4f, SpinRate = 180, FadeShare = 0.6f });
     }
 
@@ -61,15 +92,16 @@ public static class EffectKit
         return new EffectLook(name, height, parts, life, new EffectMotion { GrowFrom = 0.6f, GrowTo = 1f, Throb = 3, FadeShare = 0.3f });
     }
 
-    /// <summary>Drops thrown out of a wound.</summary>
+    /// <summary>Drops and streaks thrown out of a wound, to the sides as well as up and back.</summary>
     public static EffectLook Splash(string name, Color c, int drops, float speed, float life, float height = 0)
     {
         var pieces = new Primitive[drops];
         for (int i = 0; i < drops; i++)
         {
-            float a = i * 2.4f;
-            var dir = Vector3.Normalize(new Vector3(MathF.Sin(a) * 0.4f, 0.6f + 0.4f * MathF.Sin(i * 1.7f), MathF.Cos(a)));
-            pieces[i] = Ball(0.05f + 0.03f * (i % 3), c, dir * 0.12f);
+            var dir = Spread(i, drops, 0.55f);
+            pieces[i] = i % 3 == 0
+                ? Box(0.05f, 0.17f, 0.05f, c, dir * 0.12f, Along(dir))
+                : Ball(0.045f + 0.025f * (i % 3), c, dir * 0.12f);
         }
         return new EffectLook(name, height, [Ball(0.12f, A(c, 200))], life,
             new EffectMotion { BurstSpeed = speed, BurstGravity = 9f, FadeShare = 0.4f }) { Pieces = pieces };

@@ -18,9 +18,17 @@ public enum WeaponKind
     Fist,
     /// <summary>Long talons growing from the hand; their tip is the body.</summary>
     Claws,
+    /// <summary>A long pole held near one end, its far end the striking tip.</summary>
+    Staff,
+    /// <summary>A round shield held in the fist, its face where the fist punches.</summary>
+    Shield,
+    /// <summary>A long haft with a blade on both sides of its head.</summary>
+    GreatAxe,
+    /// <summary>A short curved blade.</summary>
+    Saber,
 }
 
-public enum Headgear { None, Topknot, Hood, Helm, Horns, Crown, Mask, Crest }
+public enum Headgear { None, Topknot, Hood, Helm, Horns, Crown, Mask, Crest, Shaved, PlumedHelm, HornedHelm, HoodMask, Tusks, Brow }
 
 /// <summary>
 /// What one weapon looks like and the name its striking body bears (the name the other side's rules test).
@@ -38,6 +46,8 @@ public sealed record WeaponLook(string Name, WeaponKind Kind, float Length, Colo
 public sealed record FighterLook
 {
     public required string RootName { get; init; }
+    /// <summary>What the cast's contact sheet calls the fighter.</summary>
+    public string Title { get; init; } = "";
     public float Scale { get; init; } = 1f;
     public float Girth { get; init; } = 1f;
     public float ArmLength { get; init; } = 1f;
@@ -65,8 +75,17 @@ public sealed record FighterLook
     public bool Cape { get; init; }
     public bool Belt { get; init; } = true;
     public Color Armour { get; init; } = new(150, 150, 160);
+    /// <summary>A beard under the chin, in this colour.</summary>
+    public Color? Beard { get; init; }
+    /// <summary>Long hair down the back, in this colour.</summary>
+    public Color? Mane { get; init; }
+    /// <summary>A hump or fur ridge across the shoulders (beasts), in the body colour.</summary>
+    public bool Hunch { get; init; }
     /// <summary>Glowing marks on the body (demons, golems).</summary>
     public Color? Glow { get; init; }
+
+    /// <summary>The fighter's portrait on the fight HUD.</summary>
+    public required Hud.EmblemFace Emblem { get; init; }
 
     public required WeaponLook RightHand { get; init; }
     public WeaponLook? LeftHand { get; init; }

@@ -61,6 +61,11 @@ public static class RigBuilder
         };
         if (look.ChestPlate) torsoParts.Add(Box(2 * halfW * 1.04f, torso * 0.42f, 2 * depth * 1.08f, look.Armour, V(0, torso * 0.7f, 0.01f * s)));
         if (look.Cape) torsoParts.Add(Box(2 * halfW * 0.95f, torso * 1.7f, 0.03f * s, look.Trim, V(0, torso * 0.1f, -depth - 0.03f * s)));
+        if (look.Hunch)
+        {
+            torsoParts.Add(Ball(halfW * 0.95f, look.Body, V(0, torso * 0.92f, -depth * 0.55f)));
+            torsoParts.Add(Ball(halfW * 0.6f, look.Trim, V(0, torso * 1.02f, -depth * 0.7f)));
+        }
         if (look.Glow is { } glow)
         {
             torsoParts.Add(Ball(0.07f * s, glow, V(0, torso * 0.72f, depth * 1.02f), unlit: true));
@@ -161,11 +166,63 @@ public static class RigBuilder
                 parts.Add(Ball(r * 1.05f, c, V(0, r * 0.95f, -r * 0.05f)));
                 parts.Add(Box(r * 1.8f, r * 0.3f, r * 0.4f, look.Trim, V(0, r * 1.0f, r * 0.8f)));
                 break;
+            case Headgear.Shaved:
+                // A bare scalp, a mark on the brow and a string of beads at the throat.
+                parts.Add(Ball(r * 0.13f, look.Trim, V(0, r * 1.45f, r * 0.88f), unlit: true));
+                for (int i = 0; i < 7; i++)
+                {
+                    float a = (i - 3) * 0.42f;
+                    parts.Add(Ball(r * 0.16f, c, V(MathF.Sin(a) * r * 0.55f, -neck * 0.25f, MathF.Cos(a) * r * 0.5f)));
+                }
+                break;
+            case Headgear.PlumedHelm:
+                parts.Add(Ball(r * 1.12f, c, V(0, r * 1.0f, -r * 0.04f)));
+                parts.Add(Box(r * 1.5f, r * 0.16f, r * 0.3f, new Color(20, 24, 32), V(0, r * 1.02f, r * 0.98f)));
+                parts.Add(Box(r * 0.3f, r * 0.2f, r * 0.5f, look.Trim, V(0, r * 2.15f, r * 0.2f)));
+                for (int i = 0; i < 5; i++)
+                    parts.Add(Box(r * 0.26f, r * (0.9f - i * 0.08f), r * 0.32f, look.Trim,
+                        V(0, r * (2.35f - i * 0.22f), -r * (0.05f + i * 0.34f)), Turn(-28 - i * 14, 0, 0)));
+                break;
+            case Headgear.HornedHelm:
+                parts.Add(Ball(r * 1.08f, c, V(0, r * 1.08f, -r * 0.05f)));
+                parts.Add(Cylinder(r * 1.1f, r * 0.2f, look.Trim, V(0, r * 0.95f, -r * 0.03f)));
+                parts.Add(Box(r * 0.22f, r * 0.7f, r * 0.2f, c, V(0, r * 0.75f, r * 1.0f)));
+                foreach (float side in new[] { 1f, -1f })
+                {
+                    parts.Add(Cone(r * 0.28f, r * 1.0f, Color.Lerp(look.HeadColor, Color.White, 0.6f), V(side * r * 1.15f, r * 1.45f, 0), Turn(0, 0, -side * 70)));
+                    parts.Add(Cone(r * 0.16f, r * 0.8f, Color.Lerp(look.HeadColor, Color.White, 0.75f), V(side * r * 1.85f, r * 2.0f, 0), Turn(0, 0, -side * 15)));
+                }
+                break;
+            case Headgear.HoodMask:
+                parts.Add(Ball(r * 1.16f, c, V(0, r * 1.02f, -r * 0.18f)));
+                parts.Add(Cone(r * 0.55f, r * 1.3f, c, V(0, r * 0.8f, -r * 1.15f), Turn(-110, 0, 0)));
+                parts.Add(Box(r * 1.7f, r * 0.75f, r * 0.5f, look.Trim, V(0, r * 0.55f, r * 0.72f)));
+                // Scarf tails flying behind.
+                parts.Add(Box(r * 0.3f, r * 0.1f, r * 1.6f, look.Trim, V(r * 0.3f, r * 0.3f, -r * 1.6f), Turn(-20, 10, 0)));
+                parts.Add(Box(r * 0.3f, r * 0.1f, r * 1.3f, look.Trim, V(-r * 0.3f, r * 0.2f, -r * 1.5f), Turn(-35, -10, 0)));
+                break;
+            case Headgear.Tusks:
+                parts.Add(Box(r * 1.7f, r * 0.3f, r * 0.5f, look.Skin, V(0, r * 1.3f, r * 0.72f)));
+                parts.Add(Box(r * 1.3f, r * 0.55f, r * 0.9f, look.Skin, V(0, r * 0.3f, r * 0.45f)));
+                parts.Add(Cone(r * 0.14f, r * 0.6f, c, V(r * 0.45f, r * 0.6f, r * 0.9f)));
+                parts.Add(Cone(r * 0.14f, r * 0.6f, c, V(-r * 0.45f, r * 0.6f, r * 0.9f)));
+                break;
+            case Headgear.Brow:
+                parts.Add(Box(r * 2.0f, r * 1.5f, r * 1.8f, look.Skin, V(0, r * 0.95f, 0)));
+                parts.Add(Box(r * 2.2f, r * 0.35f, r * 0.6f, c, V(0, r * 1.35f, r * 0.75f), unlit: true));
+                break;
             case Headgear.Crest:
                 for (int i = 0; i < 4; i++)
                     parts.Add(Cone(r * 0.2f, r * 0.9f, c, V(0, r * 1.6f, r * (0.5f - i * 0.4f)), Turn(-20 * i, 0, 0)));
                 break;
         }
+        if (look.Beard is { } beard)
+        {
+            parts.Add(Box(r * 1.3f, r * 0.9f, r * 0.55f, beard, V(0, r * 0.2f, r * 0.72f)));
+            parts.Add(Cone(r * 0.45f, r * 0.7f, beard, V(0, -r * 0.35f, r * 0.8f), Turn(180, 0, 0)));
+        }
+        if (look.Mane is { } mane)
+            parts.Add(Box(r * 1.7f, r * 2.2f, r * 0.45f, mane, V(0, r * 0.35f, -r * 0.82f), Turn(12, 0, 0)));
         // Eyes last and proud of any hood or mask, so a fighter always looks where it faces.
         parts.Add(Ball(r * 0.17f, look.Eyes, V(r * 0.38f, r * 1.0f, r * 0.98f), unlit: true));
         parts.Add(Ball(r * 0.17f, look.Eyes, V(-r * 0.38f, r * 1.0f, r * 0.98f), unlit: true));

@@ -39,6 +39,66 @@ internal static class EmblemTextures
         return Over(c, V(new Color(255, 230, 80)), Cover(eyes));
     });
 
+    /// <summary>A fighter's own portrait: its head in silhouette on a medallion of its colour.</summary>
+    public static Texture Portrait(string name, EmblemFace face) => Make(name, Size, Size, p =>
+    {
+        var c = Medallion(p, new Vector2(50, 50), 46f, V(face.Medallion));
+        var ink = V(face.Ink);
+        float figure = Figure(p, face.Head);
+        c = Inside(p, 41f, c, ink, figure, float.MaxValue);
+        var horn = V(face.Horn ?? new Color(240, 230, 205));
+        float extra = Extras(p, face.Head);
+        if (extra < float.MaxValue)
+        {
+            c = Over(c, Ink, Cover(extra - 1.5f));
+            c = Over(c, Mix(horn, Shade(horn, -0.35f), (p.Y - 10f) / 40f), Cover(extra));
+        }
+        if (face.Eyes is { } eyes)
+        {
+            float e = MathF.Min(Circle(p, new Vector2(45, 41), 2.6f), Circle(p, new Vector2(55, 41), 2.6f));
+            c = Over(c, V(eyes), Cover(e));
+        }
+        return c;
+    });
+
+    // The head and shoulders of each kind of fighter.
+    static float Figure(Vector2 p, EmblemHead head)
+    {
+        float shoulders = RoundBox(p, new Vector2(50, 80), new Vector2(25f, 17f), 15f);
+        float round = Circle(p, new Vector2(50, 42), 13f);
+        return head switch
+        {
+            EmblemHead.Topknot => Min(shoulders, round, Circle(p, new Vector2(50, 26), 5.5f)),
+            EmblemHead.Plume => Min(shoulders, Circle(p, new Vector2(50, 41), 14.5f), Capsule(p, new Vector2(50, 28), new Vector2(64, 17), 4.5f)),
+            EmblemHead.HornedHelm => Min(shoulders, round, RoundBox(p, new Vector2(50, 57), new Vector2(9f, 7f), 5f),
+                Capsule(p, new Vector2(40, 34), new Vector2(30, 24), 3.5f), Capsule(p, new Vector2(60, 34), new Vector2(70, 24), 3.5f)),
+            EmblemHead.Hood => Min(shoulders, Circle(p, new Vector2(50, 43), 15f), Capsule(p, new Vector2(50, 40), new Vector2(50, 25), 9f)),
+            EmblemHead.Tusks => Min(RoundBox(p, new Vector2(50, 82), new Vector2(31f, 19f), 15f), RoundBox(p, new Vector2(50, 45), new Vector2(16f, 13f), 7f)),
+            EmblemHead.Crest => Min(shoulders, Capsule(p, new Vector2(50, 36), new Vector2(50, 50), 10.5f),
+                Capsule(p, new Vector2(50, 28), new Vector2(50, 14), 3f), Capsule(p, new Vector2(44, 30), new Vector2(38, 19), 3f),
+                Capsule(p, new Vector2(56, 30), new Vector2(62, 19), 3f)),
+            EmblemHead.Fur => Min(RoundBox(p, new Vector2(50, 80), new Vector2(32f, 20f), 16f), Circle(p, new Vector2(50, 44), 17f)),
+            EmblemHead.Block => Min(RoundBox(p, new Vector2(50, 82), new Vector2(32f, 18f), 6f), RoundBox(p, new Vector2(50, 43), new Vector2(14f, 13f), 2.5f)),
+            _ => MathF.Min(shoulders, round),
+        };
+    }
+
+    // Horns, tusks and glowing cracks drawn in their own colour over the silhouette.
+    static float Extras(Vector2 p, EmblemHead head) => head switch
+    {
+        EmblemHead.GreatHorns => MathF.Min(Horn(p, 1f), Horn(p, -1f)),
+        EmblemHead.Tusks => MathF.Min(Capsule(p, new Vector2(43, 55), new Vector2(41, 47), 2.2f), Capsule(p, new Vector2(57, 55), new Vector2(59, 47), 2.2f)),
+        EmblemHead.Fur => MathF.Min(Capsule(p, new Vector2(38, 32), new Vector2(31, 22), 2.5f), Capsule(p, new Vector2(62, 32), new Vector2(69, 22), 2.5f)),
+        EmblemHead.Block => MathF.Min(Capsule(p, new Vector2(39, 36), new Vector2(61, 36), 1.8f), Capsule(p, new Vector2(46, 66), new Vector2(54, 80), 1.6f)),
+        EmblemHead.Shaved => Circle(p, new Vector2(50, 34), 1.8f),
+        _ => float.MaxValue,
+    };
+
+    static float Min(float a, float b) => MathF.Min(a, b);
+    static float Min(float a, float b, float c) => MathF.Min(a, MathF.Min(b, c));
+    static float Min(float a, float b, float c, float d) => MathF.Min(MathF.Min(a, b), MathF.Min(c, d));
+    static float Min(float a, float b, float c, float d, float e) => MathF.Min(Min(a, b, c, d), e);
+
     public static Texture Versus(string name) => Make(name, Size, Size, p =>
     {
         var centre = new Vector2(50, 50);

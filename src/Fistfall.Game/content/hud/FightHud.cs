@@ -12,10 +12,11 @@ public static class FightHud
 {
     const int Margin = 16;
 
-    public static void AddTo(World world, GameContext ctx, BarRow bars, StageTexts texts)
+    /// <param name="skin">The bars' pictures; by default the shared ones with plain portraits.</param>
+    public static void AddTo(World world, GameContext ctx, BarRow bars, StageTexts texts, BarSkin? skin = null)
     {
         var state = ctx.State;
-        world.Create(bars.Name).Add(new Barravida(bars, state, HudSkins.Bars));
+        world.Create(bars.Name).Add(new Barravida(bars, state, skin ?? HudSkins.Bars));
 
         int below = bars.BandBottom(world.ScreenHeight);
         PlaceRound(world, ctx, bars, texts.Round, below);

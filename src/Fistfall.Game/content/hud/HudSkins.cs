@@ -16,6 +16,33 @@ public static class HudSkins
     // The boxes draw only their content picture; the style adds no background of its own.
     static GuiStyle Style(string name) => new() { Name = name };
 
+    static readonly Dictionary<(EmblemFace, EmblemFace), BarSkin> byFaces = new();
+    static readonly Lock guard = new();
+
+    /// <summary>A fight's skin: the shared pictures with its hero and opponent in the two portraits.</summary>
+    public static BarSkin For(EmblemFace player, EmblemFace enemy)
+    {
+        lock (guard)
+        {
+            if (byFaces.TryGetValue((player, enemy), out var skin)) return skin;
+            var b = Bars;
+            skin = new BarSkin
+            {
+                barravida1 = b.barravida1, imagenfondo = b.imagenfondo, imagenfrente = b.imagenfrente,
+                barravida2 = b.barravida2, imagenfondo2 = b.imagenfondo2, imagenfrente2 = b.imagenfrente2,
+                barravida3 = b.barravida3, imagenfondo3 = b.imagenfondo3, imagenfrente3 = b.imagenfrente3,
+                barravida9 = b.barravida9, imagenfondo9 = b.imagenfondo9, imagenfrente9 = b.imagenfrente9,
+                imgvs = b.imgvs, imagenvs = EmblemTextures.Portrait("imagenvs", player),
+                imgvs4 = b.imgvs4, imagenvs4 = EmblemTextures.Portrait("imagenvs4", enemy),
+                imgvs3 = b.imgvs3, imagenvs3 = b.imagenvs3,
+                imgvs444 = b.imgvs444, imagenvs444 = b.imagenvs444, imgvs4444 = b.imgvs4444, imagenvs4444 = b.imagenvs4444,
+                imgvs44 = b.imgvs44, imagenvs44 = b.imagenvs44, imgvs2 = b.imgvs2, imagenvs2 = b.imagenvs2,
+            }.Checked();
+            byFaces[(player, enemy)] = skin;
+            return skin;
+        }
+    }
+
     static BarSkin MakeBars() => new BarSkin
     {
         barravida1 = Style("barravida1"),

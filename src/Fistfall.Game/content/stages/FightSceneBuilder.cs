@@ -34,12 +34,12 @@ public static class FightSceneBuilder
         Place(enemyRig.Root, content.EnemyStartX, -1);
 
         var playerAnim = FighterClips.Animate(playerRig,
-            FighterClips.ForPlayer(playerRow.Clips, content.KickOnE), playerRow.Clips.Idle, enemyRig.Root, out var playerWindows,
-            m => MotionSounds.For(m, content.Player, Cues.Player));
+            FighterClips.ForPlayer(playerRow.Clips, content.KickOnE, content.PlayerMotions), playerRow.Clips.Idle, enemyRig.Root, out var playerWindows,
+            MotionSounds.Of(MotionSounds.Roles(content.PlayerMotions), content.Player, Cues.Player));
         var opponentVoice = Cues.Opponent(stage.Number);
         var enemyAnim = FighterClips.Animate(enemyRig,
             FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name, playerRig.Root, out var enemyWindows,
-            m => MotionSounds.For(m, content.Enemy, opponentVoice));
+            MotionSounds.Of(MotionSounds.Roles(content.EnemySet), content.Enemy, opponentVoice));
 
         var (mine, theirs) = StageTemplates.Build(world, content, state);
         var cams = CameraRigs.Build(world, state, content.Arena, content.Cameras, content.PlayerStartX, content.EnemyStartX);
@@ -82,10 +82,11 @@ public static class FightSceneBuilder
         enemyRig.Root.Add(enemy);
         enemyWindows();
 
+        FightReactions.AddTo(world, state, stage, playerRig, playerAnim, enemyRig, enemyAnim);
         if (content.Minion) MinionBuilder.Build(world, state, content, theirs);
 
         world.Create(stage.MatchName).Add(MatchStateComponent.ForStage(state, stage.Number));
-        FightHud.AddTo(world, ctx, stage.Bars, stage.Texts);
+        FightHud.AddTo(world, ctx, stage.Bars, stage.Texts, HudSkins.For(content.Player.Emblem, content.Enemy.Emblem));
         // The fighters raise game.anuncio and expect an interstitial in their scene, unless the player owns one.
         if (stage.SceneInterstitial) interistitial.AddTo(world, ctx);
     }

@@ -3,19 +3,19 @@ using Fistfall.Game.Content.Clips;
 using Fistfall.Game.Content.Fighters;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Opponents;
-using P = Fistfall.Game.Content.Clips.PlayerMotions;
+using Fistfall.Game.Content.Motions;
 
 namespace Fistfall.Game.Content.Stages;
 
 /// <summary>Which motion plays under each clip name a fighter's row uses.</summary>
 public static class FighterClips
 {
-    public static (string Name, Motion Motion)[] ForPlayer(PlayerClips c, bool kickOnE) =>
+    public static (string Name, Motion Motion)[] ForPlayer(PlayerClips c, bool kickOnE, HeroMotions m) =>
     [
-        (c.Lost, P.Death), (c.Won, P.Taunt), (c.Fall, P.Recover), (c.Hit, P.Hit), (c.Idle, P.Idle), (c.Run, P.Run),
-        (c.ButtonA, P.Special), (c.ButtonB, P.Slash),
-        (c.ButtonD, kickOnE ? P.CrossSlash : P.Kick), (c.ButtonE, kickOnE ? P.Kick : P.CrossSlash),
-        (c.ButtonF, P.Cast),
+        (c.Lost, m.Death), (c.Won, m.Taunt), (c.Fall, m.Fall), (c.Hit, m.Hit), (c.Idle, m.Idle), (c.Run, m.Run),
+        (c.ButtonA, m.Special), (c.ButtonB, m.Slash),
+        (c.ButtonD, kickOnE ? m.TwoWeapon : m.Kick), (c.ButtonE, kickOnE ? m.Kick : m.TwoWeapon),
+        (c.ButtonF, m.Bolt),
     ];
 
     /// <summary>Every clip the opponent's row plays, each with the stage's motion for it.</summary>

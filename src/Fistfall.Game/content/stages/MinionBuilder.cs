@@ -1,3 +1,4 @@
+using Fistfall.Game.Content.Motions;
 using System.Numerics;
 using Fistfall.Engine;
 using Fistfall.Game.Content.Arenas;
@@ -17,7 +18,7 @@ public static class MinionBuilder
 {
     public static readonly FighterLook Imp = new()
     {
-        RootName = "enemyMob", Scale = 0.55f, Girth = 1.2f, HeadSize = 1.3f, ArmLength = 1.2f,
+        RootName = "enemyMob", Emblem = new(new Color(150, 190, 230), Color.Black, Hud.EmblemHead.Fur), Scale = 0.55f, Girth = 1.2f, HeadSize = 1.3f, ArmLength = 1.2f,
         Skin = new Color(150, 190, 230), Body = new Color(90, 120, 170), Legs = new Color(70, 90, 130), Trim = new Color(200, 230, 255),
         Head = Headgear.Horns, HeadColor = new Color(230, 240, 255), Eyes = new Color(255, 80, 60), Belt = false,
         RightHand = new("imp.claw.R", WeaponKind.Claws, 0.2f, new Color(230, 240, 255), new Color(90, 120, 170)),
@@ -32,7 +33,7 @@ public static class MinionBuilder
         rig.Root.LocalPosition = new Vector3(content.EnemyStartX - 12f, 0, ArenaBuilder.FightZ + 3f);
         rig.Root.LocalRotation = Rotations.Euler(0, -115, 0);
         var anim = rig.Root.Add(new Animator(
-            ClipBuilder.BuildAll([("Standby", EnemyMotions.Standby), ("Victory", EnemyMotions.Victory)], rig), "Standby"));
+            ClipBuilder.BuildAll([("Standby", YetiMotions.Stand), ("Victory", YetiMotions.Victory)], rig), "Standby"));
         rig.Root.Add(new EnemyMob(state)
         {
             anim = anim, Sangrepokita = blood.Sangrepokita, Sangremucha = blood.Sangremucha, Sangremaso = blood.Sangremaso,

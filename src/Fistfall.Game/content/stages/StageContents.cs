@@ -2,13 +2,16 @@ using Fistfall.Engine;
 using Fistfall.Game.Content.Arenas;
 using Fistfall.Game.Content.Clips;
 using Fistfall.Game.Content.Fighters;
-using E = Fistfall.Game.Content.Clips.EnemyMotions;
+using Fistfall.Game.Content.Motions;
 
 namespace Fistfall.Game.Content.Stages;
 
 /// <summary>The five fights: five places, five heroes, five opponents.</summary>
 public static class StageContents
 {
+    static readonly OpponentMotions Ogre = OgreMotions.Set, Ghoul = GhoulMotions.Set, Yeti = YetiMotions.Set, Golem = GolemMotions.Set,
+        Demon = DemonLordMotions.Set;
+
     static Color C(byte r, byte g, byte b) => new(r, g, b);
 
     static readonly StagePalette Warm = new(
@@ -21,10 +24,12 @@ public static class StageContents
         Stage = 1, Player = FighterLooks.Ronin, Enemy = FighterLooks.Ogre, Arena = ArenaLooks.Dojo, Palette = Warm,
         Cameras = CameraPlan.Named("movecamera", "movekamera", "movecamerasalto", "movekamera2", "movekamera3"),
         EnemyShot = "PhotonShotMobile",
+        PlayerMotions = RoninMotions.Set,
+        EnemySet = Ogre,
         EnemyMotions = new Dictionary<string, Motion>
         {
-            ["Death"] = E.Death, ["Roar"] = E.Roar, ["recover"] = E.Recover, ["Beaten"] = E.Beaten,
-            ["Standby"] = E.Standby, ["run"] = E.Run, ["Attack1"] = E.KickHook, ["Attack2"] = E.Smash, ["Attack20"] = E.WindUp,
+            ["Death"] = Ogre.Death, ["Roar"] = Ogre.PowerShot, ["recover"] = Ogre.Fall, ["Beaten"] = Ogre.Hurt,
+            ["Standby"] = Ogre.Stand, ["run"] = Ogre.Run, ["Attack1"] = Ogre.BlowA, ["Attack2"] = Ogre.BlowB, ["Attack20"] = Ogre.WindUp,
         },
     };
 
@@ -34,11 +39,13 @@ public static class StageContents
         Palette = Warm with { PlayerEnergy = C(255, 170, 60), EnemyEnergy = C(140, 230, 60), EnemySpecial = C(90, 160, 40), EnemyBlood = C(110, 170, 40) },
         Cameras = CameraPlan.Named("movecamera2", "m2ovekamera", "m2ovekamerasalto", "m2ovekamera2", "m2ovekamera3", "m2ovekamera4"),
         EnemyShot = "SlimeBallMobile",
+        PlayerMotions = JadeMonkMotions.Set,
         // One clip drops the ghoul to its knees for every hurt, and keeps it there when it loses.
+        EnemySet = Ghoul,
         EnemyMotions = new Dictionary<string, Motion>
         {
-            ["Damaged"] = E.Damaged, ["Attack02"] = E.Victory, ["Attack06"] = E.Roar, ["Stand"] = E.Standby,
-            ["Run"] = E.Run, ["Attack08"] = E.LateSmash, ["Attack09"] = E.WindUp,
+            ["Damaged"] = Ghoul.Hurt, ["Attack02"] = Ghoul.Gloat, ["Attack06"] = Ghoul.PowerShot, ["Stand"] = Ghoul.Stand,
+            ["Run"] = Ghoul.Run, ["Attack08"] = Ghoul.BlowB, ["Attack09"] = Ghoul.WindUp,
         },
     };
 
@@ -49,11 +56,13 @@ public static class StageContents
         Cameras = CameraPlan.Named("movecamera3", "m3kamera", "m3kamerasalto", "m3kamera2", "m3kamera3"),
         EnemyShot = "PhotonShotMobile",
         Minion = true,
+        PlayerMotions = FrostKnightMotions.Set,
+        EnemySet = Yeti,
         EnemyMotions = new Dictionary<string, Motion>
         {
-            ["Death"] = E.Death, ["Victory"] = E.Victory, ["recover"] = E.Recover, ["Beaten"] = E.Beaten,
-            ["Standby"] = E.Standby, ["run"] = E.Run, ["Attack1"] = E.KickHook, ["Roar"] = E.Roar,
-            ["Attack2"] = E.WindUp, ["Attack30"] = E.Smash,
+            ["Death"] = Yeti.Death, ["Victory"] = Yeti.Gloat, ["recover"] = Yeti.Fall, ["Beaten"] = Yeti.Hurt,
+            ["Standby"] = Yeti.Stand, ["run"] = Yeti.Run, ["Attack1"] = Yeti.BlowA, ["Roar"] = Yeti.PowerShot,
+            ["Attack2"] = Yeti.WindUp, ["Attack30"] = Yeti.BlowB,
         },
     };
 
@@ -63,11 +72,13 @@ public static class StageContents
         Palette = Warm with { PlayerEnergy = C(255, 200, 60), EnemyEnergy = C(40, 30, 40), EnemySpecial = C(255, 90, 20), EnemyBlood = C(255, 120, 30), Shield = C(120, 255, 200) },
         Cameras = CameraPlan.Named("movecamera4", "m4ovekamera", "m4movekamerasalto", "m4movekamera2", "m4movekamera3", "m4movekamera4"),
         EnemyShot = "BlackTrail",
+        PlayerMotions = BarbarianMotions.Set,
+        EnemySet = Golem,
         EnemyMotions = new Dictionary<string, Motion>
         {
-            ["Death1"] = E.Death, ["Victory"] = E.Victory, ["Recover"] = E.Recover, ["Beaten"] = E.Beaten,
-            ["Standby"] = E.Standby, ["Run"] = E.Run, ["Attack1"] = E.KickHook, ["Roar0"] = E.Roar,
-            ["Attack2"] = E.WindUp, ["Attack7"] = E.Smash,
+            ["Death1"] = Golem.Death, ["Victory"] = Golem.Gloat, ["Recover"] = Golem.Fall, ["Beaten"] = Golem.Hurt,
+            ["Standby"] = Golem.Stand, ["Run"] = Golem.Run, ["Attack1"] = Golem.BlowA, ["Roar0"] = Golem.PowerShot,
+            ["Attack2"] = Golem.WindUp, ["Attack7"] = Golem.BlowB,
         },
     };
 
@@ -77,12 +88,14 @@ public static class StageContents
         Palette = Warm with { PlayerEnergy = C(200, 120, 255), PlayerSpecial = C(230, 200, 255), EnemyEnergy = C(255, 40, 40), EnemySpecial = C(180, 0, 30), EnemyBlood = C(90, 0, 20), Block = C(255, 80, 80) },
         Cameras = CameraPlan.Named("movecamera5", "m5movekamera", "m5movekamerasalto", "m5movekamera2", "m5movekamera3"),
         EnemyShot = "RedPlasmaGunMobile",
+        PlayerMotions = NightBladeMotions.Set,
         KickOnE = true,
         // "Attack(1)" is both the power shot and the special's wind-up.
+        EnemySet = Demon,
         EnemyMotions = new Dictionary<string, Motion>
         {
-            ["Dead"] = E.Death, ["Get_hit"] = E.Beaten, ["Idle"] = E.Standby, ["run"] = E.Run,
-            ["Attack(3)"] = E.KickHook, ["Attack(1)"] = E.Roar, ["Attack(2)"] = E.Smash,
+            ["Dead"] = Demon.Death, ["Get_hit"] = Demon.Hurt, ["Idle"] = Demon.Stand, ["run"] = Demon.Run,
+            ["Attack(3)"] = Demon.BlowA, ["Attack(1)"] = Demon.PowerShot, ["Attack(2)"] = Demon.BlowB,
         },
     };
 }

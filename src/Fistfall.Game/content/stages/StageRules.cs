@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Fistfall.Engine;
+using Fistfall.Game.Content.Clips;
 using Fistfall.Game.Content.Fighters;
 using Fistfall.Game.Content.Sounds;
 using Fistfall.Game.Flow;
@@ -155,6 +156,30 @@ public static class StageRules
         var motions = row.Content.EnemyMotions;
         foreach (var clip in row.Enemy.ClipNames())
             if (!motions.ContainsKey(clip)) fail($"{row.Enemy.Name}.Clips", $"clip '{clip}' has no motion in the stage's content");
+        // A clip's sounds follow what its motion is played for, which the opponent's set says.
+        if (row.Content.EnemySet is not { } set) fail("Content.EnemySet", "the opponent has no motion set");
+        else
+        {
+            var members = new HashSet<Motion>(MotionSounds.Roles(set).Select(r => r.Motion), ReferenceEqualityComparer.Instance);
+            foreach (var (clip, motion) in motions)
+                if (!members.Contains(motion)) fail("Content.EnemyMotions", $"clip '{clip}' plays \"{motion.Kind}\", which is not in the opponent's set");
+        }
+
+        // The player's rules name what each blow strikes with; its motions must swing exactly those limbs.
+        if (row.Content.PlayerMotions is not { } m) { fail("Content.PlayerMotions", "the hero has no motions"); return; }
+        void Strikes(string field, Motion motion, params Limb[] limbs)
+        {
+            var actual = new List<Limb>();
+            foreach (var s in motion.Strikes) if (!actual.Contains(s.Limb)) actual.Add(s.Limb);
+            bool same = actual.Count == limbs.Length && Array.TrueForAll(limbs, actual.Contains);
+            if (!same) fail($"Content.PlayerMotions.{field}", $"\"{motion.Kind}\" strikes with {Describe(actual)}; its rules test {Describe(limbs)}");
+        }
+        Strikes(nameof(m.Slash), m.Slash, Limb.RightHand);
+        Strikes(nameof(m.Kick), m.Kick, Limb.Foot);
+        Strikes(nameof(m.TwoWeapon), m.TwoWeapon, Limb.RightHand, Limb.LeftHand);
+        foreach (var (field, motion) in new[] { (nameof(m.Idle), m.Idle), (nameof(m.Run), m.Run), (nameof(m.Hit), m.Hit), (nameof(m.Fall), m.Fall),
+            (nameof(m.Death), m.Death), (nameof(m.Taunt), m.Taunt), (nameof(m.Bolt), m.Bolt), (nameof(m.Special), m.Special) })
+            Strikes(field, motion);
     }
 
     // The contacts compare object names: the names the rows test must be on the fighters the content builds.
@@ -176,6 +201,9 @@ public static class StageRules
         if (p.Projectile != null && p.Projectile.Name != c.EnemyShot + "(Clone)")
             fail($"{p.Name}.Projectile", $"'{p.Projectile.Name}' is not the opponent's shot's copy ('{c.EnemyShot}(Clone)')");
     }
+
+    static string Describe(IReadOnlyList<Limb> limbs) =>
+        limbs.Count == 0 ? "nothing" : string.Join(" and ", limbs.Select(l => "the " + l));
 
     static HashSet<string> Colliders(GameObject root)
     {

@@ -1,20 +1,20 @@
 using Fistfall.Engine;
+using Fistfall.Game.Content.Clips;
 using static Fistfall.Game.Content.Clips.Motion;
 using B = Fistfall.Game.Content.Fighters.Bone;
 
-namespace Fistfall.Game.Content.Clips;
+namespace Fistfall.Game.Content.Motions;
 
 /// <summary>
-/// The player's motions: a sword-and-axe fighter (right hand leads). Lengths are clip seconds at speed 1 and fit the
-/// attack timers at the speeds the fighters set: blows played at speed 2 end within 0.7 s, the kick at speed 1
-/// within 0.7 s, the cast's release (clip 1.2 s at speed 2) falls on the 0.6 s bolt launch, the special fills 2.1 s.
+/// The ronin: a katana in the right hand upright before the chest and a hand axe low in the left. It cuts flat
+/// through the opponent, chops with both weapons in turn, front-kicks, and pushes its bolt out of both palms.
 /// </summary>
-public static class PlayerMotions
+public static class RoninMotions
 {
-    public static readonly Pose Stand = Pose.Zero.With(B.UpperArmR, 0, 0, 8).With(B.UpperArmL, 0, 0, -8);
+    static readonly Pose Stand = Pose.Zero.With(B.UpperArmR, 0, 0, 8).With(B.UpperArmL, 0, 0, -8);
 
     /// <summary>Left foot forward, sword upright at the chest, axe low in front.</summary>
-    public static readonly Pose Guard = Pose.Zero.Hips(0, -0.04f)
+    static readonly Pose Guard = Pose.Zero.Hips(0, -0.04f)
         .With(B.Spine, 6).With(B.Head, -6)
         .With(B.ThighL, -22, 0, -4).With(B.ShinL, 18).With(B.FootL, 4)
         .With(B.ThighR, 14, 0, 4).With(B.ShinR, 16).With(B.FootR, -30)
@@ -25,7 +25,7 @@ public static class PlayerMotions
         .With(B.ThighL, -50, 0, -4).With(B.ShinL, 45).With(B.FootL, 5)
         .With(B.ThighR, 30, 0, 4).With(B.ShinR, 12).With(B.FootR, -42);
 
-    public static readonly Motion Idle = new("idle", 1.6f, ClipWrap.Loop,
+    static readonly Motion Idle = new("idle", 1.6f, ClipWrap.Loop,
     [
         K(0, Guard),
         K(0.8f, Guard.Hips(0, -0.07f).With(B.Spine, 9).With(B.UpperArmR, -34, 0, 12).With(B.UpperArmL, -29, 0, -14)),
@@ -43,7 +43,7 @@ public static class PlayerMotions
         .With(B.UpperArmL, -5, 0, -10).With(B.LowerArmL, -70).With(B.HandL, 10)
         .With(B.UpperArmR, -5, 0, 10).With(B.LowerArmR, -80).With(B.HandR, 15);
 
-    public static readonly Motion Run = new("run", 0.6f, ClipWrap.Loop,
+    static readonly Motion Run = new("run", 0.6f, ClipWrap.Loop,
     [
         K(0, Stride), K(0.15f, Passing), K(0.3f, Stride.Mirrored()), K(0.45f, Passing.Mirrored()), K(0.6f, Stride),
     ]);
@@ -51,7 +51,7 @@ public static class PlayerMotions
     static readonly Pose Flinch = Guard.Hips(-0.12f, -0.03f).With(B.Spine, -22, 10).With(B.Head, -25)
         .With(B.UpperArmR, -10, 0, 40).With(B.LowerArmR, -40).With(B.UpperArmL, 10, 0, -40).With(B.LowerArmL, -40);
 
-    public static readonly Motion Hit = new("hit", 0.45f, ClipWrap.Clamp, [K(0, Guard), K(0.1f, Flinch), K(0.45f, Guard)]);
+    static readonly Motion Hit = new("hit", 0.45f, ClipWrap.Clamp, [K(0, Guard), K(0.1f, Flinch), K(0.45f, Guard)]);
 
     static readonly Pose Stagger = Pose.Zero.Hips(-0.22f, -0.05f).With(B.Spine, -30).With(B.Head, -30)
         .With(B.UpperArmR, -60, 0, 60).With(B.LowerArmR, -30).With(B.UpperArmL, -60, 0, -60).With(B.LowerArmL, -30)
@@ -62,11 +62,11 @@ public static class PlayerMotions
         .With(B.ThighL, -45).With(B.ShinL, 70).With(B.ThighR, -30).With(B.ShinR, 55);
 
     /// <summary>On the back, feet towards the opponent, arms flung over the head.</summary>
-    public static readonly Pose Lying = Pose.Zero.Hips(-0.5f, -0.76f).With(B.Hips, -88).With(B.Head, 10)
+    static readonly Pose Lying = Pose.Zero.Hips(-0.5f, -0.76f).With(B.Hips, -88).With(B.Head, 10)
         .With(B.UpperArmR, -150, 0, 45).With(B.LowerArmR, -20).With(B.UpperArmL, -150, 0, -45).With(B.LowerArmL, -20)
         .With(B.ThighL, -4, 0, -8).With(B.ShinL, 6).With(B.ThighR, -10, 0, 8).With(B.ShinR, 14).With(B.FootL, 60).With(B.FootR, 60);
 
-    public static readonly Motion Death = new("death", 1.4f, ClipWrap.ClampForever,
+    static readonly Motion Death = new("death", 1.4f, ClipWrap.ClampForever,
         [K(0, Guard), K(0.25f, Stagger), K(0.7f, Falling), K(1.05f, Lying), K(1.4f, Lying.With(B.Head, 18))]);
 
     static readonly Pose Kneel = Stand.Hips(0, -0.42f).With(B.Spine, 25).With(B.Head, -15)
@@ -74,7 +74,7 @@ public static class PlayerMotions
         .With(B.UpperArmR, -30, 0, 20).With(B.LowerArmR, -60).With(B.UpperArmL, 10, 0, -20).With(B.LowerArmL, -40);
 
     /// <summary>Knocked down and back up: at speed 2 it is over well within the 1.7 s fall.</summary>
-    public static readonly Motion Recover = new("recover", 1.6f, ClipWrap.Clamp,
+    static readonly Motion Recover = new("recover", 1.6f, ClipWrap.Clamp,
         [K(0, Guard), K(0.2f, Stagger), K(0.5f, Lying), K(0.9f, Lying), K(1.2f, Kneel), K(1.6f, Guard)]);
 
     static readonly Pose Raised = Stand.With(B.Spine, -8).With(B.Head, -10)
@@ -82,7 +82,7 @@ public static class PlayerMotions
         .With(B.UpperArmR, -170, 0, 15).With(B.LowerArmR, -10).With(B.HandR, 90)
         .With(B.UpperArmL, -10, 0, -35).With(B.LowerArmL, -100);
 
-    public static readonly Motion Taunt = new("taunt", 1.6f, ClipWrap.Loop,
+    static readonly Motion Taunt = new("taunt", 1.6f, ClipWrap.Loop,
     [
         K(0, Raised), K(0.4f, Raised.Hips(0, -0.05f).With(B.UpperArmR, -145, 0, 20).With(B.LowerArmR, -40)),
         K(0.8f, Raised), K(1.2f, Raised.Hips(0, -0.05f).With(B.UpperArmR, -145, 0, 20).With(B.LowerArmR, -40)),
@@ -93,7 +93,7 @@ public static class PlayerMotions
         .With(B.UpperArmR, -88, -5).With(B.LowerArmR, -5).With(B.HandR, 90);
 
     /// <summary>A flat right-hand cut: wound up behind the right shoulder, through the opponent, out to the left.</summary>
-    public static readonly Motion Slash = new("slash", 1.2f, ClipWrap.Clamp,
+    static readonly Motion Slash = new("slash", 1.2f, ClipWrap.Clamp,
     [
         K(0, Guard),
         K(0.3f, Guard.With(B.Spine, 4, 35).With(B.UpperArmR, -90, 75).With(B.LowerArmR, -15).With(B.HandR, 90)
@@ -112,7 +112,7 @@ public static class PlayerMotions
         .With(B.UpperArmL, -50, 0, -35).With(B.UpperArmR, 20, 0, 30);
 
     /// <summary>A stepping front kick with the right foot, quick enough to end within the 0.7 s of a blow.</summary>
-    public static readonly Motion Kick = new("kick", 0.65f, ClipWrap.Clamp,
+    static readonly Motion Kick = new("kick", 0.65f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.14f, Chamber), K(0.3f, KickOut), K(0.42f, KickOut), K(0.54f, Chamber.Hips(0.3f, 0)), K(0.65f, Guard),
     ]) { Strikes = [new(Limb.Foot, 0.2f, 0.5f)] };
@@ -127,7 +127,7 @@ public static class PlayerMotions
     static readonly Pose ChopLeft = ChopRight.With(B.UpperArmR, -35, 0, 15).With(B.UpperArmL, -80, 0, -5).With(B.LowerArmL, -5);
 
     /// <summary>Both weapons overhead, then down one after the other: a blow and a second blow.</summary>
-    public static readonly Motion CrossSlash = new("crossslash", 1.2f, ClipWrap.Clamp,
+    static readonly Motion CrossSlash = new("crossslash", 1.2f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.28f, BothUp), K(0.5f, ChopRight), K(0.72f, ChopLeft),
         K(0.9f, ChopLeft.With(B.UpperArmL, -35, 0, -15)),
@@ -142,7 +142,7 @@ public static class PlayerMotions
         .With(B.UpperArmL, -88, 0, 10).With(B.LowerArmL, -5).With(B.HandL, -30);
 
     /// <summary>Energy drawn in at the hip and pushed out with both palms; the weapons stay pointed up.</summary>
-    public static readonly Motion Cast = new("cast", 1.8f, ClipWrap.Clamp,
+    static readonly Motion Cast = new("cast", 1.8f, ClipWrap.Clamp,
     [
         K(0, Guard),
         K(0.55f, Guard.Hips(-0.08f, -0.1f).With(B.Spine, 5, 30).With(B.UpperArmR, 25, 0, 25).With(B.LowerArmR, -110).With(B.HandR, 0)
@@ -164,8 +164,14 @@ public static class PlayerMotions
         .With(B.UpperArmL, -95, 0, 8).With(B.LowerArmL, 0).With(B.HandL, -20);
 
     /// <summary>Crouch and gather (charge at 0.5 s), rise with both weapons high, release at 1.4 s, recover by 2.0 s.</summary>
-    public static readonly Motion Special = new("special", 2.0f, ClipWrap.Clamp,
+    static readonly Motion Special = new("special", 2.0f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.45f, Crouch), K(0.6f, Crouch), K(1.05f, Rise), K(1.25f, Rise), K(1.4f, Release), K(1.7f, Release), K(2.0f, Guard),
     ]);
+
+    public static readonly HeroMotions Set = new()
+    {
+        Idle = Idle, Run = Run, Hit = Hit, Fall = Recover, Death = Death, Taunt = Taunt,
+        Slash = Slash, Kick = Kick, TwoWeapon = CrossSlash, Bolt = Cast, Special = Special,
+    };
 }

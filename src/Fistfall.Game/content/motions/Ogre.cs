@@ -1,17 +1,18 @@
 using Fistfall.Engine;
+using Fistfall.Game.Content.Clips;
 using static Fistfall.Game.Content.Clips.Motion;
 using B = Fistfall.Game.Content.Fighters.Bone;
 
-namespace Fistfall.Game.Content.Clips;
+namespace Fistfall.Game.Content.Motions;
 
 /// <summary>
-/// The opponents' motions: hunched, heavy, both hands armed (weapons, fists or claws), lunging into every blow.
-/// The guard keeps the forearms raised so that claws and fists stay out of the player while standing.
+/// The ogre: hunched and heavy, a cudgel in each fist held up before its chest. It stamps a kick and swings the
+/// right club round after it, brings both clubs down one after the other, and flings its arms wide to roar.
 /// </summary>
-public static class EnemyMotions
+public static class OgreMotions
 {
-    public static readonly Pose Guard = Pose.Zero.Hips(0, -0.06f)
-        .With(B.Spine, 16).With(B.Head, -14)
+    static readonly Pose Guard = Pose.Zero.Hips(0, -0.1f)
+        .With(B.Spine, 24).With(B.Head, -22)
         .With(B.ThighL, -18, 0, -8).With(B.ShinL, 22).With(B.FootL, -4)
         .With(B.ThighR, 12, 0, 8).With(B.ShinR, 18).With(B.FootR, -30)
         .With(B.UpperArmR, -25, 0, 22).With(B.LowerArmR, -100).With(B.HandR, 20)
@@ -21,7 +22,7 @@ public static class EnemyMotions
         .With(B.ThighL, -50, 0, -8).With(B.ShinL, 45).With(B.FootL, 5)
         .With(B.ThighR, 30, 0, 8).With(B.ShinR, 12).With(B.FootR, -42);
 
-    public static readonly Motion Standby = new("standby", 1.8f, ClipWrap.Loop,
+    static readonly Motion Standby = new("standby", 1.8f, ClipWrap.Loop,
     [
         K(0, Guard),
         K(0.9f, Guard.Hips(0, -0.1f).With(B.Spine, 20).With(B.UpperArmR, -28, 0, 24).With(B.UpperArmL, -28, 0, -24)),
@@ -39,7 +40,7 @@ public static class EnemyMotions
         .With(B.UpperArmL, -5, 0, -20).With(B.LowerArmL, -80).With(B.HandL, 20)
         .With(B.UpperArmR, -5, 0, 20).With(B.LowerArmR, -80).With(B.HandR, 20);
 
-    public static readonly Motion Run = new("run", 0.7f, ClipWrap.Loop,
+    static readonly Motion Run = new("run", 0.7f, ClipWrap.Loop,
     [
         K(0, Stride), K(0.175f, Passing), K(0.35f, Stride.Mirrored()), K(0.525f, Passing.Mirrored()), K(0.7f, Stride),
     ]);
@@ -47,15 +48,7 @@ public static class EnemyMotions
     static readonly Pose Flinch = Guard.Hips(-0.15f, -0.04f).With(B.Spine, -25, -12).With(B.Head, -30)
         .With(B.UpperArmR, -20, 0, 45).With(B.LowerArmR, -50).With(B.UpperArmL, -20, 0, -45).With(B.LowerArmL, -50);
 
-    public static readonly Motion Beaten = new("beaten", 0.6f, ClipWrap.Clamp, [K(0, Guard), K(0.12f, Flinch), K(0.6f, Guard)]);
-
-    static readonly Pose Slump = Pose.Zero.Hips(-0.1f, -0.45f).With(B.Spine, 35).With(B.Head, 20)
-        .With(B.ThighL, -80, 0, -8).With(B.ShinL, 85).With(B.ThighR, 10, 0, 8).With(B.ShinR, 100).With(B.FootR, -20)
-        .With(B.UpperArmR, 5, 0, 12).With(B.LowerArmR, -10).With(B.UpperArmL, 5, 0, -12).With(B.LowerArmL, -10);
-
-    /// <summary>A blow that drops the fighter to its knees; as a death it stays there.</summary>
-    public static readonly Motion Damaged = new("damaged", 1.0f, ClipWrap.ClampForever,
-        [K(0, Guard), K(0.15f, Flinch), K(0.55f, Slump), K(1.0f, Slump.With(B.Spine, 45).With(B.Head, 30))]);
+    static readonly Motion Beaten = new("beaten", 0.6f, ClipWrap.Clamp, [K(0, Guard), K(0.12f, Flinch), K(0.6f, Guard)]);
 
     static readonly Pose Stagger = Pose.Zero.Hips(-0.25f, -0.05f).With(B.Spine, -30).With(B.Head, -35)
         .With(B.UpperArmR, -70, 0, 60).With(B.LowerArmR, -30).With(B.UpperArmL, -70, 0, -60).With(B.LowerArmL, -30)
@@ -69,7 +62,7 @@ public static class EnemyMotions
         .With(B.UpperArmR, -100, 0, 70).With(B.LowerArmR, -20).With(B.UpperArmL, -100, 0, -70).With(B.LowerArmL, -20)
         .With(B.ThighL, -4, 0, -10).With(B.ShinL, 6).With(B.ThighR, -10, 0, 10).With(B.ShinR, 14).With(B.FootL, 60).With(B.FootR, 60);
 
-    public static readonly Motion Death = new("death", 1.5f, ClipWrap.ClampForever,
+    static readonly Motion Death = new("death", 1.5f, ClipWrap.ClampForever,
         [K(0, Guard), K(0.3f, Stagger), K(0.75f, Falling), K(1.1f, Lying), K(1.5f, Lying.With(B.Head, 18))]);
 
     static readonly Pose Kneel = Pose.Zero.Hips(0, -0.42f).With(B.Spine, 30).With(B.Head, -20)
@@ -77,7 +70,7 @@ public static class EnemyMotions
         .With(B.UpperArmR, -30, 0, 25).With(B.LowerArmR, -70).With(B.UpperArmL, 10, 0, -25).With(B.LowerArmL, -50);
 
     /// <summary>Thrown down by a bolt or a special and back up within the shortest fall of the stages that play it.</summary>
-    public static readonly Motion Recover = new("recover", 1.5f, ClipWrap.Clamp,
+    static readonly Motion Recover = new("recover", 1.5f, ClipWrap.Clamp,
         [K(0, Guard), K(0.2f, Stagger), K(0.5f, Lying), K(0.85f, Lying), K(1.15f, Kneel), K(1.5f, Guard)]);
 
     static readonly Pose RoarPose = Pose.Zero.Hips(0, 0.02f).With(B.Spine, -18).With(B.Head, -30)
@@ -85,7 +78,7 @@ public static class EnemyMotions
         .With(B.UpperArmR, -30, 0, 75).With(B.LowerArmR, -30).With(B.UpperArmL, -30, 0, -75).With(B.LowerArmL, -30);
 
     /// <summary>Chest out, arms flung wide: the power shot leaves from the chest, and it is also the gloat.</summary>
-    public static readonly Motion Roar = new("roar", 1.0f, ClipWrap.Clamp,
+    static readonly Motion Roar = new("roar", 1.0f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.3f, RoarPose), K(0.55f, RoarPose.With(B.UpperArmR, -40, 0, 85).With(B.UpperArmL, -40, 0, -85).With(B.Head, -38)),
         K(0.75f, RoarPose), K(1.0f, Guard),
@@ -96,7 +89,7 @@ public static class EnemyMotions
         .With(B.UpperArmR, -170, 0, 25).With(B.LowerArmR, -20).With(B.HandR, 60)
         .With(B.UpperArmL, -170, 0, -25).With(B.LowerArmL, -20).With(B.HandL, 60);
 
-    public static readonly Motion Victory = new("victory", 1.2f, ClipWrap.Loop,
+    static readonly Motion Victory = new("victory", 1.2f, ClipWrap.Loop,
     [
         K(0, Cheer), K(0.3f, Cheer.Hips(0, -0.08f).With(B.UpperArmR, -145, 0, 40).With(B.UpperArmL, -145, 0, -40)),
         K(0.6f, Cheer), K(0.9f, Cheer.Hips(0, -0.08f).With(B.UpperArmR, -145, 0, 40).With(B.UpperArmL, -145, 0, -40)),
@@ -114,7 +107,7 @@ public static class EnemyMotions
         .With(B.UpperArmR, -72, -5).With(B.LowerArmR, -5).With(B.HandR, 90);
 
     /// <summary>A front kick with the right foot, then a right hook through the opponent.</summary>
-    public static readonly Motion KickHook = new("kickhook", 1.0f, ClipWrap.Clamp,
+    static readonly Motion KickHook = new("kickhook", 1.0f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.15f, Chamber), K(0.33f, KickOut), K(0.45f, Chamber.Hips(0.35f, 0)),
         K(0.57f, Guard.Hips(0.2f, -0.04f).With(B.Spine, 12, 35).With(B.UpperArmR, -75, 75).With(B.LowerArmR, -15).With(B.HandR, 90)),
@@ -133,21 +126,11 @@ public static class EnemyMotions
     static readonly Pose SmashLeft = SmashRight.With(B.UpperArmR, -40, 0, 15).With(B.UpperArmL, -88, 0, -5).With(B.LowerArmL, -5);
 
     /// <summary>Right hand down, then the left: two blows in under a second.</summary>
-    public static readonly Motion Smash = new("smash", 0.95f, ClipWrap.Clamp,
+    static readonly Motion Smash = new("smash", 0.95f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.22f, Overhead), K(0.42f, SmashRight), K(0.6f, SmashLeft),
         K(0.75f, SmashLeft.With(B.UpperArmL, -40, 0, -15)), K(0.95f, Guard),
     ]) { Strikes = [new(Limb.RightHand, 0.25f, 0.95f), new(Limb.LeftHand, 0.4f, 0.95f)] };
-
-    /// <summary>
-    /// The same two blows raised longer and struck late, for a stage that plays it at double speed: the default
-    /// cross-fade takes 0.3 s, and a blow struck inside it loses most of its reach.
-    /// </summary>
-    public static readonly Motion LateSmash = new("latesmash", 1.0f, ClipWrap.Clamp,
-    [
-        K(0, Guard), K(0.45f, Overhead), K(0.66f, SmashRight), K(0.82f, SmashLeft),
-        K(0.9f, SmashLeft.With(B.UpperArmL, -40, 0, -15)), K(1.0f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.5f, 1.0f), new(Limb.LeftHand, 0.6f, 1.0f)] };
 
     static readonly Pose Gather = Guard.Hips(-0.1f, -0.2f).With(B.Spine, -20).With(B.Head, -25)
         .With(B.ThighL, -40, 0, -12).With(B.ShinL, 50).With(B.ThighR, 20, 0, 12).With(B.ShinR, 40)
@@ -155,11 +138,17 @@ public static class EnemyMotions
         .With(B.UpperArmL, -170, 0, -30).With(B.LowerArmL, -10).With(B.HandL, 90);
 
     /// <summary>Both arms raised to gather, then slammed down at 1.0 s, when the special leaves.</summary>
-    public static readonly Motion WindUp = new("windup", 1.2f, ClipWrap.Clamp,
+    static readonly Motion WindUp = new("windup", 1.2f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.4f, Gather), K(0.8f, Gather.With(B.UpperArmR, -165, 0, 36).With(B.UpperArmL, -165, 0, -36)),
         K(1.0f, Gather.Hips(0.05f, -0.3f).With(B.Spine, 45).With(B.Head, -25)
             .With(B.UpperArmR, -25, 0, 20).With(B.UpperArmL, -25, 0, -20).With(B.HandR, 0).With(B.HandL, 0)),
         K(1.2f, Guard),
     ]);
+
+    public static readonly OpponentMotions Set = new()
+    {
+        Stand = Standby, Run = Run, Hurt = Beaten, Fall = Recover, Death = Death, PowerShot = Roar, Gloat = Victory,
+        BlowA = KickHook, BlowB = Smash, WindUp = WindUp,
+    };
 }

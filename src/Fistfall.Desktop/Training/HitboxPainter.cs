@@ -1,0 +1,162 @@
+using System.Numerics;
+using Fistfall.Engine;
+using Fistfall.Game.Content;
+using Raylib_cs;
+using EColor = Fistfall.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Fistfall.Desktop.Training;
+
+/// <summary>
+/// Every collider of the world as a wireframe in its layer's colour, with its object's name: faint while switched
+/// off (a weapon between blows), bright while on, white-hot while its body touches another.
+/// </summary>
+public sealed class HitboxPainter
+{
+    static readonly (int Layer, string Name)[] Legend =
+    [
+        (FightLayers.PlayerBody, "player body"), (FightLayers.PlayerWeapon, "player weapons"), (FightLayers.PlayerProjectile, "player shots"),
+        (FightLayers.EnemyBody, "enemy body"), (FightLayers.EnemyWeapon, "enemy weapons"), (FightLayers.EnemyProjectile, "enemy shots"),
+        (FightLayers.Scenery, "backstops"), (FightLayers.Minion, "minion"),
+    ];
+
+    readonly List<GameObject> bodies = new();
+    readonly HashSet<GameObject> touching = new();
+    readonly Vector3[] corners = new Vector3[8];
+
+    public static RColor LayerColour(int layer) => layer switch
+    {
+        FightLayers.PlayerBody => new(70, 150, 255, 255),
+        FightLayers.PlayerWeapon => new(80, 255, 230, 255),
+        FightLayers.PlayerProjectile => new(180, 140, 255, 255),
+        FightLayers.EnemyBody => new(255, 90, 80, 255),
+        FightLayers.EnemyWeapon => new(255, 200, 40, 255),
+        FightLayers.EnemyProjectile => new(255, 120, 220, 255),
+        FightLayers.Scenery => new(160, 160, 160, 255),
+        FightLayers.Minion => new(150, 255, 120, 255),
+        _ => new(200, 200, 200, 255),
+    };
+
+    public void Draw(World world, Fistfall.Engine.Camera camera, int width, int height)
+    {
+        var view = View(camera);
+        FindTouching(world);
+        var objs = world.Objects;
+        Raylib.BeginMode3D(view);
+        for (int i = 0; i < objs.Count; i++)
+        {
+            var o = objs[i];
+            if (!o.ActiveInHierarchy || o.Colliders.Count == 0) continue;
+            var m = o.WorldMatrix;
+            for (int c = 0; c < o.Colliders.Count; c++)
+            {
+                var col = o.Colliders[c];
+                var colour = Shade(LayerColour(o.Layer), col.Enabled, touching.Contains(col.Body));
+                Wire(col, m, colour);
+            }
+        }
+        Raylib.EndMode3D();
+
+        for (int i = 0; i < objs.Count; i++)
+        {
+            var o = objs[i];
+            if (!o.ActiveInHierarchy || o.Colliders.Count == 0) continue;
+            var col = o.Colliders[0];
+            var at = Raylib.GetWorldToScreen(Mirror(Vector3.Transform(col.Center, o.WorldMatrix)), view);
+            if (at.X < 0 || at.Y < 0 || at.X > width || at.Y > height) continue;
+            var colour = Shade(LayerColour(o.Layer), col.Enabled, touching.Contains(col.Body));
+            Raylib.DrawText(o.Name, (int)at.X + 6, (int)at.Y - 6, 16, new RColor(0, 0, 0, 220));
+            Raylib.DrawText(o.Name, (int)at.X + 5, (int)at.Y - 7, 16, colour);
+        }
+        DrawLegend(height);
+    }
+
+    static RColor Shade(RColor c, bool enabled, bool touches)
+    {
+        if (!enabled) return new RColor(c.R, c.G, c.B, (byte)70);
+        if (touches) return new RColor((byte)((c.R + 255) / 2), (byte)((c.G + 255) / 2), (byte)((c.B + 255) / 2), (byte)255);
+        return new RColor(c.R, c.G, c.B, (byte)210);
+    }
+
+    void FindTouching(World world)
+    {
+        bodies.Clear();
+        touching.Clear();
+        var objs = world.Objects;
+        for (int i = 0; i < objs.Count; i++)
+        {
+            var o = objs[i];
+            if (!o.ActiveInHierarchy || o.Colliders.Count == 0) continue;
+            var b = o.Colliders[0].Body;
+            if (!bodies.Contains(b)) bodies.Add(b);
+        }
+        for (int i = 0; i < bodies.Count; i++)
+            for (int j = i + 1; j < bodies.Count; j++)
+                if (world.Physics.AreTouching(bodies[i], bodies[j]))
+                {
+                    touching.Add(bodies[i]);
+                    touching.Add(bodies[j]);
+                }
+    }
+
+    void Wire(Collider c, in Matrix4x4 m, RColor colour)
+    {
+        var centre = Vector3.Transform(c.Center, m);
+        switch (c.Shape)
+        {
+            case ColliderShape.Sphere:
+                Raylib.DrawSphereWires(Mirror(centre), c.Radius, 6, 10, colour);
+                break;
+            case ColliderShape.Capsule:
+            {
+                var half = new Vector3(0, c.Length / 2, 0);
+                var a = Vector3.Transform(c.Center - half, m);
+                var b = Vector3.Transform(c.Center + half, m);
+                Raylib.DrawCapsuleWires(Mirror(a), Mirror(b), c.Radius, 8, 2, colour);
+                break;
+            }
+            default:
+            {
+                var h = c.HalfExtents;
+                for (int i = 0; i < 8; i++)
+                {
+                    var local = c.Center + new Vector3((i & 1) == 0 ? -h.X : h.X, (i & 2) == 0 ? -h.Y : h.Y, (i & 4) == 0 ? -h.Z : h.Z);
+                    corners[i] = Mirror(Vector3.Transform(local, m));
+                }
+                for (int i = 0; i < 8; i++)
+                    for (int bit = 1; bit < 8; bit <<= 1)
+                        if ((i & bit) == 0) Raylib.DrawLine3D(corners[i], corners[i | bit], colour);
+                break;
+            }
+        }
+    }
+
+    static void DrawLegend(int height)
+    {
+        int x = 10, y = height / 2 - Legend.Length * 9;
+        Raylib.DrawRectangle(x - 4, y - 24, 168, Legend.Length * 18 + 30, new RColor(10, 12, 18, 170));
+        Raylib.DrawText("colliders (F2)", x, y - 20, 16, new RColor(235, 235, 240, 255));
+        for (int i = 0; i < Legend.Length; i++)
+        {
+            var c = LayerColour(Legend[i].Layer);
+            Raylib.DrawRectangle(x, y + i * 18 + 3, 12, 12, c);
+            Raylib.DrawText(Legend[i].Name, x + 18, y + i * 18 + 1, 14, c);
+        }
+    }
+
+    /// <summary>The scene renderer's view: the engine's frame is left-handed, GL's right-handed, so depth is mirrored.</summary>
+    static Camera3D View(Fistfall.Engine.Camera camera)
+    {
+        var eye = camera.Object.Position + camera.RenderOffset;
+        var rotation = camera.Object.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        return new Camera3D
+        {
+            Position = Mirror(eye), Target = Mirror(eye + forward), Up = Mirror(up),
+            FovY = camera.FieldOfView, Projection = CameraProjection.Perspective,
+        };
+    }
+
+    static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+}
