@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Fistfall.Audio.Mixing;
+using Fistfall.Desktop.Audio;
+using Fistfall.Desktop.Cli;
 using Fistfall.Engine;
 using Fistfall.Game;
 using Fistfall.Game.Content.Sounds;
@@ -10,9 +12,11 @@ namespace Fistfall.Bench;
 /// <summary>
 /// What sound adds to the start, each in a fresh process (cold, as a player's start is): the first frame's mix
 /// (the bank starts rendering in the background and the first frame waits for the menu music), rendering every
-/// sound, against the game's own start to its first frame.
+/// sound, against the game's own start to its first frame; and the start as a run makes it, the sounds put together
+/// while the game builds, up to the first frame mixed: what it takes over the game alone is what sound adds.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 3, warmupCount: 0, iterationCount: 1)]
+[MinColumn, MedianColumn, MaxColumn]
 public class SoundStartup
 {
     [Benchmark(Baseline = true)]
@@ -21,6 +25,17 @@ public class SoundStartup
         using var game = FistfallGame.Create(new GameOptions());
         game.World.Start(0);
         game.World.Step(InputState.None);
+        return game.World.Frame;
+    }
+
+    [Benchmark]
+    public long GameWithSoundFirstFrame()
+    {
+        using var sound = GameSound.Open(new RunOptions { Headless = true }, new Log());
+        using var game = FistfallGame.Create(new GameOptions());
+        game.World.Start(0);
+        game.World.Step(InputState.None);
+        sound.AfterStep(game.World);
         return game.World.Frame;
     }
 

@@ -1,9 +1,10 @@
+using Xunit.Abstractions;
 using Fistfall.Game.Content.Sounds;
 
 namespace Fistfall.Tests.Sound;
 
 /// <summary>The game heard through --audio-out: blows where they land, music on the menus, the same file every time.</summary>
-public sealed class FightSoundTests : IDisposable
+public sealed class FightSoundTests(ITestOutputHelper output) : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("fistfall-fight-audio-").FullName;
 
@@ -51,6 +52,9 @@ public sealed class FightSoundTests : IDisposable
         // The tenth of a second after each landed blow, against the frames well away from every blow.
         double aroundBlows = blows.SelectMany(f => Enumerable.Range(f, 6)).Where(f => f < loud.Length).Average(f => loud[f]);
         double elsewhere = Enumerable.Range(60, loud.Length - 60).Where(f => blows.All(b => Math.Abs(f - b) > 20)).Average(f => loud[f]);
+        output.WriteLine($"{blows.Length} landed blows; loudness (RMS of full scale) around them {aroundBlows:0.000}, elsewhere {elsewhere:0.000}, " +
+                         $"quietest frame {loud[60..].Min():0.000}, loudest {loud.Max():0.000}; blows in frames {string.Join(" ", blows.Order())}, " +
+                         $"the ten loudest frames {string.Join(" ", Enumerable.Range(0, loud.Length).OrderByDescending(f => loud[f]).Take(10).Order())}");
         Assert.True(aroundBlows > 1.5 * elsewhere, $"around the blows {aroundBlows:0.000}, elsewhere {elsewhere:0.000}");
     }
 
@@ -61,6 +65,7 @@ public sealed class FightSoundTests : IDisposable
         Assert.Equal(0, code);
         var wav = Wav.Read(Path("menu.wav"));
         var loud = Signal.FrameLoudness(wav.Samples, FightRecording.FrameSamples);
+        output.WriteLine($"start menu loudness (RMS of full scale): quietest frame {loud[40..].Min():0.000}, median {loud[40..].Order().ElementAt(loud.Length / 2 - 20):0.000}, loudest {loud.Max():0.000}");
         Assert.All(loud[40..], l => Assert.True(l > 0.01, "the menu's music has a silent frame"));
         // It is the menus' own loop: its spectrum is the one the mixer makes of that song alone.
         var alone = new Fistfall.Audio.Mixing.Mixer(Sounds.Bank) { Volumes = new(1, 1, 0.6f) };
