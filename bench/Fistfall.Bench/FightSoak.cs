@@ -1,11 +1,16 @@
 using System.Diagnostics;
+using Fistfall.Desktop.Audio;
+using Fistfall.Desktop.Cli;
+using Fistfall.Engine;
 using Fistfall.Game;
 
 namespace Fistfall.Bench;
 
 /// <summary>
 /// A 60-second stage-1 fight played by the bot after a warm-up, on one core: bytes allocated per frame, the frames
-/// that allocated at all (a text whose value changed, a round restarted), and collections by generation.
+/// that allocated at all (a text whose value changed, a round restarted), and collections by generation. Every frame
+/// is also heard as a run hears it: its cues and music go through the mixer, as the hosts do after each step (unless
+/// silent, to compare).
 /// </summary>
 internal static class FightSoak
 {
@@ -13,11 +18,12 @@ internal static class FightSoak
     const int Frames = 3600;
     static readonly TimeSpan WarmTime = TimeSpan.FromSeconds(3);
 
-    public static int Run(TextWriter output)
+    public static int Run(TextWriter output, bool silent = false)
     {
         OneCore.Pin();
         using var game = BenchGame.Create();
-        var driver = new FightDriver(game, stage: 1);
+        using var sound = GameSound.Open(new RunOptions { Headless = true }, Log.ToConsole());
+        var driver = new FightDriver(game, stage: 1) { AfterStep = silent ? null : sound.AfterStep };
         driver.Warm(WarmFrames);
         // The runtime compiles hot code again, optimised, only after it has run a while: without this the soak
         // would time the first, quick compilation.
@@ -52,6 +58,7 @@ internal static class FightSoak
         output.WriteLine($"  of which {restartBytes} by {restarts} round restart(s) (the fight scene built again)");
         output.WriteLine($"  other frames that allocated: {allocating} of {Frames - restarts} (largest {largest} bytes); " +
                          $"steady frames: {(double)(total - restartBytes) / Math.Max(1, Frames - restarts):0.00} bytes per frame");
+        output.WriteLine($"cues played: {driver.Cues} in the measured frames and the warm-up");
         output.WriteLine($"collections: gen0 {GC.CollectionCount(0) - g0}, gen1 {GC.CollectionCount(1) - g1}, gen2 {GC.CollectionCount(2) - g2}");
         return 0;
     }

@@ -4,7 +4,8 @@ namespace Fistfall.Bench;
 
 /// <summary>
 /// `dotnet run -c Release --project bench/Fistfall.Bench` runs the BenchmarkDotNet suites;
-/// `-- soak` runs the 60-second fight and reports bytes and collections per frame; `-- window` runs the fight in
+/// `-- soak` runs the 60-second fight, mixing its sound, and reports bytes and collections per frame (`-- soak silent`
+/// without the mixing); `-- window` runs the fight in
 /// the game's window (under xvfb-run for software rendering) and reports its frame times against empty frames;
 /// `-- stage4 [frames] [seed]` plays the whole game with the autoplay bot and checks every stage-4 match.
 /// </summary>
@@ -12,7 +13,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "soak") return FightSoak.Run(Console.Out);
+        if (args.Length > 0 && args[0] == "soak") return FightSoak.Run(Console.Out, silent: args.Length > 1 && args[1] == "silent");
         if (args.Length > 0 && args[0] == "window") return WindowRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "stage4") return StageFourRun.Run(args[1..], Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

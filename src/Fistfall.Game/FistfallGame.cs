@@ -1,10 +1,12 @@
 using Fistfall.Ads;
 using Fistfall.Engine;
 using Fistfall.Game.Ads;
+using Fistfall.Game.Content.Sounds;
 using Fistfall.Game.Desk;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Content;
 using Fistfall.Game.Content.Stages;
+using Fistfall.Game.Flow;
 
 namespace Fistfall.Game;
 
@@ -61,7 +63,11 @@ public sealed class FistfallGame : IDisposable
             ScreenHeight = options.ScreenHeight,
         };
         world.AddPump(new AdPump(ads));
+        world.AddPump(new AdSounds(ads, world, state.game));
+        world.AddPump(new SceneSounds(world, options.Stages));
         world.AddOverlay(new AdScreen(ads, world));
+        world.Gui.FocusCue = Cues.MenuFocus;
+        world.Gui.PressCue = Cues.MenuPress;
         var desk = new DeskLayer(world, options.Desk ?? new MemoryDeskSettings(DefaultControls.Bindings));
         if (options.Desk != null) world.Bindings = options.Desk.Bindings;
         world.AddOverlay(desk);

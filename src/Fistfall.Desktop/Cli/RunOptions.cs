@@ -13,6 +13,8 @@ public sealed record RunOptions
     /// <summary>Game frames (fixed 1/60 s steps) to run before stopping; none runs until the game quits.</summary>
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }
+    /// <summary>The WAV file the run's whole mix is written to.</summary>
+    public string? AudioOut { get; init; }
     public InputScript Script { get; init; } = InputScript.Empty;
     public DesktopSettings Settings { get; init; } = new();
     /// <summary>The player's settings file, which the options screen writes; none keeps options for the run.</summary>

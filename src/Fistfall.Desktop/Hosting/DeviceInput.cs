@@ -60,6 +60,8 @@ public sealed class DeviceInput
         wasFocused = focused;
     }
 
+    bool mouseUsed;
+
     /// <summary>
     /// The input of one game step: the script's, with the devices added; a scripted pointer wins. Pointer and
     /// touches are given in window pixels; <paramref name="scale"/> maps them onto the GUI's screen.
@@ -70,7 +72,10 @@ public sealed class DeviceInput
         latch.Take(ref s);
         s.PadConnected |= padConnected;
         s.FocusLost |= focusLost;
-        if (!script.PointerHeld && !script.PointerPressed && !script.PointerReleased)
+        // A mouse nobody has touched yet (a virtual screen's, or one lying still since the start) is no input: until
+        // it moves or clicks, the window sees the same pointer as a headless run of the same script.
+        if (!mouseUsed) mouseUsed = pressed || released || Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero;
+        if (mouseUsed && !script.PointerHeld && !script.PointerPressed && !script.PointerReleased)
         {
             s.Pointer = Raylib.GetMousePosition();
             s.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fistfall.Desktop.Audio;
 using Fistfall.Desktop.Cli;
 using Fistfall.Desktop.Settings;
 using Fistfall.Engine;
@@ -34,12 +35,14 @@ public static class Runner
         using var log = OpenLog(o, stdout, stderr);
         return Guarded(log, o.Settings.LogFile, () =>
         {
+            // The sounds start rendering in the background while the game is put together.
+            using var sound = GameSound.Open(o, log, stages);
             var desk = new DesktopDesk(o.Settings, o.UserSettings);
             using var game = GameWiring.Factory(new GameStart(o, log, stages, desk));
             var world = game.World;
             try { world.Start(o.Scene); }
             catch (SceneNotFoundException e) { throw new UsageException($"--scene {o.Scene}: {e.Message}"); }
-            return o.Headless ? RunHeadless(game, o) : WindowHost.Run(world, o, Bot(game, o), desk: desk);
+            return o.Headless ? RunHeadless(game, o, sound) : WindowHost.Run(world, o, Bot(game, o), desk: desk, sound: sound);
         });
     }
 
@@ -75,7 +78,7 @@ public static class Runner
         }
     }
 
-    static int RunHeadless(FistfallGame game, RunOptions o)
+    static int RunHeadless(FistfallGame game, RunOptions o, GameSound sound)
     {
         var world = game.World;
         // The headless screen is a window of the settings' size: the GUI and the script's pointer scale as in the window.
@@ -85,14 +88,14 @@ public static class Runner
         var host = new HeadlessHost(world, o.Script, scale);
         var bot = Bot(game, o);
         var clock = Stopwatch.StartNew();
-        long n;
-        if (o.Frames is long frames) { while (host.FramesRun < frames && !world.QuitRequested) host.Step(bot); n = host.FramesRun; }
-        else
+        // Without a frame count a headless run lasts until the game quits.
+        long frames = o.Frames ?? long.MaxValue;
+        while (host.FramesRun < frames && !world.QuitRequested)
         {
-            // Without a frame count a headless run lasts until the game quits.
-            while (!world.QuitRequested) host.Step(bot);
-            n = host.FramesRun;
+            host.Step(bot);
+            sound.AfterStep(world);
         }
+        long n = host.FramesRun;
         ReportEnd(world, n, clock.Elapsed);
         return 0;
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fistfall.Desktop.Audio;
 using Fistfall.Desktop.Cli;
 using Fistfall.Desktop.Rendering;
 using Fistfall.Desktop.Settings;
@@ -20,7 +21,8 @@ public static class WindowHost
     /// baseline a drawn frame of the same window is compared with.
     /// </param>
     /// <param name="desk">The options screen's settings; none keeps the run's settings for the run.</param>
-    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, int emptyFrames = 0, DesktopDesk? desk = null)
+    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, int emptyFrames = 0,
+        DesktopDesk? desk = null, GameSound? sound = null)
     {
         var s = o.Settings;
         desk ??= new DesktopDesk(s, null);
@@ -32,22 +34,27 @@ public static class WindowHost
         Raylib.InitWindow(s.Width, s.Height, Title);
         if (!Raylib.IsWindowReady()) throw new RunFailedException("the window could not be opened (no display? try --headless)");
         var renderer = new Renderer(world);
+        var speakers = sound != null ? RaylibSpeakers.Open(GameSound.SampleRate, world.Log) : null;
+        if (sound != null) sound.Speakers = speakers;
         try
         {
             // Escape belongs to the game (it quits from menus and fights), not to Raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             if (s.Fullscreen) WindowDisplay.Apply(desk);
             else WindowDisplay.Fit(s);
-            return Loop(world, o, desk, renderer, bot, emptyFrames);
+            return Loop(world, o, desk, renderer, bot, emptyFrames, sound, speakers);
         }
         finally
         {
+            if (sound != null) sound.Speakers = null;
+            speakers?.Dispose();
             renderer.Unload();
             Raylib.CloseWindow();
         }
     }
 
-    static int Loop(World world, RunOptions o, DesktopDesk desk, Renderer renderer, Func<InputState, InputState>? bot, int emptyFrames)
+    static int Loop(World world, RunOptions o, DesktopDesk desk, Renderer renderer, Func<InputState, InputState>? bot, int emptyFrames,
+        GameSound? sound, RaylibSpeakers? speakers)
     {
         // A replay (a script, or a set number of frames) steps as the headless host does: losing the focus does not pause it.
         var input = new DeviceInput { PauseOnFocusLoss = o.Frames == null && o.Script.LastFrame < 0 };
@@ -76,9 +83,11 @@ public static class WindowHost
                 world.ScreenHeight = scale.Height;
                 var frameInput = input.Take(o.Script.At(stepped), scale);
                 world.Step(bot == null ? frameInput : bot(frameInput));
+                sound?.AfterStep(world);
                 training.Stepped(world);
                 stepped++;
             }
+            speakers?.Pump();
             if (desk.DisplayChanged) WindowDisplay.Apply(desk);
             bool finished = stepped >= limit || world.QuitRequested;
             long t1 = Stopwatch.GetTimestamp();

@@ -50,6 +50,12 @@ public sealed class DesktopDesk : IDeskSettings
         }
     }
 
+    // The mixer reads the run's volumes every frame: a change is heard at once, in the window and in --audio-out.
+    public int MasterVolume { get => run.Volume.Master; set => run.Volume.Master = value; }
+    public int EffectsVolume { get => run.Volume.Effects; set => run.Volume.Effects = value; }
+    public int MusicVolume { get => run.Volume.Music; set => run.Volume.Music = value; }
+    public bool Mute { get => run.Mute; set => run.Mute = value; }
+
     public void RestoreDefaultBindings()
     {
         var d = DefaultControls.Bindings();

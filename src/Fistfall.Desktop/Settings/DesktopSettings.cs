@@ -31,6 +31,11 @@ public sealed class DesktopSettings
 
     public AdsSection Ads { get; set; } = new();
 
+    /// <summary>Master, effects and music volumes, 0 to 100.</summary>
+    public VolumeSection Volume { get; set; } = new();
+    /// <summary>Silences the game, speakers and --audio-out alike.</summary>
+    public bool Mute { get; set; }
+
     [JsonIgnore]
     public static DesktopSettings Default => new();
 

@@ -31,7 +31,7 @@ public sealed class UserSettingsFile(string path)
     public DesktopSettings? LoadIfPresent() => File.Exists(Path) ? SettingsFile.Load(Path) : null;
 
     /// <summary>
-    /// Writes what the options screen changes (window, display and bindings) into the file, keeping everything
+    /// Writes what the options screen changes (window, display, volumes and bindings) into the file, keeping everything
     /// else the file says; a settings file given on the command line is not copied into it.
     /// </summary>
     public void Save(DesktopSettings options)
@@ -43,6 +43,8 @@ public sealed class UserSettingsFile(string path)
         kept.Height = options.Height;
         kept.Fullscreen = options.Fullscreen;
         kept.Vsync = options.Vsync;
+        kept.Volume = new VolumeSection { Master = options.Volume.Master, Effects = options.Volume.Effects, Music = options.Volume.Music };
+        kept.Mute = options.Mute;
         kept.Keys = options.Keys;
         kept.Gamepad = options.Gamepad;
         var dir = System.IO.Path.GetDirectoryName(Path);

@@ -3,6 +3,7 @@ namespace Fistfall.Engine;
 public sealed partial class World
 {
     bool building;
+    long stepsTaken;
 
     /// <summary>Loads the first scene at once (before any frame), as the application's start does.</summary>
     public void Start(int index)
@@ -17,6 +18,9 @@ public sealed partial class World
     /// </summary>
     public void Step(in InputState input)
     {
+        // The cues asked for while the first scene was built belong to the first frame. A held frame starts an
+        // empty list too: what its overlays ask for (a menu's focus, an ad's countdown) is all it plays.
+        if (stepsTaken++ > 0) Sound.BeginFrame();
         var frameInput = input;
         Input = frameInput;
         for (int i = 0; i < overlays.Count; i++)

@@ -39,6 +39,8 @@ public sealed partial class World
     public Contacts Physics { get; }
     public PhysicsLayers Layers { get; } = new();
     public Gui Gui { get; }
+    /// <summary>The sounds asked for in this frame and the music wanted; the host plays them after the frame.</summary>
+    public SoundCues Sound { get; } = new();
 
     public float DeltaTime => FixedDeltaTime;
     /// <summary>Frames stepped since the world was made.</summary>

@@ -46,7 +46,9 @@ public sealed partial class Gui
             int step = 0;
             if (input.WentDown(Key.Down) || input.WentDown(Key.Right) || input.PadWentDown(PadButton.LeftFaceDown) || input.PadWentDown(PadButton.LeftFaceRight)) step++;
             if (input.WentDown(Key.Up) || input.WentDown(Key.Left) || input.PadWentDown(PadButton.LeftFaceUp) || input.PadWentDown(PadButton.LeftFaceLeft)) step--;
-            focus = ((Math.Min(focus, lastSlots - 1) + step) % lastSlots + lastSlots) % lastSlots;
+            int was = Math.Min(focus, lastSlots - 1);
+            focus = ((was + step) % lastSlots + lastSlots) % lastSlots;
+            if (focus != was && FocusCue != null) world.Sound.Play(FocusCue);
         }
         pointerMoved = input.Pointer != lastPointer;
         lastPointer = input.Pointer;

@@ -22,10 +22,20 @@ public sealed partial class Gui
     // The button that the pointer went down on, by its place on screen; a press is a release on the same button.
     Rect? armed;
     bool armedSeen;
+    // The button under the pointer, by its place on screen: the pointer moving onto another one focuses it.
+    Rect? hovered, hoverSeen;
 
     internal Gui(World world) => this.world = world;
 
     public Color ContentColor { get; set; } = Color.White;
+
+    /// <summary>
+    /// The cue a button makes when the pointer, the arrows or the D-pad move onto it; none by default (the game names
+    /// its own).
+    /// </summary>
+    public string? FocusCue { get; set; }
+    /// <summary>The cue a button makes when it is pressed.</summary>
+    public string? PressCue { get; set; }
 
     public ReadOnlySpan<GuiCommand> DrawList => commands.AsSpan(0, count);
 
@@ -41,7 +51,7 @@ public sealed partial class Gui
         pointerLive = !pointerCaptured;
         depth = 0;
         ContentColor = Color.White;
-        if (first) armedSeen = false;
+        if (first) { armedSeen = false; hoverSeen = null; }
         BeginFocus(pointerCaptured);
         if (keepScene) count = OverlayStart;
         else
@@ -56,6 +66,7 @@ public sealed partial class Gui
     {
         armed = null;
         armedSeen = false;
+        hovered = hoverSeen = null;
         depth = 0;
         count = 0;
         OverlayStart = 0;
@@ -79,6 +90,12 @@ public sealed partial class Gui
         // A button that vanished, or a release anywhere, disarms.
         if (firstPass && (!armedSeen || input.PointerReleased)) armed = null;
         EndFocus();
+        // Focus follows the player's pointer: a button that comes up under a resting pointer makes no sound.
+        if (firstPass && hoverSeen != hovered)
+        {
+            if (hoverSeen != null && FocusCue != null && pointerMoved) world.Sound.Play(FocusCue);
+            hovered = hoverSeen;
+        }
     }
 
     void Record(GuiCommandKind kind, Rect abs, Texture? tex, GuiStyle? style, string? text, bool held, bool focused = false)
@@ -130,6 +147,7 @@ public sealed partial class Gui
             if (input.PointerPressed && inside) { armed = abs; isArmed = true; }
             if (isArmed) armedSeen = true;
             if (input.PointerReleased && isArmed && inside) pressed = true;
+            if (inside) hoverSeen = abs;
         }
         bool focused = false;
         if (focusable && pointerLive && !visible.IsEmpty)
@@ -137,6 +155,8 @@ public sealed partial class Gui
             focused = TakeFocusSlot(inside);
             if (focused && firstPass && SubmitWentDown) pressed = true;
         }
+        // Pressed by the pointer or by a key, it sounds the same.
+        if (pressed && PressCue != null) world.Sound.Play(PressCue);
         Record(GuiCommandKind.Button, abs, null, style, caption, isArmed && input.PointerHeld && inside, focused);
         return pressed;
     }

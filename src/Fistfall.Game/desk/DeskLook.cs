@@ -11,6 +11,7 @@ internal static class DeskLook
     public static readonly GuiStyle Title = new() { Name = "desk-title", FontSize = 56, TextColor = Color.White };
     public static readonly GuiStyle Heading = new() { Name = "desk-heading", FontSize = 26, TextColor = new Color(0, 220, 235), Alignment = TextAnchor.MiddleLeft };
     public static readonly GuiStyle Row = new() { Name = "desk-row", FontSize = 24, TextColor = Color.White, Alignment = TextAnchor.MiddleLeft };
+    public static readonly GuiStyle Centred = new() { Name = "desk-centred", FontSize = 24, TextColor = Color.White, Alignment = TextAnchor.MiddleCenter };
     public static readonly GuiStyle Note = new() { Name = "desk-note", FontSize = 22, TextColor = new Color(255, 215, 120), Alignment = TextAnchor.MiddleCenter };
     public static readonly GuiStyle Small = new() { Name = "desk-small", FontSize = 20, TextColor = new Color(215, 220, 230), Alignment = TextAnchor.MiddleLeft };
 

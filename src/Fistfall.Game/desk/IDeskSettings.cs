@@ -3,8 +3,9 @@ using Fistfall.Engine;
 namespace Fistfall.Game.Desk;
 
 /// <summary>
-/// What the options screen changes: the host's display and the bindings, kept in the user's settings file. The
-/// window host applies the display options between frames; a headless run keeps them in the record only.
+/// What the options screen changes: the host's display, the sound's volumes and the bindings, kept in the user's
+/// settings file. The window host applies the display options between frames; a headless run keeps them in the
+/// record only. The mixer reads the volumes every frame, so a change is heard at once.
 /// </summary>
 public interface IDeskSettings
 {
@@ -14,6 +15,11 @@ public interface IDeskSettings
     /// <summary>The window sizes on offer, and the one chosen (-1 when the window has a size of its own).</summary>
     IReadOnlyList<(int Width, int Height)> WindowSizes { get; }
     int WindowSize { get; set; }
+    /// <summary>Master, effects and music, each 0 (silent) to <see cref="DeskVolumes.Max"/> (full).</summary>
+    int MasterVolume { get; set; }
+    int EffectsVolume { get; set; }
+    int MusicVolume { get; set; }
+    bool Mute { get; set; }
     void RestoreDefaultBindings();
     /// <summary>Writes the options to the user's settings file; a problem comes back as one line to show.</summary>
     string? Save();
@@ -35,6 +41,10 @@ public sealed class MemoryDeskSettings : IDeskSettings
     public bool Vsync { get; set; } = true;
     public IReadOnlyList<(int Width, int Height)> WindowSizes { get; } = DeskSizes.Window;
     public int WindowSize { get; set; } = -1;
+    public int MasterVolume { get; set; } = DeskVolumes.Max;
+    public int EffectsVolume { get; set; } = DeskVolumes.Max;
+    public int MusicVolume { get; set; } = DeskVolumes.DefaultMusic;
+    public bool Mute { get; set; }
     public int Saves { get; private set; }
 
     public void RestoreDefaultBindings()
@@ -52,6 +62,14 @@ public sealed class MemoryDeskSettings : IDeskSettings
         Saves++;
         return null;
     }
+}
+
+public static class DeskVolumes
+{
+    public const int Max = 100, Step = 10, DefaultMusic = 60;
+
+    /// <summary>One step up or down, kept within 0 and <see cref="Max"/>.</summary>
+    public static int Nudge(int volume, int direction) => Math.Clamp(volume + direction * Step, 0, Max);
 }
 
 public static class DeskSizes

@@ -3,19 +3,23 @@ using Fistfall.Engine;
 namespace Fistfall.Game.Desk;
 
 /// <summary>
-/// Display options and the bindings of every button, saved to the user's settings file at each change. A binding
+/// Display options, the sound's volumes and the bindings of every button, saved to the user's settings file at each
+/// change. The display rows and the sound switch stand on the left, the three volumes (each with a - and a + button)
+/// on the right, the bindings below both. A binding
 /// button waits for the next key (or pad button) and binds it alone to its letter; a key already bound elsewhere is
 /// bound all the same, and the screen says where else it is.
 /// </summary>
 public sealed class OptionsScreen(IDeskSettings settings)
 {
-    public const float Width = 1100, RowHeight = 56, Top = 120;
-    const int DisplayRows = 3;
+    public const float Width = 1100, RowHeight = 56, Top = 120, ColumnWidth = 520;
+    const int LeftRows = 4;
+    const float NudgeWidth = 70;
 
     readonly string[] keyCaptions = new string[ControlBindings.Letters];
     readonly string[] padCaptions = new string[ControlBindings.Letters];
     readonly string[] rowNames = new string[ControlBindings.Letters];
-    string fullscreen = "", vsync = "", size = "";
+    string fullscreen = "", vsync = "", size = "", sound = "";
+    readonly string[] volumeCaptions = new string[3];
     int captureLetter = -1;
     bool capturePad;
 
@@ -35,6 +39,10 @@ public sealed class OptionsScreen(IDeskSettings settings)
         size = settings.WindowSize >= 0 && settings.WindowSize < settings.WindowSizes.Count
             ? $"Window: {settings.WindowSizes[settings.WindowSize].Width} x {settings.WindowSizes[settings.WindowSize].Height}"
             : "Window: as it is";
+        sound = "Sound: " + (settings.Mute ? "Muted" : "On");
+        volumeCaptions[0] = "Master: " + settings.MasterVolume;
+        volumeCaptions[1] = "Effects: " + settings.EffectsVolume;
+        volumeCaptions[2] = "Music: " + settings.MusicVolume;
         var b = settings.Bindings;
         for (int i = 0; i < ControlBindings.Letters; i++)
         {
@@ -100,14 +108,19 @@ public sealed class OptionsScreen(IDeskSettings settings)
         if (settings.Save() is { } problem) Notice = problem;
     }
 
-    public static Rect DisplayButton(int row, int w) => new((w - 480) / 2, Top + row * RowHeight, 480, RowHeight - 8);
+    /// <summary>The left column: fullscreen, vsync, window size, then the sound switch.</summary>
+    public static Rect DisplayButton(int row, int w) => new((w - Width) / 2, Top + row * RowHeight, ColumnWidth, RowHeight - 8);
+
+    /// <summary>A volume's row on the right (0 master, 1 effects, 2 music): its - button, its caption, its + button.</summary>
+    public static Rect VolumeDown(int row, int w) => new((w + Width) / 2 - ColumnWidth, Top + row * RowHeight, NudgeWidth, RowHeight - 8);
+    public static Rect VolumeCaption(int row, int w) => new((w + Width) / 2 - ColumnWidth + NudgeWidth, Top + row * RowHeight, ColumnWidth - 2 * NudgeWidth, RowHeight - 8);
+    public static Rect VolumeUp(int row, int w) => new((w + Width) / 2 - NudgeWidth, Top + row * RowHeight, NudgeWidth, RowHeight - 8);
 
     public static Rect KeyButton(int letter, int w) => new((w - Width) / 2 + 620, BindingsTop + letter * RowHeight, 220, RowHeight - 8);
 
     public static Rect PadButtonRect(int letter, int w) => new((w - Width) / 2 + 860, BindingsTop + letter * RowHeight, 220, RowHeight - 8);
 
-    // Volume rows (music, effects) go between the display rows and the bindings once the game has sound.
-    const float BindingsTop = Top + DisplayRows * RowHeight + 60;
+    const float BindingsTop = Top + LeftRows * RowHeight + 60;
 
     public static Rect RestoreButton(int w, int h) => new(w / 2f - 20 - 320, h - 150, 320, 70);
     public static Rect BackButton(int w, int h) => new(w / 2f + 20, h - 150, 320, 70);
@@ -126,6 +139,19 @@ public sealed class OptionsScreen(IDeskSettings settings)
         {
             settings.WindowSize = (settings.WindowSize + 1) % settings.WindowSizes.Count;
             changed = true;
+        }
+        if (gui.Button(DisplayButton(3, w), sound, DeskLook.Button)) { settings.Mute = !settings.Mute; changed = true; }
+        for (int i = 0; i < volumeCaptions.Length; i++)
+        {
+            int nudge = 0;
+            // The caption stands on a panel of its own: the scene under the dimmed screen may show anything there.
+            gui.Box(VolumeCaption(i, w), null, DeskLook.Panel);
+            if (gui.Button(VolumeDown(i, w), "-", DeskLook.Button)) nudge = -1;
+            gui.ContentColor = Color.White;
+            gui.Label(VolumeCaption(i, w), volumeCaptions[i] ?? "", DeskLook.Centred);
+            gui.ContentColor = Color.Cyan;
+            if (gui.Button(VolumeUp(i, w), "+", DeskLook.Button)) nudge = 1;
+            if (nudge != 0) { Nudge(i, nudge); changed = true; }
         }
         gui.ContentColor = Color.White;
         gui.Label(new Rect(x, BindingsTop - 46, 600, 40), "Button", DeskLook.Heading);
@@ -155,6 +181,16 @@ public sealed class OptionsScreen(IDeskSettings settings)
         }
         gui.Label(new Rect(0, h - 70, w, 40), Notice, DeskLook.Note);
         return back && !Capturing;
+    }
+
+    void Nudge(int volume, int direction)
+    {
+        switch (volume)
+        {
+            case 0: settings.MasterVolume = DeskVolumes.Nudge(settings.MasterVolume, direction); break;
+            case 1: settings.EffectsVolume = DeskVolumes.Nudge(settings.EffectsVolume, direction); break;
+            default: settings.MusicVolume = DeskVolumes.Nudge(settings.MusicVolume, direction); break;
+        }
     }
 
     void StartCapture(int letter, bool pad)

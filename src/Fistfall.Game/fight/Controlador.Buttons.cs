@@ -1,4 +1,5 @@
 using Fistfall.Engine;
+using Fistfall.Game.Content.Sounds;
 
 namespace Fistfall.Game.Fight;
 
@@ -39,15 +40,21 @@ public sealed partial class Controlador
         if (Held(mButtonA))
         {
             if (Free && poder > EnergyNeeded && !enemy.iespecial && !(row.SpecialWaitsForOwnShot && controlador.pespecial)) Special();
-            if (poder < EnergyNeeded) game.mensaje = LowEnergyText;
+            if (poder < EnergyNeeded) LowEnergy();
         }
         if (Held(mButtonD) && Free) SwingD();
         if (Held(mButtonF))
         {
             if (Free && poder > EnergyNeeded && !(row.BoltWaitsForOwnShot && controlador.pespecial)) BoltF();
-            if (poder < EnergyNeeded) game.mensaje = LowEnergyText;
+            if (poder < EnergyNeeded) LowEnergy();
         }
         if (Held(mButtonE) && Free) KickE();
+    }
+
+    void LowEnergy()
+    {
+        if (!ReferenceEquals(game.mensaje, LowEnergyText)) Sound(Cues.EnergyLow);
+        game.mensaje = LowEnergyText;
     }
 
     /// <summary>The shield needs no energy: it can take <c>poder</c> below 0.</summary>

@@ -1,5 +1,6 @@
 using Fistfall.Ads;
 using Fistfall.Engine;
+using Fistfall.Game.Content.Sounds;
 using Fistfall.Game.Desk;
 using Fistfall.Game.Fight;
 
@@ -44,6 +45,23 @@ public sealed class PauseTests
         Assert.Equal(DeskScreen.None, run.Desk.Screen);
         run.RunTo(12400);
         Assert.True(run.Loaded(10), "the resumed fight ends its round");
+    }
+
+    // Paused, the fight makes no sound (no cue of its last frame is heard again); the pause menu's focus still does.
+    [Fact]
+    public void A_paused_fight_is_silent_but_for_its_menu()
+    {
+        using var run = new DeskRun(Blows + "200-200 key P\n230-230 key Down\n", scene: 1, random: new ScriptedRandom(0.9f), ads: AdMode.Offline);
+        var heard = new List<(long Frame, string Cue)>();
+        while (run.Host.FramesRun < 300)
+        {
+            long frame = run.Host.FramesRun;
+            run.Host.Step();
+            foreach (var c in run.World.Sound.Frame) heard.Add((frame, c.Name));
+        }
+        Assert.True(run.World.Paused);
+        Assert.Contains(heard, h => h.Frame < 200 && !h.Cue.StartsWith("menu."));
+        Assert.Equal([(230L, Cues.MenuFocus)], heard.Where(h => h.Frame >= 200).ToArray());
     }
 
     [Fact]

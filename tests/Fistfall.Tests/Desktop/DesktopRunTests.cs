@@ -51,9 +51,11 @@ public sealed class DesktopRunTests : IDisposable
         Assert.Equal(!pause, stdout.Contains("scene 10 loaded"));
     }
 
-    // From the start menu: Up wraps to its "Options" corner button; three Downs reach A's key; Q is the new key.
-    const string RebindA =
-        "5-5 key Up\n7-7 key Enter\n9-9 key Down\n11-11 key Down\n13-13 key Down\n15-15 key Enter\n17-17 key Q\n19-19 key Escape\n";
+    // From the start menu: Up wraps to its "Options" corner button; ten Downs reach A's key, Q is the new key; one Up
+    // back is music's +, pressed once.
+    static readonly string RebindA = "5-5 key Up\n7-7 key Enter\n" +
+        string.Concat(Enumerable.Range(0, 10).Select(i => $"{9 + 2 * i}-{9 + 2 * i} key Down\n")) +
+        "29-29 key Enter\n31-31 key Q\n33-33 key Up\n35-35 key Enter\n37-37 key Escape\n";
 
     [Fact]
     public void A_key_rebound_on_the_options_screen_is_saved_to_the_players_file_which_the_next_run_reads()
@@ -66,9 +68,11 @@ public sealed class DesktopRunTests : IDisposable
         {
             Assert.Equal("Q", saved.RootElement.GetProperty("keys").GetProperty("A")[0].GetString());
             Assert.Equal("J", saved.RootElement.GetProperty("keys").GetProperty("B")[0].GetString());
+            Assert.Equal(70, saved.RootElement.GetProperty("volume").GetProperty("music").GetInt32());
         }
         var next = SettingsFile.Load(user.Path);
         Assert.Equal(["Q"], next.Keys["A"]);
+        Assert.Equal((100, 70, false), (next.Volume.Master, next.Volume.Music, next.Mute));
 
         // The next run reads it; a --settings file wins over it.
         File.WriteAllText(user.Path, File.ReadAllText(user.Path).Replace("\"width\": 1600", "\"width\": 1280"));
@@ -85,11 +89,13 @@ public sealed class DesktopRunTests : IDisposable
     {
         var user = new UserSettingsFile(Path.Combine(dir, "settings.json"));
         File.WriteAllText(user.Path, "{ \"logFile\": \"mine.log\", \"privacyPolicyHost\": \"https://example.org\", \"width\": 1280, \"height\": 720 }");
-        var run = new DesktopSettings { Width = 1920, Height = 1080, Vsync = false, LogFile = "given.log" };
+        var run = new DesktopSettings { Width = 1920, Height = 1080, Vsync = false, LogFile = "given.log", Mute = true };
         run.Keys["A"] = ["Q"];
+        run.Volume.Effects = 30;
         user.Save(run);
         var saved = SettingsFile.Load(user.Path);
         Assert.Equal(("mine.log", "https://example.org", 1920, 1080, false), (saved.LogFile, saved.PrivacyPolicyHost, saved.Width, saved.Height, saved.Vsync));
+        Assert.Equal((100, 30, 60, true), (saved.Volume.Master, saved.Volume.Effects, saved.Volume.Music, saved.Mute));
         Assert.Equal(["Q"], saved.Keys["A"]);
     }
 
@@ -101,6 +107,23 @@ public sealed class DesktopRunTests : IDisposable
         { false, null, null, null, null },
         { true, "/x/cfg", "/home/p", "C:\\Users\\p\\AppData\\Roaming", Path.Combine("C:\\Users\\p\\AppData\\Roaming", "Fistfall", "settings.json") },
     };
+
+    // The start menu's music until the options screen's sound switch (three Downs from the top) goes to "Muted" in
+    // frame 15; from the next frame on, --audio-out holds silence.
+    [Fact]
+    public void The_sound_switch_on_the_options_screen_silences_the_mix_from_the_next_frame()
+    {
+        var script = Write("mute.txt", "5-5 key Up\n7-7 key Enter\n9-9 key Down\n11-11 key Down\n13-13 key Down\n15-15 key Enter\n");
+        var wav = Path.Combine(dir, "mute.wav");
+        var (code, _, stderr) = Run(null, "--headless", "--frames", "90", "--input", script, "--audio-out", wav);
+        Assert.True(code == 0, stderr);
+        var mix = Fistfall.Tests.Sound.Wav.Read(wav);
+        int perFrame = mix.Rate / 60 * mix.Channels;
+        Assert.Equal(90 * perFrame, mix.Samples.Length);
+        int Loud(int from, int to) => mix.Samples.AsSpan(from * perFrame, (to - from) * perFrame).ToArray().Count(x => Math.Abs((int)x) > 50);
+        Assert.True(Loud(0, 15) > 1000, "no music before the switch");
+        Assert.Equal(0, Loud(16, 90));
+    }
 
     [Theory]
     [MemberData(nameof(Places))]
