@@ -23,6 +23,7 @@ internal static class FightSoak
         OneCore.Pin();
         using var game = BenchGame.Create();
         using var sound = GameSound.Open(new RunOptions { Headless = true }, Log.ToConsole());
+        if (!silent) sound.Speakers = new DiscardSink();
         var driver = new FightDriver(game, stage: 1) { AfterStep = silent ? null : sound.AfterStep };
         driver.Warm(WarmFrames);
         // The runtime compiles hot code again, optimised, only after it has run a while: without this the soak

@@ -32,6 +32,7 @@ public class SoundStartup
     public long GameWithSoundFirstFrame()
     {
         using var sound = GameSound.Open(new RunOptions { Headless = true }, new Log());
+        sound.Speakers = new DiscardSink();
         using var game = FistfallGame.Create(new GameOptions());
         game.World.Start(0);
         game.World.Step(InputState.None);

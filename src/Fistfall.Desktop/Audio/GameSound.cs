@@ -20,8 +20,10 @@ public sealed class GameSound : IDisposable
     public const int FrameSamples = SampleRate / 60;
 
     // The sounds are put together and start rendering on another thread while the game builds its first scene;
-    // the first frame's mix takes them (waiting, if it must), so what is heard never depends on the timing.
-    readonly Task<Mixer> ready;
+    // the first frame's mix takes them (waiting, if it must), so what is heard never depends on the timing. A
+    // headless run without a file has no one to hear it: it starts them only if a sink is attached later.
+    readonly Func<Mixer> make;
+    Task<Mixer>? ready;
     readonly short[] frame = new short[FrameSamples * 2];
     readonly WavWriter? wav;
     readonly string? wavPath;
@@ -31,18 +33,21 @@ public sealed class GameSound : IDisposable
     long frames;
     TimeSpan firstFrame;
 
-    GameSound(Task<Mixer> ready, WavWriter? wav, string? wavPath, Log log, DesktopSettings settings)
+    GameSound(Func<Mixer> make, bool startNow, WavWriter? wav, string? wavPath, Log log, DesktopSettings settings)
     {
         this.settings = settings;
-        this.ready = ready;
+        this.make = make;
+        if (startNow) ready = Task.Run(make);
         this.wav = wav;
         this.wavPath = wavPath;
         this.log = log;
     }
 
     /// <summary>The mixer, once the sounds are put together (waits for them the first time).</summary>
-    public Mixer Mixer => mixer ??= ready.GetAwaiter().GetResult();
-    /// <summary>Where the mix goes besides the file: the window host's speakers.</summary>
+    public Mixer Mixer => mixer ??= (ready ??= Task.Run(make)).GetAwaiter().GetResult();
+    /// <summary>Whether the mix goes anywhere: nothing is mixed that no file or speaker takes.</summary>
+    public bool Heard => wav != null || Speakers != null;
+    /// <summary>Where the mix goes besides the file: the window host's speakers (or a bench's discarding sink).</summary>
     public ISoundSink? Speakers { get; set; }
 
     /// <summary>
@@ -62,15 +67,19 @@ public sealed class GameSound : IDisposable
         }
         var v = o.Settings.Volume;
         var volumes = Volumes.FromPercent(v.Master, v.Effects, v.Music, o.Settings.Mute);
-        var ready = Task.Run(() => new Mixer(SoundBank.Start(stages == null ? SoundContent.Cues : SoundContent.CuesFor(stages), SoundContent.Songs)) { Volumes = volumes });
-        return new GameSound(ready, wav, o.AudioOut, log, o.Settings);
+        Func<Mixer> make = () => new Mixer(SoundBank.Start(stages == null ? SoundContent.Cues : SoundContent.CuesFor(stages), SoundContent.Songs)) { Volumes = volumes };
+        return new GameSound(make, startNow: wav != null || !o.Headless, wav, o.AudioOut, log, o.Settings);
     }
 
     static string Reason(Exception e) => e is DirectoryNotFoundException ? "no such folder" : e.Message;
 
-    /// <summary>Mixes the frame the world has just stepped.</summary>
+    /// <summary>
+    /// Mixes the frame the world has just stepped. The world asks for its cues either way; unheard, mixing them would
+    /// only cost time (several times a headless frame's).
+    /// </summary>
     public void AfterStep(World world)
     {
+        if (!Heard) return;
         long t0 = frames == 0 ? Stopwatch.GetTimestamp() : 0;
         var m = Mixer;
         // The options screen changes the run's volumes; they are taken every frame, so a change is heard at once.
