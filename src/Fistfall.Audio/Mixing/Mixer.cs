@@ -15,16 +15,8 @@ public sealed class Mixer
     const int Block = 64;
     const float FadeInSeconds = 0.6f, FadeOutSeconds = 1.2f, DuckedLevel = 0.2f, DuckSeconds = 0.15f;
 
-    struct Voice
-    {
-        public float[]? Samples;
-        public int Position;
-        public float Left, Right;
-        public long Started;
-    }
-
     readonly SoundBank bank;
-    readonly Voice[] voices = new Voice[EffectVoices];
+    readonly PlayingSample[] voices = new PlayingSample[EffectVoices];
     readonly float[] effects = new float[MaxFrames * 2], music = new float[MaxFrames * 2];
     SongPlayer current = new(), fading = new();
     float currentGain = 1f, fadingGain, duckGain = 1f;
@@ -68,7 +60,7 @@ public sealed class Mixer
             v.Right = Math.Max(v.Right, r);
             return;
         }
-        voices[FreeVoice()] = new Voice { Samples = samples, Position = 0, Left = l, Right = r, Started = triggers };
+        voices[FreeVoice()] = new PlayingSample { Samples = samples, Position = 0, Left = l, Right = r, Started = triggers };
     }
 
     int FreeVoice()
@@ -102,7 +94,7 @@ public sealed class Mixer
         var mu = music.AsSpan(0, frames * 2);
         fx.Clear();
         mu.Clear();
-        MixVoices(fx, frames);
+        PlayingSample.MixAll(voices, fx, frames);
         MixMusic(mu, frames);
 
         var v = Volumes;
@@ -112,26 +104,6 @@ public sealed class Mixer
         limiter.Process(fx);
         for (int i = 0; i < fx.Length; i++) output[i] = (short)MathF.Round(fx[i] * 32767f);
         triggers++;
-    }
-
-    void MixVoices(Span<float> mix, int frames)
-    {
-        for (int v = 0; v < voices.Length; v++)
-        {
-            ref var voice = ref voices[v];
-            var s = voice.Samples;
-            if (s == null) continue;
-            int n = Math.Min(frames, s.Length - voice.Position);
-            float l = voice.Left, r = voice.Right;
-            for (int i = 0; i < n; i++)
-            {
-                float x = s[voice.Position + i];
-                mix[2 * i] += x * l;
-                mix[2 * i + 1] += x * r;
-            }
-            voice.Position += n;
-            if (voice.Position >= s.Length) voice.Samples = null;
-        }
     }
 
     void MixMusic(Span<float> mix, int frames)

@@ -27,14 +27,7 @@ public sealed class SongPlayer
 {
     const int MaxVoices = 24;
 
-    struct Voice
-    {
-        public float[]? Samples;
-        public int Position;
-        public float Left, Right;
-    }
-
-    readonly Voice[] voices = new Voice[MaxVoices];
+    readonly Mixing.PlayingSample[] voices = new Mixing.PlayingSample[MaxVoices];
     CompiledSong? song;
     int position, nextNote;
 
@@ -62,7 +55,7 @@ public sealed class SongPlayer
             int chunk = Math.Min(frames - done, until);
             if (chunk > 0)
             {
-                RenderVoices(mix.Slice(done * 2, chunk * 2), chunk, gain);
+                Mixing.PlayingSample.MixAll(voices, mix.Slice(done * 2, chunk * 2), chunk, gain);
                 done += chunk;
                 position += chunk;
             }
@@ -86,7 +79,7 @@ public sealed class SongPlayer
         }
         if (oldest >= 0) slot = oldest; // every voice busy: the note that has sounded longest gives way
         float pan = Math.Clamp(note.Pan, -1, 1);
-        voices[slot] = new Voice
+        voices[slot] = new Mixing.PlayingSample
         {
             // A note not rendered yet is rendered (or waited for) now: what plays never depends on the timing.
             Samples = note.Sound.Samples,
@@ -94,25 +87,5 @@ public sealed class SongPlayer
             Left = note.Gain * MathF.Sqrt(0.5f * (1 - pan)),
             Right = note.Gain * MathF.Sqrt(0.5f * (1 + pan)),
         };
-    }
-
-    void RenderVoices(Span<float> mix, int frames, float gain)
-    {
-        for (int v = 0; v < voices.Length; v++)
-        {
-            ref var voice = ref voices[v];
-            var s = voice.Samples;
-            if (s == null) continue;
-            int n = Math.Min(frames, s.Length - voice.Position);
-            float l = voice.Left * gain, r = voice.Right * gain;
-            for (int i = 0; i < n; i++)
-            {
-                float x = s[voice.Position + i];
-                mix[2 * i] += x * l;
-                mix[2 * i + 1] += x * r;
-            }
-            voice.Position += n;
-            if (voice.Position >= s.Length) voice.Samples = null;
-        }
     }
 }
