@@ -35,10 +35,18 @@ internal sealed class FightDriver
         for (int i = 0; i < frames; i++) Step();
     }
 
+    /// <summary>What runs after each step (the soak mixes the frame's sound there).</summary>
+    public Action<World>? AfterStep { get; init; }
+
+    /// <summary>Cues the fight asked for, over every step so far.</summary>
+    public long Cues { get; private set; }
+
     public void Step()
     {
         var input = new InputState();
         game.World.Step(Next(input));
+        Cues += game.World.Sound.Frame.Length;
+        AfterStep?.Invoke(game.World);
     }
 
     /// <summary>The bot's buttons on top of <paramref name="input"/>, for the next step (the fight restarted first if it left).</summary>
@@ -52,6 +60,8 @@ internal sealed class FightDriver
             world.Start(fightScene);
             Rounds++;
         }
+        // A full-window ad holds the fight until it is closed: the player closes it at once.
+        if (game.Ads.OverlayUp) game.Ads.CloseOverlay();
         input.LettersHeld |= bot.Decide(world, game.State);
         return input;
     }

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Fistfall.Desktop.Audio;
+using Fistfall.Desktop.Cli;
+using Fistfall.Engine;
 using Fistfall.Game;
 
 namespace Fistfall.Bench;
@@ -7,7 +10,8 @@ namespace Fistfall.Bench;
 /// A 60-second stage-1 fight played by the bot after a warm-up counted in frames (so it is the same on every
 /// machine), on one core: the bytes allocated by every thread in each frame, the frames that allocated at all,
 /// round restarts apart, and collections by generation; then the same number of frames timed on their own, so the
-/// byte counting does not weigh on the speed.
+/// byte counting does not weigh on the speed. Every frame is also heard as a run hears it: its cues and music go
+/// through the mixer, as the hosts do after each step (unless silent, to compare).
 /// </summary>
 internal static class FightSoak
 {
@@ -18,11 +22,16 @@ internal static class FightSoak
     const int WarmFrames = 200_000;
     const int Frames = 3600;
 
+    /// <param name="args">"silent": the frames' sound is not mixed; "--extra N": more frames after the report, for a
+    /// profiler to sample the steady fight.</param>
     public static int Run(string[] args, TextWriter output)
     {
+        bool silent = args.Contains("silent");
         OneCore.Pin();
         using var game = BenchGame.Create();
-        var driver = new FightDriver(game, stage: 1);
+        using var sound = GameSound.Open(new RunOptions { Headless = true }, Log.ToConsole());
+        if (!silent) sound.Speakers = new DiscardSink();
+        var driver = new FightDriver(game, stage: 1) { AfterStep = silent ? null : sound.AfterStep };
         driver.Warm(WarmFrames);
         int roundsAtWarm = driver.Rounds;
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
@@ -65,6 +74,7 @@ internal static class FightSoak
         output.WriteLine($"  other frames that allocated: {allocating} of {Frames - restartFrames} (largest {largest} bytes); " +
                          $"those frames: {(double)(total - restartBytes) / Math.Max(1, Frames - restartFrames):0.00} bytes per frame");
         output.WriteLine($"collections: gen0 {gen0}, gen1 {gen1}, gen2 {gen2}");
+        output.WriteLine($"cues played: {driver.Cues} in the measured frames and the warm-up{(silent ? " (not mixed)" : ", mixed")}");
         output.WriteLine($"frames per second (headless, timed apart): {Frames / clock.Elapsed.TotalSeconds:0} with its {restarts} round restart(s), " +
                          $"{(Frames - restarts) / (fightTicks / (double)Stopwatch.Frequency):0} in the fight frames alone");
         output.WriteLine($"processor time per frame: {cpu.TotalMicroseconds / Frames:0.00} µs ({Frames / cpu.TotalSeconds:0} frames per second of processor time)");

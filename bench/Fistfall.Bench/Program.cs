@@ -5,8 +5,9 @@ namespace Fistfall.Bench;
 /// <summary>
 /// `dotnet run -c Release --project bench/Fistfall.Bench` runs the BenchmarkDotNet suites;
 /// `-- headless` runs the executable's first frames cold on one core against tiered compilation off; `-- soak` runs
-/// the 60-second fight and reports bytes and collections per frame; `-- window` runs the fight in the game's window
-/// (under xvfb-run for software rendering) and reports its frame times against empty frames;
+/// the 60-second fight, mixing its sound, and reports bytes and collections per frame (`-- soak silent` without the
+/// mixing); `-- window` runs the fight in the game's window (under xvfb-run for software rendering) and reports its
+/// frame times against empty frames;
 /// `-- stage4 [frames] [seed]` plays the whole game with the autoplay bot and checks every stage-4 match.
 /// </summary>
 public static class Program

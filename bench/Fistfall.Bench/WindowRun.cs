@@ -28,7 +28,7 @@ internal static class WindowRun
         using var log = new Log(output, null);
         using var game = GameWiring.Factory(new GameStart(o, log));
         var driver = new FightDriver(game, stage: 1);
-        int code = WindowHost.Run(game.World, o, driver.Next, new EmptyFrames(empty));
+        int code = WindowHost.Run(game.World, o, driver.Next, emptyFrames: empty);
         output.WriteLine($"rounds restarted: {driver.Rounds}");
         return code;
     }

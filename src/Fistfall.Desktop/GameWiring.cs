@@ -2,12 +2,13 @@ using Fistfall.Ads;
 using Fistfall.Desktop.Cli;
 using Fistfall.Engine;
 using Fistfall.Game;
+using Fistfall.Game.Desk;
 using Fistfall.Game.Content.Stages;
 
 namespace Fistfall.Desktop;
 
 /// <summary>What the desktop hands the game library to set up a run.</summary>
-public sealed record GameStart(RunOptions Options, Log Log, IReadOnlyList<StageRow>? Stages = null);
+public sealed record GameStart(RunOptions Options, Log Log, IReadOnlyList<StageRow>? Stages = null, IDeskSettings? Desk = null);
 
 /// <summary>Makes the game of a run; the one place where the desktop meets the game library.</summary>
 public delegate FistfallGame GameFactory(GameStart start);
@@ -42,6 +43,7 @@ public static class GameWiring
             Settings = new GameSettings { PrivacyPolicyHost = s.PrivacyPolicyHost, Ads = ads },
             ScreenWidth = s.Width,
             ScreenHeight = s.Height,
+            Desk = start.Desk,
             Stages = start.Stages ?? Stages.All,
         });
     }

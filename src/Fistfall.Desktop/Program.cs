@@ -1,25 +1,30 @@
 using System.CommandLine;
 using Fistfall.Desktop.Cli;
 using Fistfall.Desktop.Hosting;
+using Fistfall.Desktop.Settings;
 using Fistfall.Game.Content.Stages;
 
 namespace Fistfall.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, UserSettingsFile.ForThisUser());
 
-    /// <summary>The whole executable: parse, check, run. Bad input gives one line on stderr and exit code 2.</summary>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, stdout, stderr, Stages.All);
+    /// <summary>
+    /// The whole executable: parse, check, run. Bad input gives one line on stderr and exit code 2; a run that
+    /// fails, or any fault, one line and exit code 1.
+    /// </summary>
+    /// <param name="user">The player's settings file; none (tests) reads and writes no such file.</param>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, UserSettingsFile? user = null) => Run(args, stdout, stderr, Stages.All, user);
 
     /// <summary>The executable with a stage list of its own (a test's).</summary>
-    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr, IReadOnlyList<StageRow> stages)
+    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr, IReadOnlyList<StageRow> stages, UserSettingsFile? user = null)
     {
         var root = CommandLine.Build();
         int code = 0;
         root.SetAction(parse =>
         {
-            try { code = Runner.Run(CommandLine.Read(parse), stdout, stages); }
+            try { code = Runner.Run(CommandLine.Read(parse, user), stdout, stages, stderr); }
             catch (UsageException e)
             {
                 stderr.WriteLine($"fistfall: {OneLine(e.Message)}");

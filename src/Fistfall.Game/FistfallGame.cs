@@ -1,9 +1,12 @@
 using Fistfall.Ads;
 using Fistfall.Engine;
 using Fistfall.Game.Ads;
+using Fistfall.Game.Content.Sounds;
+using Fistfall.Game.Desk;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Content;
 using Fistfall.Game.Content.Stages;
+using Fistfall.Game.Flow;
 
 namespace Fistfall.Game;
 
@@ -17,6 +20,8 @@ public sealed record GameOptions
     public GameSettings Settings { get; init; } = new();
     public int ScreenWidth { get; init; } = 1600;
     public int ScreenHeight { get; init; } = 900;
+    /// <summary>The options the desktop's screens change; none keeps default ones for the run, with no binding in force.</summary>
+    public IDeskSettings? Desk { get; init; }
     /// <summary>The stages of the game, stage 1 first; checked when the game is put together.</summary>
     public IReadOnlyList<StageRow> Stages { get; init; } = Content.Stages.Stages.All;
     /// <summary>A scene loaded again is set up in place rather than built anew (see <see cref="World.KeepsScenes"/>).</summary>
@@ -40,6 +45,8 @@ public sealed class FistfallGame : IDisposable
     public GameContext Context { get; }
     /// <summary>The run's simulated ad network: its events are delivered by the frame's pump.</summary>
     public AdNetwork Ads { get; }
+    /// <summary>The pause, controls and options screens over the game.</summary>
+    public DeskLayer Desk { get; private init; } = null!;
     public IReadOnlyList<StageRow> Stages { get; }
 
     /// <exception cref="StageRulesException">The stage list breaks a rule; nothing has been made.</exception>
@@ -59,8 +66,15 @@ public sealed class FistfallGame : IDisposable
             KeepsScenes = options.KeepScenes,
         };
         world.AddPump(new AdPump(ads));
+        world.AddPump(new AdSounds(ads, world, state.game));
+        world.AddPump(new SceneSounds(world, options.Stages));
         world.AddOverlay(new AdScreen(ads, world));
-        return new FistfallGame(world, state, context, ads, options.Stages);
+        world.Gui.FocusCue = Cues.MenuFocus;
+        world.Gui.PressCue = Cues.MenuPress;
+        var desk = new DeskLayer(world, options.Desk ?? new MemoryDeskSettings(DefaultControls.Bindings));
+        if (options.Desk != null) world.Bindings = options.Desk.Bindings;
+        world.AddOverlay(desk);
+        return new FistfallGame(world, state, context, ads, options.Stages) { Desk = desk };
     }
 
     public void Dispose() => Ads.Dispose();

@@ -18,6 +18,7 @@ public static class CommandLine
     static readonly Option<bool> HeadlessOpt = new("--headless") { Description = "Run without a window, as fast as the CPU allows" };
     static readonly Option<long?> FramesOpt = new("--frames") { Description = "Stop after N game frames (fixed 1/60 s steps)", CustomParser = r => Whole<long>("--frames")(r) };
     static readonly Option<string?> ScreenshotOpt = new("--screenshot") { Description = "With --frames: save the last frame as a PNG file" };
+    static readonly Option<string?> AudioOutOpt = new("--audio-out") { Description = "Write the run's whole mix (effects and music) to a 16-bit stereo WAV file" };
     static readonly Option<string?> InputOpt = new("--input") { Description = "Input script to replay (see README)" };
     static readonly Option<string?> SettingsOpt = new("--settings") { Description = "Settings file (JSON)" };
     static readonly Option<string?> AdsOpt = MakeAds();
@@ -54,13 +55,14 @@ public static class CommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Fistfall, a one-on-one 3D fighting game");
-        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, BalanceOpt, ContactSheetOpt, HitboxesOpt, InputDisplayOpt })
+        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, AudioOutOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, BalanceOpt, ContactSheetOpt, HitboxesOpt, InputDisplayOpt })
             root.Options.Add(o);
         return root;
     }
 
     /// <summary>The checked options of a parse without errors; throws <see cref="UsageException"/> otherwise.</summary>
-    public static RunOptions Read(ParseResult r)
+    /// <param name="user">The player's own settings file, read when no --settings is given.</param>
+    public static RunOptions Read(ParseResult r, UserSettingsFile? user = null)
     {
         if (r.Errors.Count > 0) throw new UsageException(r.Errors[0].Message);
         long? frames = r.GetValue(FramesOpt);
@@ -81,12 +83,18 @@ public static class CommandLine
         }
         int? balance = r.GetValue(BalanceOpt);
         if (balance is < 1) throw new UsageException($"--balance needs at least 1 match per stage, got {balance}");
+        string? audio = r.GetValue(AudioOutOpt);
+        if (audio != null)
+        {
+            if (!audio.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--audio-out: '{audio}' must be a .wav file");
+            if (balance != null) throw new UsageException("--audio-out records a played run: it cannot be used with --balance");
+        }
         int scene = r.GetValue(SceneOpt);
         if (scene < 0) throw new UsageException($"--scene must be 0 or more, got {scene}");
 
         string? settingsPath = r.GetValue(SettingsOpt);
         DesktopSettings settings;
-        try { settings = settingsPath == null ? new DesktopSettings() : SettingsFile.Load(settingsPath); }
+        try { settings = settingsPath != null ? SettingsFile.Load(settingsPath) : user?.LoadIfPresent() ?? new DesktopSettings(); }
         catch (SettingsException e) { throw new UsageException(e.Message); }
 
         return new RunOptions
@@ -96,8 +104,10 @@ public static class CommandLine
             Headless = headless,
             Frames = frames,
             Screenshot = shot,
+            AudioOut = audio,
             Script = ReadScript(r.GetValue(InputOpt)),
             Settings = settings,
+            UserSettings = user,
             Ads = r.GetValue(AdsOpt) is string mode ? AdSettings.ParseMode(mode) : null,
             Autoplay = r.GetValue(AutoplayOpt),
             Balance = balance,

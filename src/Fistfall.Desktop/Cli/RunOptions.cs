@@ -13,8 +13,12 @@ public sealed record RunOptions
     /// <summary>Game frames (fixed 1/60 s steps) to run before stopping; none runs until the game quits.</summary>
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }
+    /// <summary>The WAV file the run's whole mix is written to.</summary>
+    public string? AudioOut { get; init; }
     public InputScript Script { get; init; } = InputScript.Empty;
     public DesktopSettings Settings { get; init; } = new();
+    /// <summary>The player's settings file, which the options screen writes; none keeps options for the run.</summary>
+    public UserSettingsFile? UserSettings { get; init; }
     /// <summary>How the simulated ad network answers; none leaves it to the settings file.</summary>
     public AdMode? Ads { get; init; }
     /// <summary>The player bot holds the touch buttons and clicks through the menus.</summary>

@@ -1,4 +1,3 @@
-using Fistfall.Desktop.Settings;
 using Fistfall.Engine;
 using Raylib_cs;
 
@@ -6,32 +5,77 @@ namespace Fistfall.Desktop.Hosting;
 
 /// <summary>
 /// Reads keyboard, gamepads, mouse and touch into the frame's <see cref="InputState"/>. The display may run faster
-/// than the game: a key or click that comes and goes between two game steps is kept until the next step takes it.
+/// than the game: a key, pad button or click that comes and goes between two game steps is kept until the next
+/// step takes it. The world turns held keys into touch buttons through its bindings.
 /// </summary>
-public sealed class DeviceInput(Bindings bindings)
+public sealed class DeviceInput
 {
     const int Gamepads = 4;
-    uint keysWentDown;
-    bool pressed, released;
+    readonly InputLatch latch = new();
+    // Only a window that had the focus can lose it: one that opens without it is not paused.
+    bool pressed, released, focusLost, wasFocused, padConnected;
+
+    /// <summary>The window losing the focus is told to the game (which pauses a fight).</summary>
+    public bool PauseOnFocusLoss { get; init; } = true;
 
     /// <summary>Once per display frame, after the window's events were polled.</summary>
     public void Poll()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || AnyGamepadPressed(GamepadButton.MiddleLeft)) keysWentDown |= Bit(Key.Escape);
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) keysWentDown |= Bit(Key.Enter);
-        if (Raylib.IsKeyPressed(KeyboardKey.Space)) keysWentDown |= Bit(Key.Space);
+        var down = new KeySet();
+        var went = new KeySet();
+        var keys = DeviceNames.Keys;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (Raylib.IsKeyDown(keys[i].Device)) down.Add(keys[i].Game);
+            if (Raylib.IsKeyPressed(keys[i].Device)) went.Add(keys[i].Game);
+        }
+        // Alt+Enter is F11 (fullscreen): it presses no menu button.
+        bool alt = down.Has(Key.LeftAlt) || down.Has(Key.RightAlt);
+        if (alt && (went.Has(Key.Enter) || went.Has(Key.KpEnter)))
+        {
+            went.Remove(Key.Enter); went.Remove(Key.KpEnter); down.Remove(Key.Enter); down.Remove(Key.KpEnter);
+            went.Add(Key.F11);
+        }
+        uint padsDown = 0, padsWent = 0;
+        padConnected = false;
+        for (int pad = 0; pad < Gamepads; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            padConnected = true;
+            var pads = DeviceNames.Pads;
+            for (int i = 0; i < pads.Length; i++)
+            {
+                uint bit = 1u << (int)pads[i].Game;
+                if (Raylib.IsGamepadButtonDown(pad, pads[i].Device)) padsDown |= bit;
+                if (Raylib.IsGamepadButtonPressed(pad, pads[i].Device)) padsWent |= bit;
+            }
+        }
+        // The pad's View button is the back key: it quits where Escape does.
+        if ((padsWent & (1u << (int)PadButton.MiddleLeft)) != 0) went.Add(Key.Escape);
+        latch.Observe(down, went, padsDown, padsWent);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressed = true;
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) released = true;
+        bool focused = Raylib.IsWindowFocused();
+        if (wasFocused && !focused && PauseOnFocusLoss) focusLost = true;
+        wasFocused = focused;
     }
 
-    /// <summary>The input of one game step: the script's, with the devices added; a scripted pointer wins.</summary>
-    public InputState Take(in InputState script)
+    bool mouseUsed;
+
+    /// <summary>
+    /// The input of one game step: the script's, with the devices added; a scripted pointer wins. Pointer and
+    /// touches are given in window pixels; <paramref name="scale"/> maps them onto the GUI's screen.
+    /// </summary>
+    public InputState Take(in InputState script, in GuiScale scale)
     {
         var s = script;
-        s.KeysWentDown |= keysWentDown;
-        for (int i = 0; i < Bindings.Letters; i++)
-            if (LetterHeld(i)) s.LettersHeld |= (byte)(1 << i);
-        if (!script.PointerHeld && !script.PointerPressed && !script.PointerReleased)
+        latch.Take(ref s);
+        s.PadConnected |= padConnected;
+        s.FocusLost |= focusLost;
+        // A mouse nobody has touched yet (a virtual screen's, or one lying still since the start) is no input: until
+        // it moves or clicks, the window sees the same pointer as a headless run of the same script.
+        if (!mouseUsed) mouseUsed = pressed || released || Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero;
+        if (mouseUsed && !script.PointerHeld && !script.PointerPressed && !script.PointerReleased)
         {
             s.Pointer = Raylib.GetMousePosition();
             s.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -40,32 +84,7 @@ public sealed class DeviceInput(Bindings bindings)
         }
         int touches = Raylib.GetTouchPointCount();
         for (int i = 0; i < touches; i++) s.AddTouch(Raylib.GetTouchPosition(i));
-        keysWentDown = 0;
-        pressed = released = false;
-        return s;
+        pressed = released = focusLost = false;
+        return scale.ToGui(s);
     }
-
-    bool LetterHeld(int letter)
-    {
-        foreach (var k in bindings.Keys[letter])
-            if (Raylib.IsKeyDown(k)) return true;
-        var buttons = bindings.Buttons[letter];
-        if (buttons.Length == 0) return false;
-        for (int pad = 0; pad < Gamepads; pad++)
-        {
-            if (!Raylib.IsGamepadAvailable(pad)) continue;
-            foreach (var b in buttons)
-                if (Raylib.IsGamepadButtonDown(pad, b)) return true;
-        }
-        return false;
-    }
-
-    static bool AnyGamepadPressed(GamepadButton b)
-    {
-        for (int pad = 0; pad < Gamepads; pad++)
-            if (Raylib.IsGamepadAvailable(pad) && Raylib.IsGamepadButtonPressed(pad, b)) return true;
-        return false;
-    }
-
-    static uint Bit(Key k) => 1u << (int)k;
 }

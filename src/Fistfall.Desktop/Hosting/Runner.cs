@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Fistfall.Desktop.Audio;
 using Fistfall.Desktop.Cli;
+using Fistfall.Desktop.Settings;
 using Fistfall.Engine;
 using Fistfall.Game;
 using Fistfall.Game.Balance;
@@ -11,10 +13,10 @@ namespace Fistfall.Desktop.Hosting;
 /// <summary>Sets up the log and the world of a run and hands it to the headless or the window host.</summary>
 public static class Runner
 {
-    public static int Run(RunOptions o, TextWriter stdout) => Run(o, stdout, Stages.All);
+    public static int Run(RunOptions o, TextWriter stdout, TextWriter? stderr = null) => Run(o, stdout, Stages.All, stderr);
 
     /// <summary>The stage table is checked first: a bad row stops the run before any window or game is made.</summary>
-    public static int Run(RunOptions o, TextWriter stdout, IReadOnlyList<StageRow> stages)
+    public static int Run(RunOptions o, TextWriter stdout, IReadOnlyList<StageRow> stages, TextWriter? stderr = null)
     {
         try { StageRules.Enforce(stages); }
         catch (StageRulesException e) { throw new UsageException(e.Message); }
@@ -23,28 +25,50 @@ public static class Runner
             BalanceRunner.Run(matches, stdout, o.Seed);
             return 0;
         }
+        // Without a display the graphics library would crash the process; say so before it is touched.
+        if ((!o.Headless || o.ContactSheet != null) && DisplayCheck.Missing() is { } why) throw new RunFailedException(why);
         if (o.ContactSheet is { } sheet)
         {
             Showcase.ContactSheet.Write(sheet, stages, stdout);
             return 0;
         }
-        using var log = OpenLog(o, stdout);
-        using var game = GameWiring.Factory(new GameStart(o, log, stages));
-        var world = game.World;
-        if (!world.Scenes.Has(o.Scene)) throw new UsageException($"--scene {o.Scene}: {new SceneNotFoundException(o.Scene).Message}");
-        if (o.Headless)
+        using var log = OpenLog(o, stdout, stderr);
+        return Guarded(log, o.Settings.LogFile, () =>
         {
-            world.Start(o.Scene);
-            return RunHeadless(game, o);
-        }
-        // The first scene is built while the window opens, which mostly waits on the display: the window host
-        // touches the world only once the build is done.
-        var building = Task.Run(() => world.Start(o.Scene));
-        try { return WindowHost.Run(world, o, Bot(game, o), sceneReady: building); }
-        finally
+            // The sounds start rendering in the background while the game is put together.
+            using var sound = GameSound.Open(o, log, stages);
+            var desk = new DesktopDesk(o.Settings, o.UserSettings);
+            using var game = GameWiring.Factory(new GameStart(o, log, stages, desk));
+            var world = game.World;
+            if (!world.Scenes.Has(o.Scene)) throw new UsageException($"--scene {o.Scene}: {new SceneNotFoundException(o.Scene).Message}");
+            if (o.Headless)
+            {
+                world.Start(o.Scene);
+                return RunHeadless(game, o, sound);
+            }
+            // The first scene is built while the window opens, which mostly waits on the display: the window host
+            // touches the world only once the build is done.
+            var building = Task.Run(() => world.Start(o.Scene));
+            try { return WindowHost.Run(world, o, Bot(game, o), desk: desk, sound: sound, sceneReady: building); }
+            finally
+            {
+                try { building.Wait(); }
+                catch (AggregateException) { } // the window host has rethrown it, or the run failed before it looked
+            }
+        });
+    }
+
+    /// <summary>
+    /// A fault ends the run with one line on the terminal (exit code 1); the log file keeps the whole trace.
+    /// </summary>
+    internal static int Guarded(Log log, string? logFile, Func<int> run)
+    {
+        try { return run(); }
+        catch (Exception e) when (e is not (UsageException or RunFailedException))
         {
-            try { building.Wait(); }
-            catch (AggregateException) { } // the window host has rethrown it, or the run failed before it looked
+            log.FileOnly(e.ToString());
+            string where = log.FileOpen ? $" (the trace is in {logFile})" : "";
+            throw new RunFailedException($"unexpected fault: {e.GetType().Name}: {e.Message}{where}");
         }
     }
 
@@ -56,30 +80,34 @@ public static class Runner
         return input => pilot.Step(game.World, game.State, input);
     }
 
-    static Log OpenLog(RunOptions o, TextWriter stdout)
+    static Log OpenLog(RunOptions o, TextWriter stdout, TextWriter? stderr)
     {
         string? path = o.Settings.LogFile;
-        try { return new Log(stdout, path); }
+        try { return new Log(stdout, path, errors: stderr); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new UsageException($"log file '{path}': cannot be written ({e.Message})");
         }
     }
 
-    static int RunHeadless(FistfallGame game, RunOptions o)
+    static int RunHeadless(FistfallGame game, RunOptions o, GameSound sound)
     {
         var world = game.World;
-        var host = new HeadlessHost(world, o.Script);
+        // The headless screen is a window of the settings' size: the GUI and the script's pointer scale as in the window.
+        var scale = GuiScale.For(o.Settings.Width, o.Settings.Height);
+        world.ScreenWidth = scale.Width;
+        world.ScreenHeight = scale.Height;
+        var host = new HeadlessHost(world, o.Script, scale);
         var bot = Bot(game, o);
         var clock = Stopwatch.StartNew();
-        long n;
-        if (o.Frames is long frames) { while (host.FramesRun < frames && !world.QuitRequested) host.Step(bot); n = host.FramesRun; }
-        else
+        // Without a frame count a headless run lasts until the game quits.
+        long frames = o.Frames ?? long.MaxValue;
+        while (host.FramesRun < frames && !world.QuitRequested)
         {
-            // Without a frame count a headless run lasts until the game quits.
-            while (!world.QuitRequested) host.Step(bot);
-            n = host.FramesRun;
+            host.Step(bot);
+            sound.AfterStep(world);
         }
+        long n = host.FramesRun;
         ReportEnd(world, n, clock.Elapsed);
         return 0;
     }

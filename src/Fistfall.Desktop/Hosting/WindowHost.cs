@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fistfall.Desktop.Audio;
 using Fistfall.Desktop.Cli;
 using Fistfall.Desktop.Rendering;
 using Fistfall.Desktop.Settings;
@@ -15,13 +16,18 @@ public static class WindowHost
 {
     public const string Title = "Fistfall";
 
-    /// <param name="observer">Watches the display frames (a benchmark's own frames plug in here).</param>
+    /// <param name="emptyFrames">
+    /// Display frames that only clear and present, in runs between the drawn frames while the world waits: the
+    /// baseline a drawn frame of the same window is compared with.
+    /// </param>
+    /// <param name="desk">The options screen's settings; none keeps the run's settings for the run.</param>
     /// <param name="sceneReady">The first scene's build, when it runs while the window opens; waited for (and
     /// its failure rethrown) before the world is first touched.</param>
-    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, IWindowObserver? observer = null,
-                          Task? sceneReady = null)
+    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, int emptyFrames = 0,
+        DesktopDesk? desk = null, GameSound? sound = null, Task? sceneReady = null)
     {
         var s = o.Settings;
+        desk ??= new DesktopDesk(s, null);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (s.Vsync) flags |= ConfigFlags.VSyncHint;
@@ -36,50 +42,37 @@ public static class WindowHost
             throw;
         }
         var renderer = new Renderer(world);
+        var speakers = sound != null ? RaylibSpeakers.Open(GameSound.SampleRate, world.Log) : null;
+        if (sound != null) sound.Speakers = speakers;
         try
         {
             // Escape belongs to the game (it quits from menus and fights), not to Raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
-            PlaceWindow(s);
-            return Loop(world, o, renderer, bot, observer);
+            if (s.Fullscreen) WindowDisplay.Apply(desk);
+            else WindowDisplay.Fit(s);
+            return Loop(world, o, desk, renderer, bot, emptyFrames, sound, speakers);
         }
         finally
         {
+            if (sound != null) sound.Speakers = null;
+            speakers?.Dispose();
             renderer.Unload();
             Raylib.CloseWindow();
         }
     }
 
-    static void PlaceWindow(DesktopSettings s)
+    static int Loop(World world, RunOptions o, DesktopDesk desk, Renderer renderer, Func<InputState, InputState>? bot, int emptyFrames,
+        GameSound? sound, RaylibSpeakers? speakers)
     {
-        int m = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
-        if (mw <= 0 || mh <= 0) return;
-        if (s.Fullscreen)
-        {
-            Raylib.SetWindowSize(mw, mh);
-            Raylib.ToggleFullscreen();
-            return;
-        }
-        // Leave room for the desktop's panels and the window's frame.
-        int maxW = mw * 9 / 10, maxH = mh * 9 / 10;
-        if (s.Width <= maxW && s.Height <= maxH) return;
-        float k = Math.Min(maxW / (float)s.Width, maxH / (float)s.Height);
-        int w = (int)(s.Width * k), h = (int)(s.Height * k);
-        Raylib.SetWindowSize(w, h);
-        var at = Raylib.GetMonitorPosition(m);
-        Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
-    }
-
-    static int Loop(World world, RunOptions o, Renderer renderer, Func<InputState, InputState>? bot, IWindowObserver? observer)
-    {
-        var input = new DeviceInput(new Bindings(o.Settings));
+        // A replay (a script, or a set number of frames) steps as the headless host does: losing the focus does not pause it.
+        var input = new DeviceInput { PauseOnFocusLoss = o.Frames == null && o.Script.LastFrame < 0 };
         var training = new Training.TrainingView(o.Hitboxes, o.InputDisplay);
         var clock = new FrameClock();
         var stats = new FrameStats(WarmFrames);
         long limit = o.Frames ?? long.MaxValue;
         long stepped = 0;
         var watch = Stopwatch.StartNew();
+        int emptyLeft = emptyFrames;
         long last = Stopwatch.GetTimestamp(), lastStart = last;
         long displayFrames = 0, allocatedAtWarm = 0, drawingAllocated = 0;
         while (!Raylib.WindowShouldClose())
@@ -92,13 +85,18 @@ public static class WindowHost
             training.Keys();
             for (int i = 0; i < due && stepped < limit && !world.QuitRequested; i++)
             {
-                world.ScreenWidth = Raylib.GetScreenWidth();
-                world.ScreenHeight = Raylib.GetScreenHeight();
-                var frameInput = input.Take(o.Script.At(stepped));
+                // The GUI is laid out on a reference screen of the window's aspect and drawn scaled to the window.
+                var scale = GuiScale.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                world.ScreenWidth = scale.Width;
+                world.ScreenHeight = scale.Height;
+                var frameInput = input.Take(o.Script.At(stepped), scale);
                 world.Step(bot == null ? frameInput : bot(frameInput));
+                sound?.AfterStep(world);
                 training.Stepped(world);
                 stepped++;
             }
+            speakers?.Pump();
+            if (desk.DisplayChanged) WindowDisplay.Apply(desk);
             bool finished = stepped >= limit || world.QuitRequested;
             long t1 = Stopwatch.GetTimestamp();
             long drawBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -117,14 +115,19 @@ public static class WindowHost
             if (displayFrames == 1) world.Log.Info($"first frame drawn {SinceStart():0} ms after start");
             if (displayFrames == WarmFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
             if (finished) break;
-            // The time an observer takes belongs to no display frame, and the game's clock does not count it.
-            if (observer != null && observer.AfterFrame(displayFrames)) last = lastStart = Stopwatch.GetTimestamp();
+            // Empty frames in short runs between the drawn ones, so a change in the machine's load over the run
+            // weighs on both alike; the world waits meanwhile.
+            if (emptyLeft > 0 && displayFrames % DrawnPerEmptyRun == 0)
+            {
+                int n = Math.Min(EmptyRun, emptyLeft);
+                EmptyFrames(n, stats.Empty);
+                emptyLeft -= n;
+                last = lastStart = Stopwatch.GetTimestamp();
+            }
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm;
         Runner.ReportEnd(world, stepped, watch.Elapsed);
         foreach (var line in stats.Report(renderer)) world.Log.Info(line);
-        if (observer != null)
-            foreach (var line in observer.Report(stats.Frames)) world.Log.Info(line);
         if (displayFrames > WarmFrames)
         {
             double perFrame = allocated / (double)(displayFrames - WarmFrames);
@@ -134,7 +137,23 @@ public static class WindowHost
         return 0;
     }
 
+    /// <summary>Frames that clear the window and present it, nothing else.</summary>
+    static void EmptyFrames(int n, FrameTimes times)
+    {
+        long last = Stopwatch.GetTimestamp();
+        for (int i = 0; i < n && !Raylib.WindowShouldClose(); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+            long now = Stopwatch.GetTimestamp();
+            times.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+        }
+    }
+
     const int WarmFrames = 60;
+    const int EmptyRun = 50, DrawnPerEmptyRun = 200;
 
     static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 

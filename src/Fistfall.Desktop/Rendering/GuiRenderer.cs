@@ -17,6 +17,10 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
     static readonly EColor Face = new(30, 34, 48, 220);
     static readonly EColor FaceHeld = new(70, 80, 110, 235);
     static readonly EColor Edge = new(200, 210, 230, 200);
+    static readonly EColor FocusRing = new(255, 220, 90, 255);
+
+    /// <summary>GUI pixels to window pixels: the scissor rectangle is set in the window's.</summary>
+    public float Scale { get; set; } = 1f;
 
     Rect scissor;
     bool scissorOn;
@@ -52,8 +56,8 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
             return;
         }
         if (scissorOn && clip == scissor) return;
-        int x = (int)MathF.Floor(clip.X), y = (int)MathF.Floor(clip.Y);
-        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(clip.Right) - x, (int)MathF.Ceiling(clip.Bottom) - y);
+        int x = (int)MathF.Floor(clip.X * Scale), y = (int)MathF.Floor(clip.Y * Scale);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(clip.Right * Scale) - x, (int)MathF.Ceiling(clip.Bottom * Scale) - y);
         scissor = clip;
         scissorOn = true;
     }
@@ -80,6 +84,15 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
             Raylib.DrawRectangleRoundedLinesEx(R(c.Rect), 0.25f, 6, 2f, Edge.ToRaylib());
         }
         if (c.Text != null) Caption(c, style ?? GuiStyle.None);
+        if (c.Focused) Focus(c.Rect);
+    }
+
+    // The keyboard's and gamepad's focus: a bright ring just outside the button.
+    void Focus(Rect r)
+    {
+        var ring = new Rect(r.X - 5, r.Y - 5, r.Width + 10, r.Height + 10);
+        ScissorFor(ring);
+        Raylib.DrawRectangleRoundedLinesEx(R(ring), 0.2f, 6, 4f, FocusRing.ToRaylib());
     }
 
     void DrawLabel(in GuiCommand c)

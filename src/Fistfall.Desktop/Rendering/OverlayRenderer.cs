@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fistfall.Engine;
+using Fistfall.Game.Desk;
 using Raylib_cs;
 using EColor = Fistfall.Engine.Color;
 using RRect = Raylib_cs.Rectangle;
@@ -78,10 +79,32 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
         float r = b.Radius;
         float size = MathF.Max(12f, MathF.Round(r * 0.4f));
         var letterBox = new Rect(c.X - r, c.Y + r * 0.35f, 2 * r, r * 0.5f);
-        text.Draw(Letter(b.Letter), letterBox, TextAnchor.MiddleCenter, size, (b.Held ? EColor.Black : EColor.White).ToRaylib());
+        var caption = Caption(b.Letter);
+        // A long key name ("L-Shift") is set smaller rather than run out of the disc.
+        float width = text.Measure(caption, size).X, room = 2 * r - 12;
+        if (width > room) size *= room / width;
+        text.Draw(caption, letterBox, TextAnchor.MiddleCenter, size, (b.Held ? EColor.Black : EColor.White).ToRaylib());
     }
 
     static readonly string[] Letters = ["A", "B", "C", "D", "E", "F"];
+    readonly string?[] shownKey = new string?[6];
+    readonly string[] captions = [.. Letters];
 
-    static string Letter(char l) => l is >= 'A' and <= 'F' ? Letters[l - 'A'] : "?";
+    /// <summary>Bindings of the moment, and whether a gamepad is connected: the buttons then name the pad's buttons.</summary>
+    public ControlBindings? Bindings { get; set; }
+    public bool PadConnected { get; set; }
+
+    // The letter and the key that plays it ("B  J"); rebuilt only when the binding on show changes.
+    string Caption(char l)
+    {
+        if (l is < 'A' or > 'F') return "?";
+        int i = l - 'A';
+        var key = BindingLabels.ForButton(Bindings, i, PadConnected);
+        if (!ReferenceEquals(key, shownKey[i]))
+        {
+            shownKey[i] = key;
+            captions[i] = key == null ? Letters[i] : Letters[i] + "  " + key;
+        }
+        return captions[i];
+    }
 }

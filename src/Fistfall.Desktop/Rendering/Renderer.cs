@@ -35,13 +35,20 @@ public sealed class Renderer
         // Rectangles, discs and rings come from the atlas's white block, in the same batch as the pictures.
         var white = textures.White;
         Raylib.SetShapesTexture(white.Texture, white.Source);
-        // The scene's GUI, its texts and touch buttons, then the overlays (full-window ads) over all of them.
+        // The scene's GUI, its texts and touch buttons, then the overlays (full-window ads) over all of them, laid
+        // out on the GUI's reference screen and scaled to the window.
+        var scale = GuiScale.For(w, h);
+        Raylib.BeginMode2D(new Camera2D { Zoom = scale.Factor });
+        gui.Scale = scale.Factor;
+        overlay.Bindings = world.Bindings;
+        overlay.PadConnected = world.Input.PadConnected;
         var list = world.Gui.DrawList;
         int split = Math.Clamp(world.Gui.OverlayStart, 0, list.Length);
-        gui.Draw(list[..split], w, h);
-        overlay.DrawTexts(world, w, h);
-        overlay.DrawTouchButtons(world, w, h);
-        gui.Draw(list[split..], w, h);
+        gui.Draw(list[..split], scale.Width, scale.Height);
+        overlay.DrawTexts(world, scale.Width, scale.Height);
+        overlay.DrawTouchButtons(world, scale.Width, scale.Height);
+        gui.Draw(list[split..], scale.Width, scale.Height);
+        Raylib.EndMode2D();
         textures.EndFrame();
     }
 

@@ -1,24 +1,45 @@
-using Raylib_cs;
+using Fistfall.Engine;
 
 namespace Fistfall.Desktop.Settings;
 
-/// <summary>The settings' key and gamepad names resolved to Raylib's codes, one list per touch-button letter.</summary>
-public sealed class Bindings
+/// <summary>The settings' key and gamepad names as the game's bindings, and back, one list per touch-button letter.</summary>
+public static class Bindings
 {
-    public const int Letters = 6;
+    public const int Letters = ControlBindings.Letters;
 
-    public Bindings(DesktopSettings s)
+    public static ControlBindings From(DesktopSettings s)
     {
+        var b = new ControlBindings();
         for (int i = 0; i < Letters; i++)
         {
-            string letter = ((char)('A' + i)).ToString();
-            Keys[i] = Resolve<KeyboardKey>(s.Keys, letter, TryKey);
-            Buttons[i] = Resolve<GamepadButton>(s.Gamepad, letter, TryGamepadButton);
+            string letter = ControlBindings.LetterOf(i).ToString();
+            b.SetKeys(i, Resolve<Key>(s.Keys, letter, KeyNames.TryKey));
+            b.SetPads(i, Resolve<PadButton>(s.Gamepad, letter, KeyNames.TryPad));
         }
+        return b;
     }
 
-    public KeyboardKey[][] Keys { get; } = new KeyboardKey[Letters][];
-    public GamepadButton[][] Buttons { get; } = new GamepadButton[Letters][];
+    /// <summary>The bindings written into the settings' two tables, every letter given.</summary>
+    public static void WriteTo(ControlBindings b, DesktopSettings s)
+    {
+        var keys = new Dictionary<string, string[]>(StringComparer.OrdinalIgnoreCase);
+        var pads = new Dictionary<string, string[]>(StringComparer.OrdinalIgnoreCase);
+        for (int i = 0; i < Letters; i++)
+        {
+            string letter = ControlBindings.LetterOf(i).ToString();
+            keys[letter] = Names(b.Keys(i));
+            pads[letter] = Names(b.Pads(i));
+        }
+        s.Keys = keys;
+        s.Gamepad = pads;
+    }
+
+    static string[] Names<T>(IReadOnlyList<T> list) where T : struct, Enum
+    {
+        var names = new string[list.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = list[i].ToString();
+        return names;
+    }
 
     delegate bool Parser<T>(string name, out T value);
 
@@ -30,17 +51,7 @@ public sealed class Bindings
         return result;
     }
 
-    // Names only, never numbers: "5" would otherwise parse as an enum value.
-    public static bool TryKey(string name, out KeyboardKey key) =>
-        TryName(name, out key) && key != KeyboardKey.Null;
+    public static bool TryKey(string name, out Key key) => KeyNames.TryKey(name, out key);
 
-    public static bool TryGamepadButton(string name, out GamepadButton button) =>
-        TryName(name, out button) && button != GamepadButton.Unknown;
-
-    static bool TryName<T>(string name, out T value) where T : struct, Enum
-    {
-        value = default;
-        if (name.Length == 0 || !char.IsLetter(name[0])) return false;
-        return Enum.TryParse(name, ignoreCase: true, out value) && Enum.IsDefined(value);
-    }
+    public static bool TryGamepadButton(string name, out PadButton button) => KeyNames.TryPad(name, out button);
 }

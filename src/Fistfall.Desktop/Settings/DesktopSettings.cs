@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Fistfall.Engine;
+using Fistfall.Game.Desk;
 
 namespace Fistfall.Desktop.Settings;
 
@@ -29,28 +31,31 @@ public sealed class DesktopSettings
 
     public AdsSection Ads { get; set; } = new();
 
+    /// <summary>Master, effects and music volumes, 0 to 100.</summary>
+    public VolumeSection Volume { get; set; } = new();
+    /// <summary>Silences the game, speakers and --audio-out alike.</summary>
+    public bool Mute { get; set; }
+
     [JsonIgnore]
     public static DesktopSettings Default => new();
 
-    // Blows on the right hand's home row, the shield on the thumb, bolt and special above the blows.
-    public static Dictionary<string, string[]> DefaultKeys() => new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["A"] = ["I"],
-        ["B"] = ["J"],
-        ["C"] = ["Space"],
-        ["D"] = ["K"],
-        ["E"] = ["L"],
-        ["F"] = ["U"],
-    };
+    /// <summary>The game's default bindings, by letter, as the settings file writes them.</summary>
+    public static Dictionary<string, string[]> DefaultKeys() => Table(static (b, i) => Names(b.Keys(i)));
 
-    // Face buttons for the blows and the bolt, shoulder buttons for shield and special.
-    public static Dictionary<string, string[]> DefaultGamepad() => new(StringComparer.OrdinalIgnoreCase)
+    public static Dictionary<string, string[]> DefaultGamepad() => Table(static (b, i) => Names(b.Pads(i)));
+
+    static Dictionary<string, string[]> Table(Func<ControlBindings, int, string[]> names)
     {
-        ["A"] = ["RightTrigger1"],
-        ["B"] = ["RightFaceLeft"],
-        ["C"] = ["LeftTrigger1"],
-        ["D"] = ["RightFaceUp"],
-        ["E"] = ["RightFaceRight"],
-        ["F"] = ["RightFaceDown"],
-    };
+        var b = DefaultControls.Bindings();
+        var map = new Dictionary<string, string[]>(StringComparer.OrdinalIgnoreCase);
+        for (int i = 0; i < ControlBindings.Letters; i++) map[ControlBindings.LetterOf(i).ToString()] = names(b, i);
+        return map;
+    }
+
+    static string[] Names<T>(IReadOnlyList<T> list) where T : struct, Enum
+    {
+        var n = new string[list.Count];
+        for (int i = 0; i < n.Length; i++) n[i] = list[i].ToString();
+        return n;
+    }
 }

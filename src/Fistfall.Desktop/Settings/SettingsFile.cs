@@ -30,6 +30,17 @@ public static class SettingsFile
         return Parse(text, path);
     }
 
+    static readonly JsonSerializerOptions WriteOptions = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        Converters = { new NamesConverter() },
+    };
+
+    /// <summary>The settings as a file that <see cref="Parse"/> reads back to the same values.</summary>
+    public static string Write(DesktopSettings s) => JsonSerializer.Serialize(s, WriteOptions);
+
     public static DesktopSettings Parse(string json, string source = "settings")
     {
         DesktopSettings? s;
@@ -55,8 +66,17 @@ public static class SettingsFile
         try { Fistfall.Ads.AdSettings.ParseMode(s.Ads!.Mode ?? ""); }
         catch (FormatException) { Fail(source, $"ads.mode '{s.Ads!.Mode}' is not online, offline or nofill"); }
         if (s.Ads!.RewardAmount is double r && !double.IsFinite(r)) Fail(source, "ads.rewardAmount must be a number");
+        if (s.Volume == null) Fail(source, "volume must be an object of master, effects and music");
+        CheckVolume(s.Volume!.Master, "master", source);
+        CheckVolume(s.Volume.Effects, "effects", source);
+        CheckVolume(s.Volume.Music, "music", source);
         s.Keys = CheckBindings(s.Keys, "keys", source, static n => Bindings.TryKey(n, out _));
         s.Gamepad = CheckBindings(s.Gamepad, "gamepad", source, static n => Bindings.TryGamepadButton(n, out _));
+    }
+
+    static void CheckVolume(int value, string name, string source)
+    {
+        if (value is < 0 or > VolumeSection.Max) Fail(source, $"volume.{name} {value} is outside 0 to {VolumeSection.Max}");
     }
 
     static Dictionary<string, string[]> CheckBindings(Dictionary<string, string[]>? map, string section, string source, Func<string, bool> known)

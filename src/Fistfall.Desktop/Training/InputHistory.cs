@@ -20,6 +20,8 @@ public sealed class InputHistory
     /// <summary>Records the buttons held in the frame just stepped, from every active control set.</summary>
     public void Record(World world)
     {
+        // A paused world, or one under a full-window ad, stepped no frame: its history stands still with it.
+        if (world.Held) return;
         byte bits = 0;
         var sets = world.ControlSets;
         for (int s = 0; s < sets.Count; s++)

@@ -93,7 +93,13 @@ public sealed class BoneTrack
     }
 }
 
-/// <summary>A named, keyframed motion of a rig's bones.</summary>
+/// <summary>
+/// A sound a clip asks for when its playback passes <see cref="Time"/> (clip seconds, before speed). In a looping
+/// clip it sounds every turn, or with <see cref="Once"/> only in the first turn after the clip starts.
+/// </summary>
+public readonly record struct ClipCue(float Time, string Cue, float Volume = 1f, bool Once = false);
+
+/// <summary>A named, keyframed motion of a rig's bones, and the sounds it makes at key times.</summary>
 public sealed class AnimationClip
 {
     public AnimationClip(string name, float length, ClipWrap wrap, IReadOnlyList<BoneTrack> tracks)
@@ -109,4 +115,22 @@ public sealed class AnimationClip
     public float Length { get; }
     public ClipWrap Wrap { get; }
     public IReadOnlyList<BoneTrack> Tracks { get; }
+
+    /// <summary>Sounds at key times, in time order; a looping clip makes them again every turn.</summary>
+    public IReadOnlyList<ClipCue> Cues
+    {
+        get => cues;
+        init
+        {
+            for (int i = 0; i < value.Count; i++)
+            {
+                if (value[i].Time < 0 || value[i].Time > Length)
+                    throw new ArgumentException($"clip '{Name}': cue '{value[i].Cue}' at {value[i].Time} s lies outside the clip's {Length} s");
+                if (i > 0 && value[i].Time < value[i - 1].Time) throw new ArgumentException($"clip '{Name}': cues are out of time order");
+            }
+            cues = value;
+        }
+    }
+
+    readonly IReadOnlyList<ClipCue> cues = [];
 }

@@ -16,6 +16,8 @@ public sealed class Animator : Component, IReusable
         public float Time;
         public float Speed = 1f;
         public int[] BoneOf = Array.Empty<int>();
+        // Started from its beginning and not yet sampled: a cue at time 0 is still due.
+        public bool Fresh = true;
     }
 
     readonly IReadOnlyList<AnimationClip> clips;
@@ -61,6 +63,14 @@ public sealed class Animator : Component, IReusable
         {
             for (int i = 0; i < clips.Count; i++) yield return clips[i].Name;
         }
+    }
+
+    /// <summary>The clip of that name, or null when the animator has none.</summary>
+    public AnimationClip? Clip(string name)
+    {
+        for (int i = 0; i < clips.Count; i++)
+            if (clips[i].Name == name) return clips[i];
+        return null;
     }
 
     /// <summary>True while a cross-fade is still blending towards the current clip.</summary>
@@ -109,7 +119,7 @@ public sealed class Animator : Component, IReusable
 
     void Rewind()
     {
-        for (int i = 0; i < stateList.Length; i++) stateList[i].Time = 0;
+        for (int i = 0; i < stateList.Length; i++) { stateList[i].Time = 0; stateList[i].Fresh = true; }
         current = StartClip != null ? State(StartClip) : null;
         previous = null;
         previousFrozen = false;
@@ -160,6 +170,7 @@ public sealed class Animator : Component, IReusable
         }
         current = next;
         next.Time = 0;
+        next.Fresh = true;
         fadeElapsed = 0;
         fadeLength = Math.Max(0, fade);
     }
@@ -226,6 +237,31 @@ public sealed class Animator : Component, IReusable
         s.Time = s.Clip.Wrap == ClipWrap.Loop ? t : Math.Clamp(t, 0, s.Clip.Length);
     }
 
+    const float Slack = 1e-4f;
+
+    // The current clip's cues whose time its playback passed in this frame; only the clip on show sounds.
+    void SoundCues(ClipState s, float before)
+    {
+        float after = s.Time;
+        if (after <= before && !s.Fresh) return;
+        var cues = s.Clip.Cues;
+        float length = s.Clip.Length;
+        float x = Object.Position.X;
+        // A looping clip counts on past its length: each turn of it is the cue times shifted by a length.
+        int firstTurn = s.Clip.Wrap == ClipWrap.Loop ? (int)MathF.Floor(before / length) : 0;
+        int lastTurn = s.Clip.Wrap == ClipWrap.Loop ? (int)MathF.Floor((after + Slack) / length) : 0;
+        for (int turn = firstTurn; turn <= lastTurn; turn++)
+        {
+            for (int i = 0; i < cues.Count; i++)
+            {
+                if (turn > 0 && cues[i].Once) continue;
+                float t = cues[i].Time + turn * length;
+                // A hair of slack, as for fades: sixty steps of 1/60 s fall a little short of 1 s in floats.
+                if ((t > before + Slack || (s.Fresh && t >= before)) && t <= after + Slack) World.Sound.PlayAt(cues[i].Cue, x, cues[i].Volume);
+            }
+        }
+    }
+
     static float LocalTime(ClipState s)
     {
         if (s.Clip.Wrap != ClipWrap.Loop) return s.Time;
@@ -253,7 +289,10 @@ public sealed class Animator : Component, IReusable
     internal void Sample(float dt)
     {
         if (current == null) return;
+        float before = current.Time;
         Advance(current, dt);
+        if (current.Clip.Cues.Count > 0) SoundCues(current, before);
+        current.Fresh = false;
         fadeElapsed += dt;
         float w = FadeWeight();
         if (w >= 1f && previous != null) { previous = null; previousFrozen = false; }

@@ -11,5 +11,22 @@ public interface IGuiOverlay
 {
     /// <summary>While true the scene's GUI buttons and touch buttons see no pointer.</summary>
     bool CapturesPointer { get; }
+
+    /// <summary>
+    /// While true the world runs no steps (a full-window ad is in front, as a phone suspends a game under one);
+    /// the frame's pumps still run, so the ad can count down and close.
+    /// </summary>
+    bool HoldsWorld => false;
+
     void OnGui(Gui gui);
+}
+
+/// <summary>
+/// An overlay that reads every frame's input before anything else, even while the world is held: the pause menu
+/// and the screens it opens. It pauses the world through <see cref="World.Paused"/>.
+/// </summary>
+public interface IInputLayer
+{
+    /// <summary>May take keys out of the input: what the layer used, the scene below does not see.</summary>
+    void BeforeFrame(ref InputState input);
 }

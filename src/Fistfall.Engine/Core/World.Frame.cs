@@ -3,6 +3,7 @@ namespace Fistfall.Engine;
 public sealed partial class World
 {
     bool building;
+    long stepsTaken;
 
     /// <summary>Loads the first scene at once (before any frame), as the application's start does.</summary>
     public void Start(int index)
@@ -17,16 +18,32 @@ public sealed partial class World
     /// </summary>
     public void Step(in InputState input)
     {
+        // The cues asked for while the first scene was built belong to the first frame. A held frame starts an
+        // empty list too: what its overlays ask for (a menu's focus, an ad's countdown) is all it plays.
+        if (stepsTaken++ > 0) Sound.BeginFrame();
+        var frameInput = input;
+        Input = frameInput;
+        for (int i = 0; i < overlays.Count; i++)
+            if (overlays[i] is IInputLayer layer) layer.BeforeFrame(ref frameInput);
+        Bindings?.HoldLetters(ref frameInput);
+        Input = frameInput;
+        if (!Paused)
+            for (int i = 0; i < pumps.Count; i++) pumps[i].Pump(DeltaTime);
+        Held = Paused || HeldByOverlay();
+        if (Held)
+        {
+            // Nothing of the scene moves: its GUI stays as last drawn, and only the overlays draw over it.
+            RunGui(held: true);
+            return;
+        }
         Frame++;
-        Input = input;
         bool captured = PointerCaptured;
         for (int i = 0; i < controlSets.Count; i++)
         {
             var set = controlSets[i];
-            if (set.Object.ActiveInHierarchy) set.Poll(input, captured);
+            if (set.Object.ActiveInHierarchy) set.Poll(Input, captured);
             else set.Release();
         }
-        for (int i = 0; i < pumps.Count; i++) pumps[i].Pump(DeltaTime);
 
         FirstFrames();
         int n = framers.Count;
@@ -45,7 +62,7 @@ public sealed partial class World
         }
         Physics.Step();
 
-        RunGui();
+        RunGui(held: false);
         EndOfFrame();
     }
 
@@ -66,13 +83,20 @@ public sealed partial class World
         awaitingFirstFrame.RemoveAll(static c => c.Destroyed || c.FirstFrameDone);
     }
 
-    void RunGui()
+    bool HeldByOverlay()
+    {
+        for (int i = 0; i < overlays.Count; i++)
+            if (overlays[i].HoldsWorld) return true;
+        return false;
+    }
+
+    void RunGui(bool held)
     {
         bool captured = PointerCaptured;
         for (int pass = 0; pass < GuiPassesPerFrame; pass++)
         {
-            Gui.BeginPass(Input, pass == 0, captured);
-            int n = drawers.Count;
+            Gui.BeginPass(Input, pass == 0, captured, keepScene: held);
+            int n = held ? 0 : drawers.Count;
             for (int i = 0; i < n; i++)
             {
                 var c = drawers[i];

@@ -41,6 +41,8 @@ public sealed partial class World
     public Contacts Physics { get; }
     public PhysicsLayers Layers { get; } = new();
     public Gui Gui { get; }
+    /// <summary>The sounds asked for in this frame and the music wanted; the host plays them after the frame.</summary>
+    public SoundCues Sound { get; } = new();
 
     public float DeltaTime => FixedDeltaTime;
     /// <summary>Frames stepped since the world was made.</summary>
@@ -83,6 +85,18 @@ public sealed partial class World
 
     public void AddPump(IFramePump pump) => pumps.Add(pump);
     public void AddOverlay(IGuiOverlay overlay) => overlays.Add(overlay);
+
+    /// <summary>
+    /// A paused world runs no steps at all, and neither do the frame's pumps (the ad network's answers wait too);
+    /// only the overlays are drawn and read the input.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>True in a frame in which the world ran no steps: paused, or an overlay holds it.</summary>
+    public bool Held { get; private set; }
+
+    /// <summary>The keys and gamepad buttons that hold each touch button; none leaves the letters to the input.</summary>
+    public ControlBindings? Bindings { get; set; }
 
     /// <summary>True while an overlay (a full-window ad) holds the pointer: the scene then sees none.</summary>
     public bool PointerCaptured

@@ -7,7 +7,7 @@ namespace Fistfall.Engine;
 /// The immediate-mode GUI. Each pass components call groups, boxes and buttons; the calls build a draw list that
 /// the window host draws with nested scissor clipping. Rectangles are relative to the innermost open group.
 /// </summary>
-public sealed class Gui
+public sealed partial class Gui
 {
     const int MaxDepth = 32;
     readonly World world;
@@ -23,10 +23,20 @@ public sealed class Gui
     // The button that the pointer went down on, by its place on screen; a press is a release on the same button.
     Rect? armed;
     bool armedSeen;
+    // The button under the pointer, by its place on screen: the pointer moving onto another one focuses it.
+    Rect? hovered, hoverSeen;
 
     internal Gui(World world) => this.world = world;
 
     public Color ContentColor { get; set; } = Color.White;
+
+    /// <summary>
+    /// The cue a button makes when the pointer, the arrows or the D-pad move onto it; none by default (the game names
+    /// its own).
+    /// </summary>
+    public string? FocusCue { get; set; }
+    /// <summary>The cue a button makes when it is pressed.</summary>
+    public string? PressCue { get; set; }
 
     public ReadOnlySpan<GuiCommand> DrawList => commands.AsSpan(0, count);
 
@@ -42,16 +52,22 @@ public sealed class Gui
         get => depth == 0 ? Screen : groupClip[depth - 1];
     }
 
-    internal void BeginPass(in InputState frameInput, bool first, bool pointerCaptured)
+    /// <param name="keepScene">The world is held: the scene's draws of its last frame stay, only the overlays draw anew.</param>
+    internal void BeginPass(in InputState frameInput, bool first, bool pointerCaptured, bool keepScene = false)
     {
         input = frameInput;
         firstPass = first;
         pointerLive = !pointerCaptured;
-        count = 0;
-        OverlayStart = 0;
         depth = 0;
         ContentColor = Color.White;
-        if (first) armedSeen = false;
+        if (first) { armedSeen = false; hoverSeen = null; }
+        BeginFocus(pointerCaptured);
+        if (keepScene) count = OverlayStart;
+        else
+        {
+            count = 0;
+            OverlayStart = 0;
+        }
     }
 
     // A new scene starts with no button half-pressed: a press begun on the old scene's button does not count.
@@ -59,7 +75,11 @@ public sealed class Gui
     {
         armed = null;
         armedSeen = false;
+        hovered = hoverSeen = null;
         depth = 0;
+        count = 0;
+        OverlayStart = 0;
+        ResetFocus();
     }
 
     /// <summary>Where the overlays' draws start in the draw list: hosts draw them over everything else.</summary>
@@ -78,12 +98,19 @@ public sealed class Gui
         depth = 0;
         // A button that vanished, or a release anywhere, disarms.
         if (firstPass && (!armedSeen || input.PointerReleased)) armed = null;
+        EndFocus();
+        // Focus follows the player's pointer: a button that comes up under a resting pointer makes no sound.
+        if (firstPass && hoverSeen != hovered)
+        {
+            if (hoverSeen != null && FocusCue != null && pointerMoved) world.Sound.Play(FocusCue);
+            hovered = hoverSeen;
+        }
     }
 
-    void Record(GuiCommandKind kind, Rect abs, Rect clip, Texture? tex, GuiStyle? style, string? text, bool held)
+    void Record(GuiCommandKind kind, Rect abs, Rect clip, Texture? tex, GuiStyle? style, string? text, bool held, bool focused = false)
     {
         if (count == commands.Length) Array.Resize(ref commands, count * 2);
-        commands[count++] = new GuiCommand(kind, abs, clip, tex, style, ContentColor, text, held);
+        commands[count++] = new GuiCommand(kind, abs, clip, tex, style, ContentColor, text, held, focused);
     }
 
     void Record(GuiCommandKind kind, Rect abs, Texture? tex, GuiStyle? style, string? text, bool held) =>
@@ -117,8 +144,12 @@ public sealed class Gui
     public void Label(Rect rect, string text, GuiStyle? style = null) =>
         Record(GuiCommandKind.Label, Absolute(rect), null, style, text, false);
 
-    /// <summary>A button: true in the frame the pointer is released inside it after going down inside it.</summary>
-    public bool Button(Rect rect, string caption, GuiStyle? style = null)
+    /// <summary>
+    /// A button: true in the frame the pointer is released inside it after going down inside it, or in the frame
+    /// Enter, Space or the pad's A goes down while it has the focus. Buttons take the focus in the order they are
+    /// drawn; a button that is not <paramref name="focusable"/> (a banner) is left out.
+    /// </summary>
+    public bool Button(Rect rect, string caption, GuiStyle? style = null, bool focusable = true)
     {
         var abs = Absolute(rect);
         var clip = CurrentClip;
@@ -131,8 +162,17 @@ public sealed class Gui
             if (input.PointerPressed && inside) { armed = abs; isArmed = true; }
             if (isArmed) armedSeen = true;
             if (input.PointerReleased && isArmed && inside) pressed = true;
+            if (inside) hoverSeen = abs;
         }
-        Record(GuiCommandKind.Button, abs, clip, null, style, caption, isArmed && input.PointerHeld && inside);
+        bool focused = false;
+        if (focusable && pointerLive && !visible.IsEmpty)
+        {
+            focused = TakeFocusSlot(inside);
+            if (focused && firstPass && SubmitWentDown) pressed = true;
+        }
+        // Pressed by the pointer or by a key, it sounds the same.
+        if (pressed && PressCue != null) world.Sound.Play(PressCue);
+        Record(GuiCommandKind.Button, abs, clip, null, style, caption, isArmed && input.PointerHeld && inside, focused);
         return pressed;
     }
 }

@@ -79,6 +79,10 @@ public sealed class GuiStyle
 
 public enum GuiCommandKind { Group, Box, Button, Label }
 
-/// <summary>One recorded GUI draw, in absolute screen pixels, with the clip of all groups open at the time.</summary>
+/// <summary>
+/// One recorded GUI draw, in absolute screen pixels, with the clip of all groups open at the time. A focused button
+/// is the one the keyboard or gamepad would press.
+/// </summary>
 public readonly record struct GuiCommand(
-    GuiCommandKind Kind, Rect Rect, Rect Clip, Texture? Texture, GuiStyle? Style, Color ContentColor, string? Text, bool Held);
+    GuiCommandKind Kind, Rect Rect, Rect Clip, Texture? Texture, GuiStyle? Style, Color ContentColor, string? Text, bool Held,
+    bool Focused = false);

@@ -4,9 +4,11 @@ namespace Fistfall.Engine;
 /// Runs frames with no window and no native library, as fast as the CPU allows; the fixed step makes each frame
 /// the same 1/60 s as in the window.
 /// </summary>
-public sealed class HeadlessHost(World world, InputScript? script = null)
+/// <param name="scale">The GUI's transform for a screen of the run's size: the script's pointer is in its pixels.</param>
+public sealed class HeadlessHost(World world, InputScript? script = null, GuiScale? scale = null)
 {
     readonly InputScript script = script ?? InputScript.Empty;
+    readonly GuiScale scale = scale ?? GuiScale.One;
 
     public World World => world;
 
@@ -16,7 +18,7 @@ public sealed class HeadlessHost(World world, InputScript? script = null)
     /// <summary>Steps one frame with the script's input (and anything the caller adds on top).</summary>
     public void Step(Func<InputState, InputState>? extra = null)
     {
-        var input = script.At(FramesRun);
+        var input = scale.ToGui(script.At(FramesRun));
         if (extra != null) input = extra(input);
         world.Step(input);
         FramesRun++;

@@ -6,13 +6,16 @@ namespace Fistfall.Engine;
 /// <summary>
 /// A replayable input script: one instruction a line, frames counted from the start of the run, '#' starts a comment.
 /// "F1-F2 LETTERS" holds touch buttons A to F from frame F1 to F2 inclusive; "F click X Y" presses the pointer at
-/// screen pixel (X, Y) in frame F and releases it in the next.
+/// screen pixel (X, Y) in frame F and releases it in the next; "F1-F2 key NAME" and "F1-F2 pad NAME" hold a
+/// keyboard key or a gamepad button from F1 to F2 (it goes down in F1), so menus and pause replay headless.
 /// </summary>
 public sealed class InputScript
 {
     readonly List<(long From, long To, byte Letters)> holds = new();
     readonly List<(long Frame, Vector2 At)> clicks = new();
     readonly List<int> clickLines = new();
+    readonly List<(long From, long To, Key Key)> keys = new();
+    readonly List<(long From, long To, PadButton Button)> pads = new();
 
     public static InputScript Empty { get; } = new();
 
@@ -49,11 +52,24 @@ public sealed class InputScript
             clickLines.Add(number);
             return;
         }
-        if (parts.Length != 2) throw new FormatException($"expected 'F1-F2 LETTERS' or 'F click X Y', got '{line}'");
-        var range = parts[0].Split('-');
-        if (range.Length != 2) throw new FormatException($"expected a frame range F1-F2, got '{parts[0]}'");
-        long from = Frame(range[0]), to = Frame(range[1]);
-        if (to < from) throw new FormatException($"frame range {from}-{to} ends before it starts");
+        if (parts.Length >= 2 && parts[1] is "key" or "pad")
+        {
+            if (parts.Length != 3) throw new FormatException($"expected 'F1-F2 {parts[1]} NAME', got '{line}'");
+            var (kf, kt) = Range(parts[0]);
+            if (parts[1] == "key")
+            {
+                if (!KeyNames.TryKey(parts[2], out var key)) throw new FormatException($"'{parts[2]}' is not a key name");
+                keys.Add((kf, kt, key));
+            }
+            else
+            {
+                if (!KeyNames.TryPad(parts[2], out var pad)) throw new FormatException($"'{parts[2]}' is not a gamepad button name");
+                pads.Add((kf, kt, pad));
+            }
+            return;
+        }
+        if (parts.Length != 2) throw new FormatException($"expected 'F1-F2 LETTERS', 'F1-F2 key NAME' or 'F click X Y', got '{line}'");
+        var (from, to) = Range(parts[0]);
         byte letters = 0;
         foreach (char ch in parts[1])
         {
@@ -62,6 +78,15 @@ public sealed class InputScript
             letters |= (byte)(1 << (up - 'A'));
         }
         holds.Add((from, to, letters));
+    }
+
+    static (long From, long To) Range(string text)
+    {
+        var range = text.Split('-');
+        if (range.Length != 2) throw new FormatException($"expected a frame range F1-F2, got '{text}'");
+        long from = Frame(range[0]), to = Frame(range[1]);
+        if (to < from) throw new FormatException($"frame range {from}-{to} ends before it starts");
+        return (from, to);
     }
 
     // Frames stay far below long's end, so "the next frame" of a click is always a frame.
@@ -81,6 +106,10 @@ public sealed class InputScript
         var s = new InputState();
         foreach (var h in holds)
             if (frame >= h.From && frame <= h.To) s.LettersHeld |= h.Letters;
+        foreach (var k in keys)
+            if (frame >= k.From && frame <= k.To) s.HoldKey(k.Key, frame == k.From);
+        foreach (var p in pads)
+            if (frame >= p.From && frame <= p.To) s.HoldPad(p.Button, frame == p.From);
         foreach (var c in clicks)
         {
             if (frame == c.Frame) { s.Pointer = c.At; s.PointerHeld = true; s.PointerPressed = true; }
@@ -95,6 +124,8 @@ public sealed class InputScript
         {
             long last = -1;
             foreach (var h in holds) last = Math.Max(last, h.To);
+            foreach (var k in keys) last = Math.Max(last, k.To);
+            foreach (var p in pads) last = Math.Max(last, p.To);
             foreach (var c in clicks) last = Math.Max(last, c.Frame + 1);
             return last;
         }

@@ -3,14 +3,6 @@ using System.Runtime.CompilerServices;
 
 namespace Fistfall.Engine;
 
-/// <summary>The keys the game itself reads (touch buttons come through <see cref="InputState.LettersHeld"/>).</summary>
-public enum Key
-{
-    Escape,
-    Enter,
-    Space,
-}
-
 [InlineArray(InputState.MaxTouches)]
 public struct TouchPoints
 {
@@ -27,8 +19,20 @@ public struct InputState
 
     public static readonly InputState None = default;
 
-    /// <summary>Keys that went down in this frame, one bit per <see cref="Key"/>.</summary>
-    public uint KeysWentDown;
+    /// <summary>Keys that went down in this frame.</summary>
+    public KeySet KeysWentDown;
+
+    /// <summary>Keys held in this frame (a tap between two frames counts as held in the next).</summary>
+    public KeySet KeysHeld;
+
+    /// <summary>Gamepad buttons held and gone down in this frame, one bit per <see cref="PadButton"/>, any pad.</summary>
+    public uint PadsHeld, PadsWentDown;
+
+    /// <summary>A gamepad is connected: the on-screen buttons then name its buttons.</summary>
+    public bool PadConnected;
+
+    /// <summary>The window lost the keyboard's focus in this frame.</summary>
+    public bool FocusLost;
 
     /// <summary>Touch buttons held by a key or gamepad button: bit 0 is letter A … bit 5 letter F.</summary>
     public byte LettersHeld;
@@ -41,9 +45,28 @@ public struct InputState
     public int TouchCount;
     public TouchPoints Touches;
 
-    public readonly bool WentDown(Key key) => (KeysWentDown & (1u << (int)key)) != 0;
+    public readonly bool WentDown(Key key) => KeysWentDown.Has(key);
 
-    public void SetWentDown(Key key) => KeysWentDown |= 1u << (int)key;
+    public readonly bool Held(Key key) => KeysHeld.Has(key);
+
+    public void SetWentDown(Key key) => KeysWentDown.Add(key);
+
+    /// <summary>The key is held in this frame, and went down in it when <paramref name="first"/>.</summary>
+    public void HoldKey(Key key, bool first)
+    {
+        KeysHeld.Add(key);
+        if (first) KeysWentDown.Add(key);
+    }
+
+    public readonly bool PadWentDown(PadButton b) => (PadsWentDown & (1u << (int)b)) != 0;
+
+    public readonly bool PadHeld(PadButton b) => (PadsHeld & (1u << (int)b)) != 0;
+
+    public void HoldPad(PadButton b, bool first)
+    {
+        PadsHeld |= 1u << (int)b;
+        if (first) PadsWentDown |= 1u << (int)b;
+    }
 
     public readonly bool LetterHeld(char letter) =>
         letter is >= 'A' and <= 'F' && (LettersHeld & (1 << (letter - 'A'))) != 0;

@@ -12,15 +12,18 @@ public sealed class Log : IDisposable
     public const int KeptLines = 10_000;
 
     readonly TextWriter? console;
+    readonly TextWriter? errors;
     StreamWriter? file;
     // Room for every kept line from the start, so a long run's logging never grows the list mid-frame.
     readonly List<string> lines = new(KeptLines);
     readonly Func<DateTime> clock;
     readonly Lock gate = new();
 
-    public Log(TextWriter? console = null, string? filePath = null, Func<DateTime>? clock = null)
+    /// <param name="errors">Where a log file that stops working is reported, on one line (standard error).</param>
+    public Log(TextWriter? console = null, string? filePath = null, Func<DateTime>? clock = null, TextWriter? errors = null)
     {
         this.console = console;
+        this.errors = errors;
         this.clock = clock ?? (static () => DateTime.UtcNow);
         if (filePath != null) file = new StreamWriter(filePath, append: false) { AutoFlush = true };
     }
@@ -42,7 +45,31 @@ public sealed class Log : IDisposable
             if (console == null && file == null) return;
             var stamped = clock().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " INFO " + line;
             console?.WriteLine(stamped);
-            file?.WriteLine(stamped);
+            ToFile(stamped);
+        }
+    }
+
+    /// <summary>True while lines still go to a log file.</summary>
+    public bool FileOpen => file != null;
+
+    /// <summary>Text for the log file only, as it stands (a fault's full trace); nothing when there is no file.</summary>
+    public void FileOnly(string text)
+    {
+        lock (gate) ToFile(text);
+    }
+
+    // A write that fails (a full disk) ends the file log with one line on standard error; the game goes on.
+    void ToFile(string text)
+    {
+        if (file == null) return;
+        try { file.WriteLine(text); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            var broken = file;
+            file = null;
+            try { broken.Dispose(); }
+            catch (IOException) { /* its buffer cannot be written either */ }
+            errors?.WriteLine($"fistfall: the log file stopped: {OneLine(e.Message)}");
         }
     }
 
@@ -62,7 +89,8 @@ public sealed class Log : IDisposable
     {
         lock (gate)
         {
-            file?.Dispose();
+            try { file?.Dispose(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { errors?.WriteLine($"fistfall: the log file stopped: {OneLine(e.Message)}"); }
             file = null;
         }
     }

@@ -6,7 +6,7 @@ namespace Fistfall.Game.Ads;
 /// <summary>
 /// Draws what the ad network has up, over the game's own GUI: banner strips across the top edge and the one
 /// full-window ad (an interstitial with a close button, or a rewarded video counting down). While a
-/// full-window ad is up it takes the pointer; the game goes on below it.
+/// full-window ad is up it takes the pointer and holds the world, as a phone suspends a game under one.
 /// </summary>
 public sealed class AdScreen(AdNetwork network, World world) : IGuiOverlay
 {
@@ -19,6 +19,7 @@ public sealed class AdScreen(AdNetwork network, World world) : IGuiOverlay
     string countdownText = "";
 
     public bool CapturesPointer => network.OverlayUp;
+    public bool HoldsWorld => network.OverlayUp;
 
     public void OnGui(Gui gui)
     {
@@ -30,10 +31,11 @@ public sealed class AdScreen(AdNetwork network, World world) : IGuiOverlay
         if (overlay.Kind == OverlayKind.None) return;
         var full = new Rect(0, 0, w, h);
         gui.Box(full, null, overlay.Content is { } ad ? Background(ad.BackgroundRgb) : AdScreenLook.Dim);
+        // The close button first, so the keyboard's focus starts on it rather than on the ad's own button.
+        bool closed = gui.Button(new Rect(w - Margin - CloseSize, Margin, CloseSize, CloseSize), "X", close);
         if (overlay.Kind == OverlayKind.Interstitial) DrawInterstitial(gui, overlay, w, h);
         else DrawVideo(gui, overlay, w, h);
-        if (gui.Button(new Rect(w - Margin - CloseSize, Margin, CloseSize, CloseSize), "X", close))
-            network.CloseOverlay();
+        if (closed) network.CloseOverlay();
     }
 
     void DrawBanner(Gui gui, BannerView banner, int w, int h)
@@ -46,7 +48,7 @@ public sealed class AdScreen(AdNetwork network, World world) : IGuiOverlay
         gui.Label(new Rect(8, 6, 28, 18), "Ad", AdScreenLook.Badge);
         gui.Label(new Rect(48, 0, bw * 0.4f, bh), ad.Title, AdScreenLook.BannerTitle);
         gui.Label(new Rect(48 + bw * 0.4f, 0, bw * 0.6f - 56, bh), ad.Tagline, AdScreenLook.BannerTagline);
-        if (gui.Button(strip, "", AdScreenLook.Invisible)) network.ClickBanner(banner);
+        if (gui.Button(strip, "", AdScreenLook.Invisible, focusable: false)) network.ClickBanner(banner);
     }
 
     void DrawInterstitial(Gui gui, in AdOverlay overlay, int w, int h)

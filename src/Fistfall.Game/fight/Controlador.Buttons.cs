@@ -1,4 +1,5 @@
 using Fistfall.Engine;
+using Fistfall.Game.Content.Sounds;
 
 namespace Fistfall.Game.Fight;
 
@@ -6,11 +7,11 @@ namespace Fistfall.Game.Fight;
 
 public sealed partial class Controlador
 {
-    const float ShieldCost = 20f;
-    const float BoltCost = 50f;
-    const float SpecialCost = 150f;
+    internal const float ShieldCost = 20f;
+    internal const float BoltCost = 50f;
+    internal const float SpecialCost = 150f;
     /// <summary>The bolt and the special both need more than this; below it the player is told.</summary>
-    const float EnergyNeeded = 50f;
+    internal const float EnergyNeeded = 50f;
 
     internal const string ShieldText = "Escudo Activado";
     internal const string LowEnergyText = "Low Energy for this Attack";
@@ -39,15 +40,21 @@ public sealed partial class Controlador
         if (Held(mButtonA))
         {
             if (Free && poder > EnergyNeeded && !enemy.iespecial && !(row.SpecialWaitsForOwnShot && controlador.pespecial)) Special();
-            if (poder < EnergyNeeded) game.mensaje = LowEnergyText;
+            if (poder < EnergyNeeded) LowEnergy();
         }
         if (Held(mButtonD) && Free) SwingD();
         if (Held(mButtonF))
         {
             if (Free && poder > EnergyNeeded && !(row.BoltWaitsForOwnShot && controlador.pespecial)) BoltF();
-            if (poder < EnergyNeeded) game.mensaje = LowEnergyText;
+            if (poder < EnergyNeeded) LowEnergy();
         }
         if (Held(mButtonE) && Free) KickE();
+    }
+
+    void LowEnergy()
+    {
+        if (!ReferenceEquals(game.mensaje, LowEnergyText)) Sound(Cues.EnergyLow);
+        game.mensaje = LowEnergyText;
     }
 
     /// <summary>The shield needs no energy: it can take <c>poder</c> below 0.</summary>

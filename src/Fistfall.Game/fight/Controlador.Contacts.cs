@@ -1,4 +1,5 @@
 using Fistfall.Engine;
+using Fistfall.Game.Content.Sounds;
 
 namespace Fistfall.Game.Fight;
 
@@ -13,7 +14,11 @@ public sealed partial class Controlador
         string name = other.Name;
         var blows = row.Blows;
         for (int i = 0; i < blows.Length; i++)
-            if (name == blows[i].Name && !caido && !cubrido && !ataque3) BlowLands(blows[i].Damage);
+        {
+            if (name != blows[i].Name || caido || ataque3) continue;
+            if (cubrido) Sound(Cues.BlockShield);
+            else BlowLands(blows[i].Damage);
+        }
         if (name == row.Projectile.Name && !caido && !ataque3) KnockedDown(row.Projectile.Damage);
     }
 
@@ -39,6 +44,7 @@ public sealed partial class Controlador
         caido = true;
         Damage(damage);
         bmover = true;
+        Sound(Cues.HitHeavy);
     }
 
     /// <summary>

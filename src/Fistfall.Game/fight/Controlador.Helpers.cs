@@ -10,6 +10,9 @@ public sealed partial class Controlador
 
     void Play(string clip) => Need(anim, nameof(anim)).CrossFade(clip);
 
+    /// <summary>A sound where the fighter stands.</summary>
+    void Sound(string cue) => World.Sound.PlayAt(cue, Object.Position.X);
+
     void SetSpeed(string clip, float? speed)
     {
         if (speed is { } s) Need(anim, nameof(anim)).SetSpeed(clip, s);

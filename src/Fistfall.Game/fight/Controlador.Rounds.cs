@@ -1,3 +1,5 @@
+using Fistfall.Game.Content.Sounds;
+
 namespace Fistfall.Game.Fight;
 
 public sealed partial class Controlador
@@ -26,6 +28,7 @@ public sealed partial class Controlador
         {
             game.palomitawarrio++;
             ganado = true;
+            World.Sound.Play(game.palomitawarrio < 2 ? Cues.RoundWon : Cues.MatchWon);
             if (game.palomitawarrio < 2 && World.SceneIndex == row.NextRoundScene) game.cadena = row.WinText;
         }
         tiempoperder += World.DeltaTime;

@@ -1,3 +1,5 @@
+using Fistfall.Game.Content.Sounds;
+
 namespace Fistfall.Game.Fight;
 
 public sealed partial class Controlador
@@ -80,6 +82,7 @@ public sealed partial class Controlador
         Play(row.Clips.Fall);
         caido = true;
         enemy.pespecial = false;
+        Sound(Cues.HitSpecial);
     }
 
     void FallTimer()

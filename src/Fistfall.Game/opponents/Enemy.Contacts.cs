@@ -1,4 +1,5 @@
 using Fistfall.Engine;
+using Fistfall.Game.Content.Sounds;
 
 namespace Fistfall.Game.Opponents;
 
@@ -55,5 +56,6 @@ public sealed partial class Enemy
         Play(row.Clips.FireBeam);
         caido = true;
         Hurt(row.FireBeamDamage);
+        World.Sound.PlayAt(Cues.BoltHit, Object.Position.X);
     }
 }

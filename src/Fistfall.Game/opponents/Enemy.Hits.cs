@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fistfall.Game.Content.Sounds;
 
 namespace Fistfall.Game.Opponents;
 
@@ -16,6 +17,7 @@ public sealed partial class Enemy
         caido = true;
         SpawnBlood(row.Offsets.SpecialBlood);
         controlador.pespecial = false;
+        World.Sound.PlayAt(Cues.HitSpecial, Object.Position.X);
         if (row.SpecialCameras)
         {
             Need(camara1, nameof(camara1)).SetActive(false);

@@ -1,3 +1,5 @@
+using Fistfall.Game.Content.Sounds;
+
 namespace Fistfall.Game.Opponents;
 
 public sealed partial class Enemy
@@ -17,6 +19,7 @@ public sealed partial class Enemy
         {
             game.palomitaenemy++;
             ganado = true;
+            World.Sound.Play(game.palomitaenemy < 2 ? Cues.RoundLost : Cues.MatchLost);
             // No menu between stage 5's rounds shows the result: it shows over the fight until the reload.
             if (game.palomitaenemy < 2 && World.SceneIndex == row.NextRoundScene) game.cadena = row.LoseText;
         }

@@ -91,6 +91,52 @@ public sealed class AdScreenTests
         }
     }
 
+    // The drawn cross is still a button of the overlay's focus: it has the focus first, the arrows leave and reach
+    // it again, and Enter or the pad's A closes the ad.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Keys_and_the_pad_reach_the_interstitials_close_button(bool pad)
+    {
+        using var run = new FlowRun().Start(1);
+        run.StepPastAnswers();
+        run.game.anuncio = true;
+        run.Step(2);
+        Assert.True(run.Ads.OverlayUp);
+        Assert.Equal("X", Focused(run));
+        run.Step(pad ? Pad(PadButton.LeftFaceDown) : Keys(Key.Down));
+        Assert.Equal("Play now", Focused(run));
+        run.Step(pad ? Pad(PadButton.LeftFaceUp) : Keys(Key.Up));
+        Assert.Equal("X", Focused(run));
+        Assert.True(run.Ads.OverlayUp);
+        run.Step(pad ? Pad(PadButton.RightFaceDown) : Keys(Key.Enter));
+        run.Step();
+        Assert.False(run.Ads.OverlayUp);
+        Assert.False(run.World.PointerCaptured);
+        Assert.Empty(run.Urls.Opened);
+    }
+
+    static string? Focused(FlowRun run)
+    {
+        foreach (var c in run.World.Gui.DrawList)
+            if (c.Kind == GuiCommandKind.Button && c.Focused) return c.Text;
+        return null;
+    }
+
+    static InputState Keys(Key k)
+    {
+        var s = new InputState();
+        s.HoldKey(k, first: true);
+        return s;
+    }
+
+    static InputState Pad(PadButton b)
+    {
+        var s = new InputState();
+        s.HoldPad(b, first: true);
+        return s;
+    }
+
     [Fact]
     public void A_rewarded_video_counts_down_five_seconds_with_a_growing_bar()
     {

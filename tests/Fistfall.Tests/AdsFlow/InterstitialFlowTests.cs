@@ -12,7 +12,7 @@ public sealed class InterstitialFlowTests
     const string Loaded = "HandleInterstitialLoaded event received.";
 
     [Fact]
-    public void A_decided_round_shows_one_interstitial_that_stays_up_over_the_between_rounds_menu()
+    public void A_decided_round_shows_one_interstitial_and_the_between_rounds_menu_waits_until_it_is_closed()
     {
         using var run = new FlowRun().Start(0);
         run.Click("Jugar");
@@ -30,17 +30,15 @@ public sealed class InterstitialFlowTests
         Assert.Equal(1, run.Count(Opened));
 
         run.World.LoadScene(10); // the fighter, at 2.0 s
-        run.Step(2);
-        Assert.Equal("inter1", run.MenuName);
+        // The ad holds the world, as a phone suspends the game under it: the load waits for it to close.
+        run.Step(60);
+        Assert.Equal(1, run.World.SceneIndex);
         Assert.Equal(OverlayKind.Interstitial, run.Ads.Overlay.Kind);
         Assert.Equal((true, true), (run.game.anuncio, run.game.activado));
-
-        // The overlay holds the pointer: "Next Round" does nothing until it is closed.
-        var next = run.ButtonRect("Next Round");
-        run.ClickAt(new System.Numerics.Vector2(next.X + 100, next.Y + 50));
-        Assert.Equal(10, run.World.SceneIndex);
         run.Click("X");
         run.Step();
+        Assert.Equal(10, run.World.SceneIndex);
+        Assert.Equal("inter1", run.MenuName);
         Assert.Equal(1, run.Count("HandleInterstitialClosed event received"));
         run.Click("Next Round");
         Assert.Equal((false, false), (run.game.anuncio, run.game.activado));

@@ -1,4 +1,5 @@
 using Fistfall.Desktop.Settings;
+using Fistfall.Engine;
 
 namespace Fistfall.Tests.Desktop;
 
@@ -33,9 +34,9 @@ public class SettingsFileTests
     {
         var s = SettingsFile.Parse("{}");
         Assert.Equal((1600, 900, false, true, false, null), (s.Width, s.Height, s.Fullscreen, s.Vsync, s.Msaa, s.LogFile));
-        var b = new Bindings(s);
-        Assert.Equal(Raylib_cs.KeyboardKey.Space, Assert.Single(b.Keys[2]));
-        Assert.Equal(Raylib_cs.GamepadButton.RightFaceDown, Assert.Single(b.Buttons[5]));
+        var b = Bindings.From(s);
+        Assert.Equal(Key.Space, Assert.Single(b.Keys(2)));
+        Assert.Equal(PadButton.RightFaceDown, Assert.Single(b.Pads(5)));
     }
 
     [Fact]
@@ -45,11 +46,11 @@ public class SettingsFileTests
             // comments and trailing commas are fine in a hand-written file
             { "Width": 1280, "height": 720, "keys": { "b": "Z", "C": ["Space", "LeftShift"], }, "gamepad": { "A": [] } }
             """);
-        var b = new Bindings(s);
-        Assert.Equal([Raylib_cs.KeyboardKey.Z], b.Keys[1]);
-        Assert.Equal([Raylib_cs.KeyboardKey.Space, Raylib_cs.KeyboardKey.LeftShift], b.Keys[2]);
-        Assert.Empty(b.Keys[0]); // the keys section replaces the whole default table
-        Assert.Empty(b.Buttons[0]);
+        var b = Bindings.From(s);
+        Assert.Equal([Key.Z], b.Keys(1));
+        Assert.Equal([Key.Space, Key.LeftShift], b.Keys(2));
+        Assert.Empty(b.Keys(0)); // the keys section replaces the whole default table
+        Assert.Empty(b.Pads(0));
         Assert.Equal((1280, 720), (s.Width, s.Height));
     }
 }

@@ -18,6 +18,9 @@ sealed partial class LiveGame : IDisposable
         start.ArgumentList.Add(Executable());
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        start.Environment["DISPLAY"] = Desktop.VirtualScreen.ForRealInput.OwnDisplay;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["XDG_CONFIG_HOME"] = Desktop.GameProcess.IsolatedConfig;
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => Take(e.Data);
         process.ErrorDataReceived += (_, e) => Take(e.Data);

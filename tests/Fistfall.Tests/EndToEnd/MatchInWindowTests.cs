@@ -12,9 +12,9 @@ namespace Fistfall.Tests.EndToEnd;
 /// <summary>A test driven by real X input: skipped, saying why, without a display, xdotool or ImageMagick.</summary>
 public sealed class XInputFactAttribute : FactAttribute
 {
-    public XInputFactAttribute()
+    public XInputFactAttribute([System.Runtime.CompilerServices.CallerMemberName] string test = "")
     {
-        if (!XSession.Available(out var why)) Skip = $"needs real X input: {why} (.ci/run installs the tools and runs this under xvfb-run)";
+        if (!XSession.Available(out var why)) DisplayFactAttribute.Skipped(this, test, $"needs real X input: {why} (.ci/run installs the tools)");
     }
 }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Fistfall.Tests.Desktop;
 
 namespace Fistfall.Tests.EndToEnd;
 
@@ -14,18 +15,15 @@ sealed class XSession(string windowId)
 
     public string WindowId => windowId;
 
+    /// <summary>Real input needs the tools and the test run's own virtual screen; the user's DISPLAY is never used.</summary>
     public static bool Available(out string why)
     {
         why = "";
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) why = "DISPLAY is unset";
-        else if (!OnPath("xdotool")) why = "xdotool is not installed";
-        else if (!OnPath("import")) why = "ImageMagick's import is not installed";
+        if (VirtualScreen.OnPath("xdotool") == null) why = "xdotool is not installed";
+        else if (VirtualScreen.OnPath("import") == null) why = "ImageMagick's import is not installed";
+        else if (VirtualScreen.ForRealInput.OwnDisplay == null) why = VirtualScreen.ForRealInput.OwnWhy;
         return why.Length == 0;
     }
-
-    static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Any(dir => File.Exists(Path.Combine(dir, tool)));
 
     /// <summary>The id of the visible window titled exactly <paramref name="title"/>, polled until it appears.</summary>
     public static XSession Find(string title, TimeSpan limit, Func<bool> stillRunning)
@@ -85,6 +83,7 @@ sealed class XSession(string windowId)
     {
         var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = VirtualScreen.ForRealInput.OwnDisplay;
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -21,6 +21,34 @@ public class InputTests
     }
 
     [Fact]
+    public void A_named_key_or_pad_button_is_held_over_its_frames_and_goes_down_in_the_first()
+    {
+        var script = InputScript.Parse("10-12 key Down\n11-11 key f11\n20-21 pad RightFaceDown\n");
+        Assert.Equal((true, true), (script.At(10).Held(Key.Down), script.At(10).WentDown(Key.Down)));
+        Assert.Equal((true, false), (script.At(12).Held(Key.Down), script.At(12).WentDown(Key.Down)));
+        Assert.False(script.At(13).Held(Key.Down));
+        Assert.True(script.At(11).WentDown(Key.F11));
+        Assert.Equal((true, true), (script.At(20).PadHeld(PadButton.RightFaceDown), script.At(20).PadWentDown(PadButton.RightFaceDown)));
+        Assert.False(script.At(21).PadWentDown(PadButton.RightFaceDown));
+        Assert.Equal(21, script.LastFrame);
+    }
+
+    [Fact]
+    public void Bound_keys_and_pad_buttons_hold_their_touch_buttons_in_the_world()
+    {
+        var world = Worlds.Empty();
+        var b = new ControlBindings();
+        b.SetKeys(1, Key.J, Key.LeftShift);
+        b.SetPads(5, PadButton.RightFaceDown);
+        world.Bindings = b;
+        var s = new InputState();
+        s.HoldKey(Key.LeftShift, first: false);
+        s.HoldPad(PadButton.RightFaceDown, first: false);
+        world.Step(s);
+        Assert.Equal((true, true, false), (world.Input.LetterHeld('B'), world.Input.LetterHeld('F'), world.Input.LetterHeld('A')));
+    }
+
+    [Fact]
     public void A_click_presses_in_its_frame_and_releases_in_the_next()
     {
         var script = InputScript.Parse("10 click 640.5 360");
@@ -49,6 +77,11 @@ public class InputTests
     [InlineData("10 click 1 1\n# next\n11 click 2 2", 3, "line 1")]
     [InlineData("10 click 1 1\n10 click 2 2", 2, "frame 10")]
     [InlineData("3 click 1 NaN", 1, "'NaN'")]
+    [InlineData("0-5 key Jay", 1, "'Jay' is not a key name")]
+    [InlineData("0-5 key 5", 1, "'5' is not a key name")]
+    [InlineData("0-5 key", 1, "F1-F2 key NAME")]
+    [InlineData("7 key P", 1, "frame range")]
+    [InlineData("0-5 pad Trigger9", 1, "'Trigger9' is not a gamepad button name")]
     public void A_bad_line_is_an_error_naming_its_line_number_and_the_problem(string text, int line, string named)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));

@@ -61,6 +61,16 @@ internal sealed class FlowRun : IDisposable
 
     public void Step(InputState input) => World.Step(input);
 
+    /// <summary>Steps, closing every full-window ad as soon as it is up, as a player in a hurry does.</summary>
+    public void StepClosingAds(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (Ads.OverlayUp) Ads.CloseOverlay();
+            World.Step(InputState.None);
+        }
+    }
+
     /// <summary>Steps until the scene's loads have been answered and delivered.</summary>
     public void StepPastAnswers() => Step(AnswerFrames + 1);
 

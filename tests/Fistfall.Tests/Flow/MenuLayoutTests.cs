@@ -27,8 +27,9 @@ public sealed class MenuLayoutTests
         using var run = new FlowRun(width: w, height: h).Start(scene);
         run.Step();
 
+        // The menu's own buttons: the layers over the scene (the start menus' controls and options corner) come after.
         var buttons = new List<GuiCommand>();
-        foreach (var c in run.World.Gui.DrawList)
+        foreach (var c in run.World.Gui.DrawList[..run.World.Gui.OverlayStart])
             if (c.Kind == GuiCommandKind.Button) buttons.Add(c);
         Assert.Equal(captions, buttons.ConvertAll(b => b.Text!));
         for (int i = 0; i < buttons.Count; i++)

@@ -22,7 +22,7 @@ public sealed class StageFourEntryTests
         (stage4.round, stage4.palomitawarrio, stage4.palomitaenemy, stage4.cadena) = (3, 1, 1, "YOU LOSE THE ROUND");
         run.State.game3.palomitawarrio = 1;
         run.Find<Enemy>()!.vida = 0;
-        run.Step(125);
+        run.StepClosingAds(125);
 
         Assert.Equal(SceneIndices.Stage4Start, run.World.SceneIndex);
         Assert.Equal("loadn4", run.MenuName);
@@ -33,7 +33,7 @@ public sealed class StageFourEntryTests
         Assert.Equal(SceneIndices.Stage4Fight, run.World.SceneIndex);
         // The first decided round leads to the between-rounds menu: the match goes on.
         run.Find<Enemy>()!.vida = 0;
-        run.Step(125);
+        run.StepClosingAds(125);
         Assert.Equal(SceneIndices.Stage4BetweenRounds, run.World.SceneIndex);
         Assert.Equal(1, stage4.palomitawarrio);
     }

@@ -111,11 +111,18 @@ public class FightHudTests
         Assert.Equal(Allocated(empty), Allocated(hud));
     }
 
+    // The least of three 600-frame stretches: a cost paid every frame shows in each of them, while a once-off made
+    // by the runtime or a shared cache on this test thread (seen once in several full runs) shows in one at most.
     static long Allocated(World world)
     {
         for (int i = 0; i < 30; i++) world.Step(InputState.None);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) world.Step(InputState.None);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        long least = long.MaxValue;
+        for (int stretch = 0; stretch < 3; stretch++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 600; i++) world.Step(InputState.None);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
     }
 }

@@ -1,8 +1,8 @@
-using System.Numerics;
 using Fistfall.Engine;
 using Fistfall.Game.Content;
 using Fistfall.Game.Content.Clips;
 using Fistfall.Game.Content.Fighters;
+using Fistfall.Game.Content.Showcase;
 using Fistfall.Game.Content.Stages;
 
 namespace Fistfall.Tests.Scenes;
@@ -33,50 +33,25 @@ sealed class ContactLog : Component
     }
 }
 
-/// <summary>
-/// Two of a stage's rigs facing each other at a chosen gap, with nothing but their clips: what one rig's motion
-/// carries into the other's body.
-/// </summary>
+/// <summary>A stage's two rigs facing each other at a chosen gap, with a log of what touches each body.</summary>
 sealed class ReachRig
 {
-    public readonly World World;
-    public readonly Rig Player, Enemy;
-    public readonly Animator PlayerAnim, EnemyAnim;
+    readonly FacingRigs rigs;
     public readonly ContactLog OnEnemy, OnPlayer;
 
     public ReachRig(StageContent content, float gap, bool windows = true)
     {
-        var scenes = new SceneRegistry();
-        Rig? p = null, e = null;
-        scenes.Register(0, w =>
-        {
-            FightLayers.Configure(w.Layers);
-            p = RigBuilder.Build(w, content.Player, FightLayers.PlayerBody, FightLayers.PlayerWeapon);
-            p.Root.LocalPosition = new Vector3(0, 0, -10);
-            p.Root.LocalRotation = Rotations.Euler(0, 90, 0);
-            e = RigBuilder.Build(w, content.Enemy, FightLayers.EnemyBody, FightLayers.EnemyWeapon);
-            e.Root.LocalPosition = new Vector3(gap, 0, -10);
-            e.Root.LocalRotation = Rotations.Euler(0, -90, 0);
-        });
-        World = new World(scenes);
-        World.Start(0);
-        Player = p!;
-        Enemy = e!;
-        var row = Stages.Row(content.Stage).Player;
-        var enemyRow = Stages.Row(content.Stage).Enemy;
-        PlayerAnim = FighterClips.Animate(Player, FighterClips.ForPlayer(row.Clips, content.KickOnE, content.PlayerMotions), row.Clips.Idle, Enemy.Root, out var playerWindows);
-        EnemyAnim = FighterClips.Animate(Enemy, FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name, Player.Root, out var enemyWindows);
-        if (windows)
-        {
-            playerWindows();
-            enemyWindows();
-        }
+        var row = Stages.Row(content.Stage);
+        rigs = new FacingRigs(row.Player, row.Enemy, content, gap, windows);
         OnEnemy = Enemy.Root.Add(new ContactLog());
         OnPlayer = Player.Root.Add(new ContactLog());
     }
 
-    public void Run(int frames)
-    {
-        for (int i = 0; i < frames; i++) World.Step(InputState.None);
-    }
+    public World World => rigs.World;
+    public Rig Player => rigs.Player;
+    public Rig Enemy => rigs.Enemy;
+    public Animator PlayerAnim => rigs.PlayerAnim;
+    public Animator EnemyAnim => rigs.EnemyAnim;
+
+    public void Run(int frames) => rigs.Run(frames);
 }

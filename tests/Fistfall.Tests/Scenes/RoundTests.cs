@@ -18,6 +18,8 @@ public class RoundTests
         int lastBar = 0;
         for (int f = 0; f < 6000 && run.World.SceneIndex == 1; f++)
         {
+            // The interstitial after the round holds the fight until the player closes it.
+            if (run.Game.Ads.OverlayUp) run.Game.Ads.CloseOverlay();
             run.Host.Step();
             if (run.World.SceneIndex == 1) lastBar = run.Bars.vida2;
         }
@@ -61,6 +63,8 @@ public class RoundTests
         int loads = run.Log.Lines.Count(l => l == next), f = 0;
         for (; f < 200 && run.Log.Lines.Count(l => l == next) == loads; f++)
         {
+            // The interstitial after the round holds the fight until the player closes it.
+            if (run.Game.Ads.OverlayUp) run.Game.Ads.CloseOverlay();
             run.Host.Step();
             Assert.False(run.State.Controlador(stage).perdio, $"the player's fighter took the loss in frame {f}");
         }

@@ -40,4 +40,21 @@ public class InputHistoryTests
         Assert.False(h.Held(2, 0));
         Assert.False(h.Held(2, 2));
     }
+
+    [Fact]
+    public void A_paused_fight_adds_nothing_to_the_history()
+    {
+        using var run = new Fistfall.Tests.Desk.DeskRun("0-400 B\n100-100 key P\n", scene: 1);
+        var h = new InputHistory();
+        void RunTo(long frames)
+        {
+            while (run.Host.FramesRun < frames) { run.Host.Step(); h.Record(run.World); }
+        }
+        RunTo(101); // P goes down in frame 100
+        Assert.True(run.World.Paused);
+        var (count, last) = (h.Count, h.LastFrame);
+        Assert.True(h.Held(1, 1), "B was held before the pause");
+        RunTo(300);
+        Assert.Equal((count, last), (h.Count, h.LastFrame));
+    }
 }

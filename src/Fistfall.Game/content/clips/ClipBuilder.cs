@@ -10,7 +10,7 @@ public static class ClipBuilder
     /// <summary>A fist or a claw strikes with the forearm's line; only a little of a pose's wrist turn is kept.</summary>
     const float NaturalWrist = 0.15f;
 
-    public static AnimationClip Build(string name, Motion motion, Rig rig)
+    public static AnimationClip Build(string name, Motion motion, Rig rig, IReadOnlyList<ClipCue>? cues = null)
     {
         var tracks = new List<BoneTrack>(Bones.Count);
         for (int b = 0; b < Bones.Count; b++)
@@ -34,14 +34,14 @@ public static class ClipBuilder
             }
             tracks.Add(new BoneTrack(rig.Name(bone), keys, movesPosition: bone == Bone.Hips));
         }
-        return new AnimationClip(name, motion.Length, motion.Wrap, tracks);
+        return new AnimationClip(name, motion.Length, motion.Wrap, tracks) { Cues = cues ?? [] };
     }
 
-    /// <summary>The clips of a rig from a table of clip name to motion.</summary>
-    public static AnimationClip[] BuildAll(IReadOnlyList<(string Name, Motion Motion)> table, Rig rig)
+    /// <summary>The clips of a rig from a table of clip name to motion, each with the sounds <paramref name="cues"/> gives its motion.</summary>
+    public static AnimationClip[] BuildAll(IReadOnlyList<(string Name, Motion Motion)> table, Rig rig, Func<Motion, ClipCue[]>? cues = null)
     {
         var clips = new AnimationClip[table.Count];
-        for (int i = 0; i < table.Count; i++) clips[i] = Build(table[i].Name, table[i].Motion, rig);
+        for (int i = 0; i < table.Count; i++) clips[i] = Build(table[i].Name, table[i].Motion, rig, cues?.Invoke(table[i].Motion));
         return clips;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fistfall.Engine;
 using Fistfall.Game.Content.Fighters;
 using Fistfall.Game.Content.Stages;
@@ -30,37 +29,15 @@ public static class PoseStudio
 
     public static PosedFighter Pose(StageRow stage, bool player, CastPose pose)
     {
-        var content = stage.Content;
-        var scenes = new SceneRegistry();
-        Rig? p = null, e = null;
-        scenes.Register(0, w =>
-        {
-            FightLayers.Configure(w.Layers);
-            p = RigBuilder.Build(w, content.Player, FightLayers.PlayerBody, FightLayers.PlayerWeapon);
-            p.Root.LocalPosition = new Vector3(0, 0, -10);
-            p.Root.LocalRotation = Rotations.Euler(0, 90, 0);
-            e = RigBuilder.Build(w, content.Enemy, FightLayers.EnemyBody, FightLayers.EnemyWeapon);
-            e.Root.LocalPosition = new Vector3(Gap, 0, -10);
-            e.Root.LocalRotation = Rotations.Euler(0, -90, 0);
-        });
-        var world = new World(scenes);
-        world.Start(0);
-        var playerRow = stage.Player;
-        var enemyRow = stage.Enemy;
-        var playerAnim = FighterClips.Animate(p!, FighterClips.ForPlayer(playerRow.Clips, content.KickOnE, content.PlayerMotions),
-            playerRow.Clips.Idle, e!.Root, out var playerWindows);
-        var pr = p!;
-        var enemyAnim = FighterClips.Animate(e, FighterClips.ForEnemy(enemyRow, content.EnemyMotions),
-            enemyRow.Clips.Standby.Name, pr.Root, out var enemyWindows);
-        playerWindows();
-        enemyWindows();
-        var subject = player ? pr : e;
-        var other = player ? e : pr;
+        var rigs = new FacingRigs(stage.Player, stage.Enemy, stage.Content, Gap);
+        var world = rigs.World;
+        var subject = player ? rigs.Player : rigs.Enemy;
+        var other = player ? rigs.Enemy : rigs.Player;
         var touches = other.Root.Add(new TouchCount());
-        Run(world, 30);
+        rigs.Run(30);
 
-        var (clip, speed, frames, fade) = player ? PlayerPlan(playerRow, content, pose) : EnemyPlan(enemyRow, pose);
-        var anim = player ? playerAnim : enemyAnim;
+        var (clip, speed, frames, fade) = player ? PlayerPlan(stage.Player, stage.Content, pose) : EnemyPlan(stage.Enemy, pose);
+        var anim = player ? rigs.PlayerAnim : rigs.EnemyAnim;
         if (speed is { } s) anim.SetSpeed(clip, s);
         anim.CrossFade(clip, fade);
         touches.Touches = 0;
@@ -115,9 +92,4 @@ public static class PoseStudio
     static (string, float?, int, float) Of(EnemyClip c, int frames, float fade) => (c.Name, c.Speed, frames, fade);
 
     static int Frames(float seconds) => (int)MathF.Round(seconds * 60f);
-
-    static void Run(World world, int frames)
-    {
-        for (int i = 0; i < frames; i++) world.Step(InputState.None);
-    }
 }

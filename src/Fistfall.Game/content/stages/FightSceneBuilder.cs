@@ -8,6 +8,7 @@ using Fistfall.Game.Content.Fighters;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Content.Hud;
 using Fistfall.Game.Opponents;
+using Fistfall.Game.Content.Sounds;
 
 namespace Fistfall.Game.Content.Stages;
 
@@ -33,9 +34,12 @@ public static class FightSceneBuilder
         Place(enemyRig.Root, content.EnemyStartX, -1);
 
         var playerAnim = FighterClips.Animate(playerRig,
-            FighterClips.ForPlayer(playerRow.Clips, content.KickOnE, content.PlayerMotions), playerRow.Clips.Idle, enemyRig.Root, out var playerWindows);
+            FighterClips.ForPlayer(playerRow.Clips, content.KickOnE, content.PlayerMotions), playerRow.Clips.Idle, enemyRig.Root, out var playerWindows,
+            MotionSounds.Of(MotionSounds.Roles(content.PlayerMotions), content.Player, Cues.Player));
+        var opponentVoice = Cues.Opponent(stage.Number);
         var enemyAnim = FighterClips.Animate(enemyRig,
-            FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name, playerRig.Root, out var enemyWindows);
+            FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name, playerRig.Root, out var enemyWindows,
+            MotionSounds.Of(MotionSounds.Roles(content.EnemySet), content.Enemy, opponentVoice));
 
         var (mine, theirs) = StageTemplates.Build(world, content, state);
         var cams = CameraRigs.Build(world, state, content.Arena, content.Cameras, content.PlayerStartX, content.EnemyStartX);

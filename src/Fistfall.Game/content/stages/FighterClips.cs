@@ -32,17 +32,17 @@ public static class FighterClips
         return table;
     }
 
-    public static Animator Animator(Rig rig, IReadOnlyList<(string Name, Motion Motion)> table, string start) =>
-        new(ClipBuilder.BuildAll(table, rig), start);
+    public static Animator Animator(Rig rig, IReadOnlyList<(string Name, Motion Motion)> table, string start, Func<Motion, ClipCue[]>? cues = null) =>
+        new(ClipBuilder.BuildAll(table, rig, cues), start);
 
     /// <summary>
     /// The rig's clips on its root, and the strike windows that keep its weapons out of every other clip. The windows
     /// go on after the fighter's own component is added, so <paramref name="addWindows"/> is called then.
     /// </summary>
     public static Animator Animate(Rig rig, IReadOnlyList<(string Name, Motion Motion)> table, string start, GameObject opponent,
-        out Action addWindows)
+        out Action addWindows, Func<Motion, ClipCue[]>? cues = null)
     {
-        var anim = rig.Root.Add(Animator(rig, table, start));
+        var anim = rig.Root.Add(Animator(rig, table, start, cues));
         addWindows = () => rig.Root.Add(new StrikeWindows(rig, anim, opponent, table));
         return anim;
     }

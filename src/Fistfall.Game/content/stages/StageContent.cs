@@ -21,6 +21,8 @@ public sealed record StageContent
     public bool KickOnE { get; init; }
     /// <summary>The hero's motions, played under the player's clip names.</summary>
     public required HeroMotions PlayerMotions { get; init; }
+    /// <summary>The opponent's motions by what they are played for; the clip names below play motions of this set.</summary>
+    public required OpponentMotions EnemySet { get; init; }
     /// <summary>The motion under each clip name the opponent's row plays.</summary>
     public required IReadOnlyDictionary<string, Motion> EnemyMotions { get; init; }
     /// <summary>The object name of the opponent's power shot; its copies bear the name the player's rules test.</summary>

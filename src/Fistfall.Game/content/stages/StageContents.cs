@@ -25,6 +25,7 @@ public static class StageContents
         Cameras = CameraPlan.Named("movecamera", "movekamera", "movecamerasalto", "movekamera2", "movekamera3"),
         EnemyShot = "PhotonShotMobile",
         PlayerMotions = RoninMotions.Set,
+        EnemySet = Ogre,
         EnemyMotions = new Dictionary<string, Motion>
         {
             ["Death"] = Ogre.Death, ["Roar"] = Ogre.PowerShot, ["recover"] = Ogre.Fall, ["Beaten"] = Ogre.Hurt,
@@ -40,6 +41,7 @@ public static class StageContents
         EnemyShot = "SlimeBallMobile",
         PlayerMotions = JadeMonkMotions.Set,
         // One clip drops the ghoul to its knees for every hurt, and keeps it there when it loses.
+        EnemySet = Ghoul,
         EnemyMotions = new Dictionary<string, Motion>
         {
             ["Damaged"] = Ghoul.Hurt, ["Attack02"] = Ghoul.Gloat, ["Attack06"] = Ghoul.PowerShot, ["Stand"] = Ghoul.Stand,
@@ -55,6 +57,7 @@ public static class StageContents
         EnemyShot = "PhotonShotMobile",
         Minion = true,
         PlayerMotions = FrostKnightMotions.Set,
+        EnemySet = Yeti,
         EnemyMotions = new Dictionary<string, Motion>
         {
             ["Death"] = Yeti.Death, ["Victory"] = Yeti.Gloat, ["recover"] = Yeti.Fall, ["Beaten"] = Yeti.Hurt,
@@ -70,6 +73,7 @@ public static class StageContents
         Cameras = CameraPlan.Named("movecamera4", "m4ovekamera", "m4movekamerasalto", "m4movekamera2", "m4movekamera3", "m4movekamera4"),
         EnemyShot = "BlackTrail",
         PlayerMotions = BarbarianMotions.Set,
+        EnemySet = Golem,
         EnemyMotions = new Dictionary<string, Motion>
         {
             ["Death1"] = Golem.Death, ["Victory"] = Golem.Gloat, ["Recover"] = Golem.Fall, ["Beaten"] = Golem.Hurt,
@@ -87,6 +91,7 @@ public static class StageContents
         PlayerMotions = NightBladeMotions.Set,
         KickOnE = true,
         // "Attack(1)" is both the power shot and the special's wind-up.
+        EnemySet = Demon,
         EnemyMotions = new Dictionary<string, Motion>
         {
             ["Dead"] = Demon.Death, ["Get_hit"] = Demon.Hurt, ["Idle"] = Demon.Stand, ["run"] = Demon.Run,

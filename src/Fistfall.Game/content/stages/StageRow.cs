@@ -1,5 +1,6 @@
 using Fistfall.Engine;
 using Fistfall.Game.Ads;
+using Fistfall.Game.Content.Sounds;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Flow;
 using Fistfall.Game.Hud;
@@ -47,6 +48,8 @@ public sealed record StageRow
     /// <summary>The colour the stage's menus are accented with.</summary>
     public required Color Accent { get; init; }
     public StageExtras Extras { get; init; }
+    /// <summary>The arena's music and the opponent's voice.</summary>
+    public StageSound Sound { get; init; } = StageSound.Default;
 
     /// <summary>The fight scene holds an interstitial component, unless the player fighter shows its own.</summary>
     public bool SceneInterstitial => !Player.InterstitialOnLoss;

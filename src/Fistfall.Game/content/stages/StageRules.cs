@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Fistfall.Engine;
 using Fistfall.Game.Content.Clips;
 using Fistfall.Game.Content.Fighters;
+using Fistfall.Game.Content.Sounds;
 using Fistfall.Game.Flow;
 using Fistfall.Game.Hud;
 using Fistfall.Game.Opponents;
@@ -58,6 +59,7 @@ public static class StageRules
             fail("row", "a sub-row is missing");
             return;
         }
+        StageSound.Check(row.Sound, fail);
         var p = row.Player;
         var e = row.Enemy;
         row.Player.Check((f, w) => fail($"{p.Name}.{f}", w));
@@ -154,6 +156,14 @@ public static class StageRules
         var motions = row.Content.EnemyMotions;
         foreach (var clip in row.Enemy.ClipNames())
             if (!motions.ContainsKey(clip)) fail($"{row.Enemy.Name}.Clips", $"clip '{clip}' has no motion in the stage's content");
+        // A clip's sounds follow what its motion is played for, which the opponent's set says.
+        if (row.Content.EnemySet is not { } set) fail("Content.EnemySet", "the opponent has no motion set");
+        else
+        {
+            var members = new HashSet<Motion>(MotionSounds.Roles(set).Select(r => r.Motion), ReferenceEqualityComparer.Instance);
+            foreach (var (clip, motion) in motions)
+                if (!members.Contains(motion)) fail("Content.EnemyMotions", $"clip '{clip}' plays \"{motion.Kind}\", which is not in the opponent's set");
+        }
 
         // The player's rules name what each blow strikes with; its motions must swing exactly those limbs.
         if (row.Content.PlayerMotions is not { } m) { fail("Content.PlayerMotions", "the hero has no motions"); return; }

@@ -1,0 +1,126 @@
+using Fistfall.Audio.Music;
+
+namespace Fistfall.Audio.Mixing;
+
+/// <summary>
+/// Mixes the cues and the music into 16-bit stereo: cues on the effects bus, songs on the music bus (the song
+/// before a change fades out while the new one fades in; a full-screen ad ducks it), then the volumes and a
+/// limiter. Cues asked for before a <see cref="Mix"/> start at its first sample. Voices and buffers are fixed, so
+/// mixing allocates nothing.
+/// </summary>
+public sealed class Mixer
+{
+    public const int MaxFrames = 4096;
+    const int EffectVoices = 48;
+    const int Block = 64;
+    const float FadeInSeconds = 0.6f, FadeOutSeconds = 1.2f, DuckedLevel = 0.2f, DuckSeconds = 0.15f;
+
+    readonly SoundBank bank;
+    readonly PlayingSample[] voices = new PlayingSample[EffectVoices];
+    readonly float[] effects = new float[MaxFrames * 2], music = new float[MaxFrames * 2];
+    SongPlayer current = new(), fading = new();
+    float currentGain = 1f, fadingGain, duckGain = 1f;
+    Limiter limiter;
+    long triggers;
+
+    public Mixer(SoundBank bank)
+    {
+        this.bank = bank;
+        limiter = new Limiter(bank.Rate);
+    }
+
+    public int Rate => bank.Rate;
+    public SoundBank Bank => bank;
+    public Volumes Volumes { get; set; } = Volumes.Full;
+    /// <summary>While set (a full-screen ad is in front), the music sinks to a murmur.</summary>
+    public bool Ducked { get; set; }
+    public string? Music => current.Song?.Name;
+    /// <summary>Cue names asked for that the bank does not have (a fault of the content; the tests look at it).</summary>
+    public int UnknownCues { get; private set; }
+    public string? LastUnknownCue { get; private set; }
+
+    /// <summary>Starts a cue at the next mix's first sample; <paramref name="pan"/> from -1 (left) to 1 (right).</summary>
+    public void Play(string cue, float gain = 1f, float pan = 0f)
+    {
+        if (!bank.TryGetCue(cue, out var samples))
+        {
+            UnknownCues++;
+            LastUnknownCue = cue;
+            return;
+        }
+        float p = Math.Clamp(pan, -1, 1);
+        // Equal power across the field, unity in the middle.
+        float l = gain * MathF.Sqrt(1 - p), r = gain * MathF.Sqrt(1 + p);
+        // The same cue twice before one mix (two weapons striking together) sounds once, at the louder gain.
+        for (int i = 0; i < voices.Length; i++)
+        {
+            ref var v = ref voices[i];
+            if (v.Samples != samples || v.Started != triggers) continue;
+            v.Left = Math.Max(v.Left, l);
+            v.Right = Math.Max(v.Right, r);
+            return;
+        }
+        voices[FreeVoice()] = new PlayingSample { Samples = samples, Position = 0, Left = l, Right = r, Started = triggers };
+    }
+
+    int FreeVoice()
+    {
+        int oldest = 0;
+        for (int i = 0; i < voices.Length; i++)
+        {
+            if (voices[i].Samples == null) return i;
+            if (voices[i].Started < voices[oldest].Started) oldest = i;
+        }
+        return oldest; // all busy: the cue started longest ago gives way
+    }
+
+    /// <summary>Asks for a song by name (null for none); a different song crossfades in from its start.</summary>
+    public void SetMusic(string? name)
+    {
+        var song = bank.Song(name);
+        if (song == current.Song) return;
+        (current, fading) = (fading, current);
+        fadingGain = currentGain;
+        current.Start(song);
+        currentGain = 0f;
+    }
+
+    /// <summary>The next <paramref name="frames"/> stereo frames, interleaved left and right.</summary>
+    public void Mix(Span<short> output, int frames)
+    {
+        if (frames > MaxFrames) throw new ArgumentOutOfRangeException(nameof(frames), frames, $"at most {MaxFrames} frames a mix");
+        if (output.Length < frames * 2) throw new ArgumentException("the output holds fewer samples than asked for");
+        var fx = effects.AsSpan(0, frames * 2);
+        var mu = music.AsSpan(0, frames * 2);
+        fx.Clear();
+        mu.Clear();
+        PlayingSample.MixAll(voices, fx, frames);
+        MixMusic(mu, frames);
+
+        var v = Volumes;
+        float master = v.Mute ? 0f : Math.Clamp(v.Master, 0, 1);
+        float fxGain = master * Math.Clamp(v.Effects, 0, 1), muGain = master * Math.Clamp(v.Music, 0, 1);
+        for (int i = 0; i < fx.Length; i++) fx[i] = fx[i] * fxGain + mu[i] * muGain;
+        limiter.Process(fx);
+        for (int i = 0; i < fx.Length; i++) output[i] = (short)MathF.Round(fx[i] * 32767f);
+        triggers++;
+    }
+
+    void MixMusic(Span<float> mix, int frames)
+    {
+        float rate = bank.Rate;
+        float fadeIn = Block / (FadeInSeconds * rate), fadeOut = Block / (FadeOutSeconds * rate);
+        float duckStep = 1f - MathF.Exp(-Block / (DuckSeconds * rate));
+        for (int at = 0; at < frames; at += Block)
+        {
+            int n = Math.Min(Block, frames - at);
+            duckGain += ((Ducked ? DuckedLevel : 1f) - duckGain) * duckStep;
+            currentGain = Math.Min(1f, currentGain + fadeIn);
+            fadingGain = Math.Max(0f, fadingGain - fadeOut);
+            var part = mix.Slice(at * 2, n * 2);
+            current.MixInto(part, n, currentGain * duckGain);
+            if (fadingGain > 0) fading.MixInto(part, n, fadingGain * duckGain);
+            else if (fading.Song != null) fading.Start(null);
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Fistfall.Engine;
+
+namespace Fistfall.Desktop.Hosting;
+
+/// <summary>
+/// Keeps what the devices did between two game steps: the display can run several frames per step (or a step can
+/// come after a stall), and a key tapped between two steps must still count as held in the next one.
+/// </summary>
+public sealed class InputLatch
+{
+    // What is down at the last reading, and what was down or went down since the last step.
+    KeySet down, held, wentDown;
+    uint padsDown, padsHeld, padsWentDown;
+
+    /// <summary>One display frame's reading: what is down now and what went down since the last reading.</summary>
+    public void Observe(in KeySet keysDown, in KeySet pressed, uint padsNowDown, uint padsPressed)
+    {
+        down = keysDown;
+        held.UnionWith(keysDown);
+        held.UnionWith(pressed);
+        wentDown.UnionWith(pressed);
+        padsDown = padsNowDown;
+        padsHeld |= padsNowDown | padsPressed;
+        padsWentDown |= padsPressed;
+    }
+
+    /// <summary>
+    /// This step's keys: what is still down, and everything seen since the last step; then the latch starts over.
+    /// A display frame that runs two steps gives the second one what is down, and no press twice.
+    /// </summary>
+    public void Take(ref InputState input)
+    {
+        input.KeysHeld.UnionWith(down);
+        input.KeysHeld.UnionWith(held);
+        input.KeysWentDown.UnionWith(wentDown);
+        input.PadsHeld |= padsDown | padsHeld;
+        input.PadsWentDown |= padsWentDown;
+        held = wentDown = default;
+        padsHeld = padsWentDown = 0;
+    }
+}

@@ -1,0 +1,83 @@
+using Fistfall.Engine;
+using Fistfall.Game.Desk;
+
+namespace Fistfall.Desktop.Settings;
+
+/// <summary>
+/// The options screen's view of the run's settings: changes go into the run's record at once (the window host
+/// applies display changes between frames) and into the user's settings file on every save.
+/// </summary>
+public sealed class DesktopDesk : IDeskSettings
+{
+    readonly DesktopSettings run;
+    readonly UserSettingsFile? file;
+
+    public DesktopDesk(DesktopSettings run, UserSettingsFile? file)
+    {
+        this.run = run;
+        this.file = file;
+        Bindings = Settings.Bindings.From(run);
+    }
+
+    public ControlBindings Bindings { get; }
+
+    /// <summary>Fullscreen, vsync or the window size changed since the host last looked.</summary>
+    public bool DisplayChanged { get; set; }
+
+    public DesktopSettings Run => run;
+
+    public bool Fullscreen
+    {
+        get => run.Fullscreen;
+        set { run.Fullscreen = value; DisplayChanged = true; }
+    }
+
+    public bool Vsync
+    {
+        get => run.Vsync;
+        set { run.Vsync = value; DisplayChanged = true; }
+    }
+
+    public IReadOnlyList<(int Width, int Height)> WindowSizes => DeskSizes.Window;
+
+    public int WindowSize
+    {
+        get => Array.IndexOf(DeskSizes.Window, (run.Width, run.Height));
+        set
+        {
+            (run.Width, run.Height) = DeskSizes.Window[value];
+            DisplayChanged = true;
+        }
+    }
+
+    // The mixer reads the run's volumes every frame: a change is heard at once, in the window and in --audio-out.
+    public int MasterVolume { get => run.Volume.Master; set => run.Volume.Master = value; }
+    public int EffectsVolume { get => run.Volume.Effects; set => run.Volume.Effects = value; }
+    public int MusicVolume { get => run.Volume.Music; set => run.Volume.Music = value; }
+    public bool Mute { get => run.Mute; set => run.Mute = value; }
+
+    public void RestoreDefaultBindings()
+    {
+        var d = DefaultControls.Bindings();
+        for (int i = 0; i < ControlBindings.Letters; i++)
+        {
+            Bindings.SetKeys(i, [.. d.Keys(i)]);
+            Bindings.SetPads(i, [.. d.Pads(i)]);
+        }
+    }
+
+    public string? Save()
+    {
+        Settings.Bindings.WriteTo(Bindings, run);
+        if (file == null) return "No settings folder: the options last for this run only";
+        try
+        {
+            file.Save(run);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"Options not saved: {file.Path} cannot be written";
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Fistfall.Engine;
+
+/// <summary>
+/// A template's sound: every copy spawned from the template asks for the cue in the frame it appears, placed where
+/// it appears. The template itself, kept inactive, never sounds.
+/// </summary>
+public sealed class CueOnSpawn(string cue, float volume = 1f) : Component, IReusable
+{
+    public string Cue { get; private set; } = cue;
+    public float Volume { get; private set; } = volume;
+
+    protected internal override void OnCreate() => World.Sound.PlayAt(Cue, Object.Position.X, Volume);
+
+    public void ReuseFrom(Component template)
+    {
+        var t = (CueOnSpawn)template;
+        Cue = t.Cue;
+        Volume = t.Volume;
+    }
+}

@@ -1,0 +1,76 @@
+namespace Fistfall.Engine;
+
+/// <summary>
+/// Which keyboard keys and gamepad buttons hold each touch button, by letter A to F. The options screen changes
+/// it while the game runs; the world reads it every frame.
+/// </summary>
+public sealed class ControlBindings
+{
+    public const int Letters = 6;
+
+    readonly Key[][] keys = new Key[Letters][];
+    readonly PadButton[][] pads = new PadButton[Letters][];
+
+    public ControlBindings()
+    {
+        for (int i = 0; i < Letters; i++)
+        {
+            keys[i] = [];
+            pads[i] = [];
+        }
+    }
+
+    public static char LetterOf(int index) => (char)('A' + index);
+
+    public IReadOnlyList<Key> Keys(int letter) => keys[letter];
+    public IReadOnlyList<PadButton> Pads(int letter) => pads[letter];
+
+    public void SetKeys(int letter, params Key[] bound) => keys[letter] = [.. bound];
+    public void SetPads(int letter, params PadButton[] bound) => pads[letter] = [.. bound];
+
+    /// <summary>The letters (other than <paramref name="except"/>) that the key already holds.</summary>
+    public int KeyUsedBy(Key key, int except)
+    {
+        for (int i = 0; i < Letters; i++)
+            if (i != except && Array.IndexOf(keys[i], key) >= 0) return i;
+        return -1;
+    }
+
+    public int PadUsedBy(PadButton button, int except)
+    {
+        for (int i = 0; i < Letters; i++)
+            if (i != except && Array.IndexOf(pads[i], button) >= 0) return i;
+        return -1;
+    }
+
+    /// <summary>Adds the letters whose keys or pad buttons are held in this input.</summary>
+    public void HoldLetters(ref InputState input)
+    {
+        for (int i = 0; i < Letters; i++)
+        {
+            if (Holds(input, i)) input.LettersHeld |= (byte)(1 << i);
+        }
+    }
+
+    bool Holds(in InputState input, int letter)
+    {
+        var k = keys[letter];
+        for (int j = 0; j < k.Length; j++)
+            if (input.Held(k[j])) return true;
+        var p = pads[letter];
+        for (int j = 0; j < p.Length; j++)
+            if (input.PadHeld(p[j])) return true;
+        return false;
+    }
+
+    public ControlBindings Copy()
+    {
+        var c = new ControlBindings();
+        for (int i = 0; i < Letters; i++)
+        {
+            c.keys[i] = [.. keys[i]];
+            c.pads[i] = [.. pads[i]];
+        }
+        return c;
+    }
+}

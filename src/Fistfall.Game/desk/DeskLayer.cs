@@ -1,0 +1,171 @@
+using Fistfall.Engine;
+using Fistfall.Game.Flow;
+
+namespace Fistfall.Game.Desk;
+
+/// <summary>
+/// The desktop's layer over the game: the pause menu (P, Pause or the pad's Menu in a fight, or the window losing
+/// focus), the controls screen (F1, and from the pause menu and the start menus) and the options screen. While any
+/// of them is open the world is paused: it runs no steps, and the ad network's answers wait. The game's own rules
+/// and flow are not touched; Escape still quits from the pause menu, as it does from a round under way.
+/// </summary>
+public sealed class DeskLayer : IGuiOverlay, IInputLayer
+{
+    readonly World world;
+    readonly PauseScreen pause = new();
+    readonly ControlsScreen controls;
+    readonly OptionsScreen options;
+    bool openedFromPause;
+    int startMenuScene = -2;
+    bool onStartMenu;
+
+    public DeskLayer(World world, IDeskSettings settings)
+    {
+        this.world = world;
+        Settings = settings;
+        controls = new ControlsScreen(settings);
+        options = new OptionsScreen(settings);
+    }
+
+    public IDeskSettings Settings { get; }
+    public DeskScreen Screen { get; private set; }
+    public OptionsScreen Options => options;
+
+    public bool CapturesPointer => Screen != DeskScreen.None;
+
+    /// <summary>A fight is on: its scene has an active touch control set.</summary>
+    bool InFight
+    {
+        get
+        {
+            var sets = world.ControlSets;
+            for (int i = 0; i < sets.Count; i++)
+                if (sets[i].Object.ActiveInHierarchy) return true;
+            return false;
+        }
+    }
+
+    public void BeforeFrame(ref InputState input)
+    {
+        // F11 (and Alt+Enter, which the window host reads as F11) toggles fullscreen anywhere; it is kept like the option.
+        if (input.WentDown(Key.F11))
+        {
+            Settings.Fullscreen = !Settings.Fullscreen;
+            if (Settings.Save() is { } problem) world.Log.Info(problem);
+            options.Refresh();
+            input.KeysWentDown.Remove(Key.F11);
+        }
+        if (Screen == DeskScreen.Options && options.Capturing)
+        {
+            options.Capture(ref input);
+            Consume(ref input);
+            return;
+        }
+        bool pauseKey = input.WentDown(Key.P) || input.WentDown(Key.Pause) || input.PadWentDown(PadButton.MiddleRight);
+        if (Screen == DeskScreen.None)
+        {
+            // Nothing opens over a full-window ad: the ad holds the world already.
+            if (world.PointerCaptured) return;
+            if (InFight && (pauseKey || input.FocusLost)) Open(DeskScreen.Pause);
+            else if (input.WentDown(Key.F1)) Open(DeskScreen.Controls);
+            else return;
+            Consume(ref input);
+            return;
+        }
+        if (input.WentDown(Key.Escape))
+        {
+            if (Screen == DeskScreen.Pause) world.Quit();
+            else Back();
+        }
+        else if (pauseKey && Screen == DeskScreen.Pause) Close();
+        else if (input.WentDown(Key.F1)) { if (Screen == DeskScreen.Controls) Back(); else if (Screen == DeskScreen.Pause) Open(DeskScreen.Controls); }
+        // The keys the layer read are its own: the game below sees none of them, now or on the frame it resumes.
+        input.KeysWentDown.Remove(Key.Escape);
+        input.KeysWentDown.Remove(Key.P);
+        input.KeysWentDown.Remove(Key.Pause);
+        input.KeysWentDown.Remove(Key.F1);
+    }
+
+    static void Consume(ref InputState input)
+    {
+        input.KeysWentDown = default;
+        input.PadsWentDown = 0;
+    }
+
+    void Open(DeskScreen screen)
+    {
+        openedFromPause = Screen == DeskScreen.Pause || (Screen != DeskScreen.None && openedFromPause);
+        Screen = screen;
+        if (screen == DeskScreen.Controls) controls.Refresh();
+        if (screen == DeskScreen.Options) options.Refresh();
+        if (!world.Paused) world.Log.Info("game paused");
+        world.Paused = true;
+    }
+
+    /// <summary>From the controls or options screen: back to the pause menu they came from, or to the game.</summary>
+    void Back()
+    {
+        if (Screen is DeskScreen.Controls or DeskScreen.Options && openedFromPause) Screen = DeskScreen.Pause;
+        else Close();
+    }
+
+    void Close()
+    {
+        Screen = DeskScreen.None;
+        openedFromPause = false;
+        if (world.Paused) world.Log.Info("game resumed");
+        world.Paused = false;
+    }
+
+    public void OnGui(Gui gui)
+    {
+        int w = world.ScreenWidth, h = world.ScreenHeight;
+        switch (Screen)
+        {
+            case DeskScreen.None:
+                if (OnStartMenu()) StartMenuCorner(gui, w, h);
+                break;
+            case DeskScreen.Pause:
+                switch (pause.Draw(gui, w, h))
+                {
+                    case PauseScreen.Choice.Resume: Close(); break;
+                    case PauseScreen.Choice.Controls: Open(DeskScreen.Controls); break;
+                    case PauseScreen.Choice.Options: Open(DeskScreen.Options); break;
+                    case PauseScreen.Choice.Quit: world.Quit(); break;
+                }
+                break;
+            case DeskScreen.Controls:
+                if (controls.Draw(gui, w, h)) Back();
+                break;
+            case DeskScreen.Options:
+                if (options.Draw(gui, w, h)) Back();
+                break;
+        }
+    }
+
+    public const float CornerWidth = 200, CornerHeight = 60, CornerMargin = 24;
+
+    /// <summary>The start menus' way to the controls and options screens: two buttons in the bottom-right corner, clear of the menu's column.</summary>
+    public static Rect CornerButton(int index, int w, int h) =>
+        new(w - CornerMargin - (2 - index) * (CornerWidth + 16) + 16, h - CornerMargin - CornerHeight, CornerWidth, CornerHeight);
+
+    void StartMenuCorner(Gui gui, int w, int h)
+    {
+        gui.ContentColor = Color.Cyan;
+        if (gui.Button(CornerButton(0, w, h), "Controls", DeskLook.Button)) Open(DeskScreen.Controls);
+        if (gui.Button(CornerButton(1, w, h), "Options", DeskLook.Button)) Open(DeskScreen.Options);
+    }
+
+    bool OnStartMenu()
+    {
+        if (world.SceneIndex != startMenuScene)
+        {
+            startMenuScene = world.SceneIndex;
+            onStartMenu = false;
+            var objs = world.Objects;
+            for (int i = 0; i < objs.Count && !onStartMenu; i++)
+                if (objs[i].Get<Menu>() is { Row.Kind: MenuKind.Start }) onStartMenu = true;
+        }
+        return onStartMenu;
+    }
+}

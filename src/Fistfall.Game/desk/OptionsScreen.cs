@@ -1,0 +1,203 @@
+using Fistfall.Engine;
+
+namespace Fistfall.Game.Desk;
+
+/// <summary>
+/// Display options, the sound's volumes and the bindings of every button, saved to the user's settings file at each
+/// change. The display rows and the sound switch stand on the left, the three volumes (each with a - and a + button)
+/// on the right, the bindings below both. A binding
+/// button waits for the next key (or pad button) and binds it alone to its letter; a key already bound elsewhere is
+/// bound all the same, and the screen says where else it is.
+/// </summary>
+public sealed class OptionsScreen(IDeskSettings settings)
+{
+    public const float Width = 1100, RowHeight = 56, Top = 120, ColumnWidth = 520;
+    const int LeftRows = 4;
+    const float NudgeWidth = 70;
+
+    readonly string[] keyCaptions = new string[ControlBindings.Letters];
+    readonly string[] padCaptions = new string[ControlBindings.Letters];
+    readonly string[] rowNames = new string[ControlBindings.Letters];
+    string fullscreen = "", vsync = "", size = "", sound = "";
+    readonly string[] volumeCaptions = new string[3];
+    int captureLetter = -1;
+    bool capturePad;
+
+    /// <summary>The last thing the screen has to tell: a key bound twice, a file that could not be written.</summary>
+    public string Notice { get; private set; } = "";
+    public bool Capturing => captureLetter >= 0;
+
+    // Keys the game keeps for itself: a fight button bound to them would pause, quit, change the window or turn the
+    // training view's layers on and off.
+    static bool Reserved(Key k) => k is Key.Escape or Key.P or Key.Pause or Key.F1 or Key.F2 or Key.F3 or Key.F11;
+    static bool Reserved(PadButton b) => b is PadButton.MiddleLeft or PadButton.MiddleRight;
+
+    public void Refresh()
+    {
+        fullscreen = "Fullscreen: " + (settings.Fullscreen ? "On" : "Off");
+        vsync = "Vsync: " + (settings.Vsync ? "On" : "Off");
+        size = settings.WindowSize >= 0 && settings.WindowSize < settings.WindowSizes.Count
+            ? $"Window: {settings.WindowSizes[settings.WindowSize].Width} x {settings.WindowSizes[settings.WindowSize].Height}"
+            : "Window: as it is";
+        sound = "Sound: " + (settings.Mute ? "Muted" : "On");
+        volumeCaptions[0] = "Master: " + settings.MasterVolume;
+        volumeCaptions[1] = "Effects: " + settings.EffectsVolume;
+        volumeCaptions[2] = "Music: " + settings.MusicVolume;
+        var b = settings.Bindings;
+        for (int i = 0; i < ControlBindings.Letters; i++)
+        {
+            rowNames[i] = ControlBindings.LetterOf(i) + "   " + ControlsTable.Does[i];
+            keyCaptions[i] = captureLetter == i && !capturePad ? "press a key" : First(b.Keys(i), static k => BindingLabels.Of(k));
+            padCaptions[i] = captureLetter == i && capturePad ? "press a button" : First(b.Pads(i), static p => BindingLabels.Of(p));
+        }
+    }
+
+    static string First<T>(IReadOnlyList<T> list, Func<T, string> name) =>
+        list.Count == 0 ? "none" : list.Count == 1 ? name(list[0]) : name(list[0]) + " +" + (list.Count - 1);
+
+    /// <summary>While a binding button waits: the next key or pad button that goes down becomes the binding.</summary>
+    public void Capture(ref InputState input)
+    {
+        if (input.WentDown(Key.Escape) || (capturePad && input.PadWentDown(PadButton.MiddleLeft)))
+        {
+            Notice = "Binding unchanged";
+            EndCapture();
+            return;
+        }
+        var b = settings.Bindings;
+        if (!capturePad && input.KeysWentDown.First(out var key))
+        {
+            if (Reserved(key)) { Notice = BindingLabels.Of(key) + " is kept for the game; choose another key"; return; }
+            b.SetKeys(captureLetter, key);
+            int other = b.KeyUsedBy(key, captureLetter);
+            Notice = other >= 0
+                ? $"{BindingLabels.Of(key)} is bound to {ControlBindings.LetterOf(captureLetter)} and also to {ControlBindings.LetterOf(other)}"
+                : $"{ControlBindings.LetterOf(captureLetter)} is now {BindingLabels.Of(key)}";
+            Saved();
+            EndCapture();
+        }
+        else if (capturePad && PadWentDown(input, out var pad))
+        {
+            if (Reserved(pad)) { Notice = BindingLabels.Of(pad) + " is kept for the game; choose another button"; return; }
+            b.SetPads(captureLetter, pad);
+            int other = b.PadUsedBy(pad, captureLetter);
+            Notice = other >= 0
+                ? $"{BindingLabels.Of(pad)} is bound to {ControlBindings.LetterOf(captureLetter)} and also to {ControlBindings.LetterOf(other)}"
+                : $"{ControlBindings.LetterOf(captureLetter)} is now {BindingLabels.Of(pad)} on the pad";
+            Saved();
+            EndCapture();
+        }
+    }
+
+    static bool PadWentDown(in InputState input, out PadButton button)
+    {
+        for (int i = 0; i <= (int)PadButton.RightThumb; i++)
+            if (input.PadWentDown((PadButton)i)) { button = (PadButton)i; return true; }
+        button = default;
+        return false;
+    }
+
+    void EndCapture()
+    {
+        captureLetter = -1;
+        Refresh();
+    }
+
+    void Saved()
+    {
+        if (settings.Save() is { } problem) Notice = problem;
+    }
+
+    /// <summary>The left column: fullscreen, vsync, window size, then the sound switch.</summary>
+    public static Rect DisplayButton(int row, int w) => new((w - Width) / 2, Top + row * RowHeight, ColumnWidth, RowHeight - 8);
+
+    /// <summary>A volume's row on the right (0 master, 1 effects, 2 music): its - button, its caption, its + button.</summary>
+    public static Rect VolumeDown(int row, int w) => new((w + Width) / 2 - ColumnWidth, Top + row * RowHeight, NudgeWidth, RowHeight - 8);
+    public static Rect VolumeCaption(int row, int w) => new((w + Width) / 2 - ColumnWidth + NudgeWidth, Top + row * RowHeight, ColumnWidth - 2 * NudgeWidth, RowHeight - 8);
+    public static Rect VolumeUp(int row, int w) => new((w + Width) / 2 - NudgeWidth, Top + row * RowHeight, NudgeWidth, RowHeight - 8);
+
+    public static Rect KeyButton(int letter, int w) => new((w - Width) / 2 + 620, BindingsTop + letter * RowHeight, 220, RowHeight - 8);
+
+    public static Rect PadButtonRect(int letter, int w) => new((w - Width) / 2 + 860, BindingsTop + letter * RowHeight, 220, RowHeight - 8);
+
+    const float BindingsTop = Top + LeftRows * RowHeight + 60;
+
+    public static Rect RestoreButton(int w, int h) => new(w / 2f - 20 - 320, h - 150, 320, 70);
+    public static Rect BackButton(int w, int h) => new(w / 2f + 20, h - 150, 320, 70);
+
+    /// <summary>True when "Back" was pressed.</summary>
+    public bool Draw(Gui gui, int w, int h)
+    {
+        float x = (w - Width) / 2;
+        gui.Box(new Rect(0, 0, w, h), null, DeskLook.Dim);
+        gui.Label(new Rect(0, 20, w, 80), "OPTIONS", DeskLook.Title);
+        gui.ContentColor = Color.Cyan;
+        bool changed = false;
+        if (gui.Button(DisplayButton(0, w), fullscreen, DeskLook.Button)) { settings.Fullscreen = !settings.Fullscreen; changed = true; }
+        if (gui.Button(DisplayButton(1, w), vsync, DeskLook.Button)) { settings.Vsync = !settings.Vsync; changed = true; }
+        if (gui.Button(DisplayButton(2, w), size, DeskLook.Button))
+        {
+            settings.WindowSize = (settings.WindowSize + 1) % settings.WindowSizes.Count;
+            changed = true;
+        }
+        if (gui.Button(DisplayButton(3, w), sound, DeskLook.Button)) { settings.Mute = !settings.Mute; changed = true; }
+        for (int i = 0; i < volumeCaptions.Length; i++)
+        {
+            int nudge = 0;
+            // The caption stands on a panel of its own: the scene under the dimmed screen may show anything there.
+            gui.Box(VolumeCaption(i, w), null, DeskLook.Panel);
+            if (gui.Button(VolumeDown(i, w), "-", DeskLook.Button)) nudge = -1;
+            gui.ContentColor = Color.White;
+            gui.Label(VolumeCaption(i, w), volumeCaptions[i] ?? "", DeskLook.Centred);
+            gui.ContentColor = Color.Cyan;
+            if (gui.Button(VolumeUp(i, w), "+", DeskLook.Button)) nudge = 1;
+            if (nudge != 0) { Nudge(i, nudge); changed = true; }
+        }
+        gui.ContentColor = Color.White;
+        gui.Label(new Rect(x, BindingsTop - 46, 600, 40), "Button", DeskLook.Heading);
+        gui.Label(new Rect(x + 620, BindingsTop - 46, 220, 40), "Keyboard", DeskLook.Heading);
+        gui.Label(new Rect(x + 860, BindingsTop - 46, 220, 40), "Gamepad", DeskLook.Heading);
+        for (int i = 0; i < ControlBindings.Letters; i++)
+        {
+            float y = BindingsTop + i * RowHeight;
+            gui.ContentColor = Color.White;
+            gui.Label(new Rect(x, y, 600, RowHeight - 8), rowNames[i] ?? "", DeskLook.Row);
+            gui.ContentColor = Color.Cyan;
+            if (gui.Button(KeyButton(i, w), keyCaptions[i] ?? "", DeskLook.Button)) StartCapture(i, pad: false);
+            if (gui.Button(PadButtonRect(i, w), padCaptions[i] ?? "", DeskLook.Button)) StartCapture(i, pad: true);
+        }
+        if (gui.Button(RestoreButton(w, h), "Restore defaults", DeskLook.Button))
+        {
+            settings.RestoreDefaultBindings();
+            Notice = "Default bindings restored";
+            changed = true;
+        }
+        bool back = gui.Button(BackButton(w, h), "Back", DeskLook.Button);
+        gui.ContentColor = Color.White;
+        if (changed)
+        {
+            Saved();
+            Refresh();
+        }
+        gui.Label(new Rect(0, h - 70, w, 40), Notice, DeskLook.Note);
+        return back && !Capturing;
+    }
+
+    void Nudge(int volume, int direction)
+    {
+        switch (volume)
+        {
+            case 0: settings.MasterVolume = DeskVolumes.Nudge(settings.MasterVolume, direction); break;
+            case 1: settings.EffectsVolume = DeskVolumes.Nudge(settings.EffectsVolume, direction); break;
+            default: settings.MusicVolume = DeskVolumes.Nudge(settings.MusicVolume, direction); break;
+        }
+    }
+
+    void StartCapture(int letter, bool pad)
+    {
+        captureLetter = letter;
+        capturePad = pad;
+        Notice = pad ? "Press a gamepad button (View cancels)" : "Press a key (Escape cancels)";
+        Refresh();
+    }
+}

@@ -1,0 +1,125 @@
+using Fistfall.Engine;
+using Fistfall.Game.Desk;
+
+namespace Fistfall.Tests.Desk;
+
+/// <summary>The options screen driven by keys alone: rebinding, a key bound twice, keys kept for the game, defaults.</summary>
+public sealed class OptionsTests
+{
+    // Start menu: Up wraps to the "Options" corner button. On the screen: Fullscreen, Vsync, Window, Sound (0 to 3),
+    // master's - and +, effects', music's (4 to 9), then A's key and pad buttons (10, 11), B's, and so on.
+    const string OpenOptions = "5-5 key Up\n7-7 key Enter\n";
+    const int AKey = 10;
+
+    static string Downs(int from, int n)
+    {
+        var s = "";
+        for (int i = 0; i < n; i++) s += $"{from + 2 * i}-{from + 2 * i} key Down\n";
+        return s;
+    }
+
+    [Fact]
+    public void A_key_bound_twice_is_bound_and_told_and_each_change_is_saved()
+    {
+        // B's key becomes Q, then A's key (two Ups back) becomes Q as well.
+        var script = OpenOptions + Downs(9, AKey + 2) + "34-34 key Enter\n36-36 key Q\n" + "38-38 key Up\n40-40 key Up\n42-42 key Enter\n44-44 key Q\n";
+        using var run = new DeskRun(script);
+        run.RunTo(38);
+        Assert.Equal(DeskScreen.Options, run.Desk.Screen);
+        Assert.Equal([Key.Q], run.Settings.Bindings.Keys(1));
+        run.RunTo(47);
+        Assert.Equal([Key.Q], run.Settings.Bindings.Keys(0));
+        Assert.Equal("Q is bound to A and also to B", run.Desk.Options.Notice);
+        Assert.Equal(2, run.Settings.Saves);
+        // The new key plays the button in the fight: the world holds A for Q.
+        var q = new InputState();
+        q.HoldKey(Key.Q, first: false);
+        run.Settings.Bindings.HoldLetters(ref q);
+        Assert.True(q.LetterHeld('A') && q.LetterHeld('B'));
+    }
+
+    [Fact]
+    public void Keys_the_game_keeps_are_refused_Escape_cancels_and_restore_brings_the_defaults_back()
+    {
+        var script = OpenOptions + Downs(9, AKey) + "30-30 key Enter\n32-32 key P\n34-34 key F2\n36-36 key Escape\n";
+        using var run = new DeskRun(script);
+        run.RunTo(33);
+        Assert.Contains("P is kept for the game", run.Desk.Options.Notice);
+        Assert.True(run.Desk.Options.Capturing);
+        run.RunTo(35);
+        Assert.Contains("F2 is kept for the game", run.Desk.Options.Notice); // the training view's
+        Assert.True(run.Desk.Options.Capturing);
+        run.RunTo(37);
+        Assert.False(run.Desk.Options.Capturing);
+        Assert.Equal(DeskScreen.Options, run.Desk.Screen); // Escape ended the wait, not the screen
+        Assert.Equal([Key.I], run.Settings.Bindings.Keys(0));
+
+        run.Settings.Bindings.SetKeys(0, Key.Z);
+        // "Restore defaults" comes after the bindings: from A's key, Ups wrap past the top and "Back" onto it.
+        for (int i = 0; i < AKey + 2; i++) run.World.Step(Press(Key.Up));
+        run.World.Step(Press(Key.Enter));
+        Assert.Equal([Key.I], run.Settings.Bindings.Keys(0));
+        Assert.Equal("Default bindings restored", run.Desk.Options.Notice);
+    }
+
+    [Fact]
+    public void Volumes_move_in_steps_of_10_within_0_and_100_and_the_sound_switch_mutes()
+    {
+        // Music's + twice; five Ups to master's -, once; its + twice (the second stops at 100); two Ups to the switch.
+        var script = OpenOptions + Downs(9, 9) + "28-28 key Enter\n30-30 key Enter\n" +
+                     "32-32 key Up\n34-34 key Up\n36-36 key Up\n38-38 key Up\n40-40 key Up\n42-42 key Enter\n" +
+                     "44-44 key Down\n46-46 key Enter\n48-48 key Enter\n50-50 key Up\n52-52 key Up\n54-54 key Enter\n";
+        using var run = new DeskRun(script);
+        var s = run.Settings;
+        run.RunTo(32); // the caption is drawn anew the frame after the press
+        Assert.Equal((100, 100, 80, false), (s.MasterVolume, s.EffectsVolume, s.MusicVolume, s.Mute));
+        Assert.Contains("Music: 80", Labels(run));
+        run.RunTo(43);
+        Assert.Equal(90, s.MasterVolume);
+        run.RunTo(56);
+        Assert.Equal((100, 100, 80, true), (s.MasterVolume, s.EffectsVolume, s.MusicVolume, s.Mute));
+        Assert.Contains("Master: 100", Labels(run));
+        Assert.Contains("Sound: Muted", Captions(run));
+        Assert.Equal(6, s.Saves);
+        Assert.Equal(DeskScreen.Options, run.Desk.Screen);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 10)]
+    [InlineData(5, -1, 0)]
+    [InlineData(95, 1, 100)]
+    [InlineData(100, 1, 100)]
+    [InlineData(60, -1, 50)]
+    public void A_volume_step_stays_within_0_and_100(int from, int direction, int to) =>
+        Assert.Equal(to, DeskVolumes.Nudge(from, direction));
+
+    static List<string> Labels(DeskRun run) => Texts(run, GuiCommandKind.Label);
+    static List<string> Captions(DeskRun run) => Texts(run, GuiCommandKind.Button);
+
+    static List<string> Texts(DeskRun run, GuiCommandKind kind)
+    {
+        var list = new List<string>();
+        foreach (var c in run.World.Gui.DrawList)
+            if (c.Kind == kind && c.Text != null) list.Add(c.Text);
+        return list;
+    }
+
+    [Fact]
+    public void F11_toggles_fullscreen_anywhere_and_keeps_it()
+    {
+        using var run = new DeskRun("10-10 key F11\n20-20 key F11\n", scene: 1);
+        run.RunTo(11);
+        Assert.True(run.Settings.Fullscreen);
+        Assert.Equal(DeskScreen.None, run.Desk.Screen);
+        run.RunTo(21);
+        Assert.False(run.Settings.Fullscreen);
+        Assert.Equal(2, run.Settings.Saves);
+    }
+
+    static InputState Press(Key k)
+    {
+        var s = new InputState();
+        s.HoldKey(k, first: true);
+        return s;
+    }
+}
