@@ -8,9 +8,9 @@ namespace Fistfall.Desktop.Rendering;
 /// <summary>
 /// Draws the camera's view of every active shape, and the sky behind it. Shading is worked out on the CPU once per
 /// mesh vertex; the triangles go into two vertex buffers (solid, see-through) drawn with one call each, so the
-/// scene costs a few draw calls however many bones it has. Shapes outside the view are skipped, solid ones are
-/// drawn nearest first so hidden pixels fail the depth test early, and round primitives small on screen get fewer
-/// sides.
+/// scene costs a few draw calls however many bones it has. Shapes and parts outside the view are skipped, solid
+/// parts are drawn nearest first so hidden pixels fail the depth test early, and round primitives small on screen
+/// get fewer sides.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -41,12 +41,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     bool loaded;
     Vector3 eyeMirrored;
 
-    // Per frame, reused: the shapes in view, their world matrices and their distance along the view.
+    // Per frame, reused: the shapes in view and their world matrices.
     int[] visible = new int[64];
-    float[] depth = new float[64];
-    int[] order = new int[64];
     Matrix4x4[] matrices = new Matrix4x4[64];
     Vector3[] points = new Vector3[512];
+    // The solid parts in view (shape slot and part index) and their distance along the view.
+    int[] partOrder = new int[256];
+    float[] partDepth = new float[256];
 
     public int Triangles { get; private set; }
     public int DrawCalls { get; private set; }
@@ -89,11 +90,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         int n = CollectVisible(world, frustum);
 
         Raylib.BeginMode3D(view);
-        // Solid shapes nearest first, then the sky in the pixels left; blending off, as nothing here is see-through.
-        for (int i = 0; i < n; i++) order[i] = i;
-        Array.Sort(depth, order, 0, n);
+        // Solid parts nearest first, then the sky in the pixels left; blending off, as nothing here is see-through.
+        int parts = CollectSolidParts(world, n, frustum);
+        Array.Sort(partDepth, partOrder, 0, parts);
         Rlgl.DisableColorBlend();
-        for (int i = 0; i < n; i++) DrawObject(world, order[i], frustum, lighting, transparent: false);
+        for (int i = 0; i < parts; i++) DrawSolidPart(world, partOrder[i], frustum, lighting);
         Sky(frustum, camera.SkyTop, camera.SkyBottom);
         solid.Flush(material);
         Rlgl.EnableColorBlend();
@@ -106,7 +107,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = solid.DrawCalls + seeThrough.DrawCalls;
     }
 
-    /// <summary>Indices of the active shapes whose bounding sphere meets the view, with their matrices and depths.</summary>
+    /// <summary>Indices of the active shapes whose bounding sphere meets the view, with their matrices.</summary>
     int CollectVisible(World world, in Frustum frustum)
     {
         var objs = world.Objects;
@@ -126,24 +127,67 @@ public sealed unsafe class SceneRenderer : IDisposable
             for (int p = 0; p < parts.Length; p++)
                 radius = MathF.Max(radius, parts[p].Offset.Length() + Meshes.Extent(parts[p]));
             radius *= scale;
-            if (!frustum.Sees(centre, radius, out float along)) { culled++; continue; }
+            if (!frustum.Sees(centre, radius, out _)) { culled++; continue; }
             if (n == visible.Length) Grow();
             visible[n] = i;
             matrices[n] = m;
-            // Nearest first by the sphere's near side, so the floor under the fighters goes before the far wall.
-            depth[n] = along - radius;
             n++;
         }
         Culled = culled;
         return n;
     }
 
+    /// <summary>
+    /// The solid parts in view, each keyed by the far side of its bounding sphere along the view. Parts rather than
+    /// whole shapes are ordered, as the arena's floor, backdrop and props are each one shape that spans the whole
+    /// view; by the far side the fighters, the props and the floor's stripes go before the floor and the wall
+    /// behind them, which then fill only the pixels left, and a big part never hides behind its own near edge.
+    /// Parts outside the view are left out.
+    /// </summary>
+    int CollectSolidParts(World world, int n, in Frustum frustum)
+    {
+        int count = 0;
+        for (int slot = 0; slot < n; slot++)
+        {
+            var shape = world.Objects[visible[slot]].Get<Shape>()!;
+            ref readonly var m = ref matrices[slot];
+            float opacity = Math.Clamp(shape.Opacity, 0f, 1f);
+            float scale = MaxScale(m);
+            var list = shape.Parts;
+            for (int p = 0; p < list.Length; p++)
+            {
+                if ((int)(list[p].Color.A * opacity) < 255) continue;
+                var centre = Vector3.Transform(list[p].Offset, m);
+                float extent = Meshes.Extent(list[p]) * scale;
+                if (!frustum.Sees(centre, extent, out float along)) continue;
+                if (count == partOrder.Length)
+                {
+                    Array.Resize(ref partOrder, count * 2);
+                    Array.Resize(ref partDepth, count * 2);
+                }
+                partOrder[count] = slot << 16 | p;
+                partDepth[count] = along + extent;
+                count++;
+            }
+        }
+        return count;
+    }
+
+    void DrawSolidPart(World world, int key, in Frustum frustum, in Lighting light)
+    {
+        int slot = key >> 16, p = key & 0xFFFF;
+        var shape = world.Objects[visible[slot]].Get<Shape>()!;
+        ref readonly var m = ref matrices[slot];
+        ref readonly var part = ref shape.Parts[p];
+        var centre = Vector3.Transform(part.Offset, m);
+        float pixels = frustum.PixelRadius(centre, RoundRadius(part) * MaxScale(m));
+        DrawPart(part, m, Meshes.LevelFor(pixels), 255, Math.Clamp(shape.Flash, 0f, 1f), light, solid!);
+    }
+
     void Grow()
     {
         int size = visible.Length * 2;
         Array.Resize(ref visible, size);
-        Array.Resize(ref depth, size);
-        Array.Resize(ref order, size);
         Array.Resize(ref matrices, size);
     }
 
@@ -161,6 +205,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             int alpha = (int)(part.Color.A * opacity);
             if (alpha <= 0 || (alpha < 255) != transparent) continue;
             var centre = Vector3.Transform(part.Offset, m);
+            if (!frustum.Sees(centre, Meshes.Extent(part) * scale, out _)) continue;
             float pixels = frustum.PixelRadius(centre, RoundRadius(part) * scale);
             DrawPart(part, m, Meshes.LevelFor(pixels), (byte)alpha, flash, light, transparent ? seeThrough! : solid!);
         }
