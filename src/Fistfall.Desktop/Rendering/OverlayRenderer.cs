@@ -3,6 +3,7 @@ using Fistfall.Engine;
 using Fistfall.Game.Desk;
 using Raylib_cs;
 using EColor = Fistfall.Engine.Color;
+using ETexture = Fistfall.Engine.Texture;
 using RRect = Raylib_cs.Rectangle;
 
 namespace Fistfall.Desktop.Rendering;
@@ -61,8 +62,8 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
     {
         var c = b.Centre(w, h);
         float r = b.Radius;
-        Raylib.DrawCircleV(c, r, (b.Held ? Pressed : Idle).ToRaylib());
-        Raylib.DrawRing(c, r - (b.Held ? 4f : 2.5f), r, 0, 360, 36, (b.Held ? RingHeld : Ring).ToRaylib());
+        Round(c, r, 0f, b.Held ? Pressed : Idle);
+        Round(c, r, b.Held ? 4f : 2.5f, b.Held ? RingHeld : Ring);
         if (b.Icon != null)
         {
             float side = r * 1.05f;
@@ -71,6 +72,35 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
             var icon = textures.Get(b.Icon);
             Raylib.DrawTexturePro(icon.Texture, icon.Source, dst, Vector2.Zero, 0, tint.ToRaylib());
         }
+    }
+
+    /// <summary>GUI pixels to window pixels: the discs and rings are made at the window's size, so they stay sharp.</summary>
+    public float Scale { get; set; } = 1f;
+
+    // The discs and rings made so far, by their size in window pixels (width 0 for a disc); made again when the
+    // window's scale changes.
+    readonly Dictionary<(float Radius, float Width), ETexture> rounds = new();
+    float roundsScale;
+
+    /// <summary>A disc (width 0) or a ring of the width, in GUI pixels, centred on c.</summary>
+    void Round(Vector2 c, float radius, float width, EColor tint)
+    {
+        if (roundsScale != Scale)
+        {
+            rounds.Clear();
+            roundsScale = Scale;
+        }
+        // A quarter of a window pixel is as fine as the sizes need to be told apart.
+        var key = (MathF.Round(radius * Scale * 4f) / 4f, MathF.Round(width * Scale * 4f) / 4f);
+        if (!rounds.TryGetValue(key, out var picture))
+        {
+            picture = key.Item2 > 0f ? RoundSprites.Ring(key.Item1, key.Item2) : RoundSprites.Disc(key.Item1);
+            rounds[key] = picture;
+        }
+        var sprite = textures.Get(picture);
+        float side = RoundSprites.Side(key.Item1) / Scale;
+        var dst = new RRect(c.X - side / 2, c.Y - side / 2, side, side);
+        Raylib.DrawTexturePro(sprite.Texture, sprite.Source, dst, Vector2.Zero, 0, tint.ToRaylib());
     }
 
     void DrawLetter(TouchButton b, int w, int h)

@@ -40,6 +40,7 @@ public sealed class Renderer
         var scale = GuiScale.For(w, h);
         Raylib.BeginMode2D(new Camera2D { Zoom = scale.Factor });
         gui.Scale = scale.Factor;
+        overlay.Scale = scale.Factor;
         overlay.Bindings = world.Bindings;
         overlay.PadConnected = world.Input.PadConnected;
         var list = world.Gui.DrawList;
