@@ -18,12 +18,21 @@ public sealed class GameSound : IDisposable
 {
     public const int SampleRate = SoundBank.SampleRate;
     public const int FrameSamples = SampleRate / 60;
+    /// <summary>The stretch at a song's start rendered before the window's first frames: their first quarter second.</summary>
+    const int OpeningSamples = FrameSamples * 15;
 
-    // The sounds are put together and start rendering on another thread while the game builds its first scene;
-    // the first frame's mix takes them (waiting, if it must), so what is heard never depends on the timing. A
-    // headless run without a file has no one to hear it: it starts them only if a sink is attached later.
+    // The sounds are put in order on another thread while the game builds its first scene. Headless, they start
+    // rendering there and then. In the window nothing is rendered until the first frame is mixed, which comes after
+    // the first frame is drawn: rendering while the window opens and draws its first frame slowed both (the
+    // display's raster threads and the driver's set-up share the cores with it). The first mix renders the notes
+    // it plays itself, with the workers on the song's next notes beside it. Whoever renders a sound, and whenever,
+    // its samples are the same, so what is heard never depends on the timing. A headless run without a file has no
+    // one to hear it: it puts the sounds together only if a sink is attached later.
     readonly Func<Mixer> make;
+    readonly bool renderAtOnce;
+    readonly (string Song, string[] Cues) opening;
     Task<Mixer>? ready;
+    bool rendering;
     readonly short[] frame = new short[FrameSamples * 2];
     readonly WavWriter? wav;
     readonly string? wavPath;
@@ -33,18 +42,21 @@ public sealed class GameSound : IDisposable
     long frames;
     TimeSpan firstFrame;
 
-    GameSound(Func<Mixer> make, bool startNow, WavWriter? wav, string? wavPath, Log log, DesktopSettings settings)
+    GameSound(Func<Mixer> make, bool planNow, bool renderAtOnce, (string, string[]) opening, WavWriter? wav, string? wavPath, Log log,
+        DesktopSettings settings)
     {
         this.settings = settings;
         this.make = make;
-        if (startNow) ready = Task.Run(make);
+        this.renderAtOnce = renderAtOnce;
+        this.opening = opening;
+        if (planNow) ready = Task.Run(Make);
         this.wav = wav;
         this.wavPath = wavPath;
         this.log = log;
     }
 
     /// <summary>The mixer, once the sounds are put together (waits for them the first time).</summary>
-    public Mixer Mixer => mixer ??= (ready ??= Task.Run(make)).GetAwaiter().GetResult();
+    public Mixer Mixer => mixer ??= (ready ??= Task.Run(Make)).GetAwaiter().GetResult();
     /// <summary>Whether the mix goes anywhere: nothing is mixed that no file or speaker takes.</summary>
     public bool Heard => wav != null || Speakers != null;
     /// <summary>Where the mix goes besides the file: the window host's speakers (or a bench's discarding sink).</summary>
@@ -67,8 +79,22 @@ public sealed class GameSound : IDisposable
         }
         var v = o.Settings.Volume;
         var volumes = Volumes.FromPercent(v.Master, v.Effects, v.Music, o.Settings.Mute);
-        Func<Mixer> make = () => new Mixer(SoundBank.Start(stages == null ? SoundContent.Cues : SoundContent.CuesFor(stages), SoundContent.Songs)) { Volumes = volumes };
-        return new GameSound(make, startNow: wav != null || !o.Headless, wav, o.AudioOut, log, o.Settings);
+        Func<Mixer> make = () => new Mixer(SoundBank.Plan(stages == null ? SoundContent.Cues : SoundContent.CuesFor(stages), SoundContent.Songs)) { Volumes = volumes };
+        return new GameSound(make, planNow: wav != null || !o.Headless, renderAtOnce: o.Headless, Opening(stages ?? Stages.All, o.Scene),
+            wav, o.AudioOut, log, o.Settings);
+    }
+
+    /// <summary>What the first scene plays as it opens: an arena's loop and the round's bell for a fight, the menus' loop otherwise.</summary>
+    static (string Song, string[] Cues) Opening(IReadOnlyList<StageRow> stages, int scene) =>
+        Stages.FightingAt(stages, scene) is { } fight ? (fight.Sound.Music, [Cues.RoundStart]) : (Songs.Menu, []);
+
+    Mixer Make()
+    {
+        var m = make();
+        if (renderAtOnce) m.Bank.StartRendering();
+        // In the window only what the first frames play, on this one thread while the window opens.
+        else m.Bank.RenderOpening(opening.Song, opening.Cues, OpeningSamples);
+        return m;
     }
 
     static string Reason(Exception e) => e is DirectoryNotFoundException ? "no such folder" : e.Message;
@@ -93,6 +119,13 @@ public sealed class GameSound : IDisposable
         m.Mix(frame, FrameSamples);
         wav?.Write(frame);
         Speakers?.Queue(frame);
+        if (!rendering)
+        {
+            // After the first mix, which has what it plays, and after the song is asked for, so the workers begin
+            // with its next notes.
+            m.Bank.StartRendering();
+            rendering = true;
+        }
         // What the first frame waits for its sounds is what sound adds to the start.
         if (frames == 0) firstFrame = Stopwatch.GetElapsedTime(t0);
         frames++;
