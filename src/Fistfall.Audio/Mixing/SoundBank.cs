@@ -213,7 +213,17 @@ public sealed class SoundBank : IDisposable
         }
     }
 
-    internal void Rendered() { if (Interlocked.Increment(ref finished) == jobs.Length) renderTime = Stopwatch.GetElapsedTime(Volatile.Read(ref renderStart)); }
+    /// <summary>Counts a sound done; returns how many are, this one included.</summary>
+    internal int Rendered()
+    {
+        int done = Interlocked.Increment(ref finished);
+        if (done == jobs.Length) renderTime = Stopwatch.GetElapsedTime(Volatile.Read(ref renderStart));
+        return done;
+    }
+
+    /// <summary>How many sounds are rendered so far.</summary>
+    internal int RenderedCount => Volatile.Read(ref finished);
+    internal IReadOnlyList<SoundJob> Jobs => jobs;
 
     internal void AddWait(long ticks) => Interlocked.Add(ref waitedTicks, ticks);
 

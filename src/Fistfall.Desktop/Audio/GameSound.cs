@@ -84,9 +84,12 @@ public sealed class GameSound : IDisposable
             wav, o.AudioOut, log, o.Settings);
     }
 
-    /// <summary>What the first scene plays as it opens: an arena's loop and the round's bell for a fight, the menus' loop otherwise.</summary>
+    /// <summary>
+    /// What the first scene plays as it opens: a fight its arena's loop, the round's bell and the fighters' first
+    /// steps; any other scene the menus' loop. A sound missed here is still rendered when first asked for.
+    /// </summary>
     static (string Song, string[] Cues) Opening(IReadOnlyList<StageRow> stages, int scene) =>
-        Stages.FightingAt(stages, scene) is { } fight ? (fight.Sound.Music, [Cues.RoundStart]) : (Songs.Menu, []);
+        Stages.FightingAt(stages, scene) is { } fight ? (fight.Sound.Music, [Cues.RoundStart, Cues.Step]) : (Songs.Menu, []);
 
     Mixer Make()
     {
