@@ -22,12 +22,12 @@ public sealed class GameSound : IDisposable
     const int OpeningSamples = FrameSamples * 15;
 
     // The sounds are put in order on another thread while the game builds its first scene. Headless, they start
-    // rendering there and then. In the window nothing is rendered until the first frame is mixed, which comes after
-    // the first frame is drawn: rendering while the window opens and draws its first frame slowed both (the
-    // display's raster threads and the driver's set-up share the cores with it). The first mix renders the notes
-    // it plays itself, with the workers on the song's next notes beside it. Whoever renders a sound, and whenever,
-    // its samples are the same, so what is heard never depends on the timing. A headless run without a file has no
-    // one to hear it: it puts the sounds together only if a sink is attached later.
+    // rendering there and then. In the window that thread renders only what the first scene opens with, and the
+    // workers are let go after the first mix, which comes after the first frame is drawn: rendering everything while
+    // the window opened and drew its first frame slowed both by some 50 ms (the driver's set-up and the display's
+    // raster threads share the cores with it). Whoever renders a sound, and whenever, its samples are the same, so
+    // what is heard never depends on the timing. A headless run without a file has no one to hear it: it puts the
+    // sounds together only if a sink is attached later.
     readonly Func<Mixer> make;
     readonly bool renderAtOnce;
     readonly (string Song, string[] Cues) opening;
