@@ -14,6 +14,8 @@ namespace Fistfall.Bench;
 /// (the bank starts rendering in the background and the first frame waits for the menu music), rendering every
 /// sound, against the game's own start to its first frame; and the start as a run makes it, the sounds put together
 /// while the game builds, up to the first frame mixed: what it takes over the game alone is what sound adds.
+/// Headless runs render everything from the start; the window's run renders only the first scene's opening before
+/// its first mix and lets the workers go after it.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 3, warmupCount: 0, iterationCount: 1)]
 [MinColumn, MedianColumn, MaxColumn]
@@ -32,6 +34,18 @@ public class SoundStartup
     public long GameWithSoundFirstFrame()
     {
         using var sound = GameSound.Open(new RunOptions { Headless = true }, new Log());
+        sound.Speakers = new DiscardSink();
+        using var game = FistfallGame.Create(new GameOptions());
+        game.World.Start(0);
+        game.World.Step(InputState.None);
+        sound.AfterStep(game.World);
+        return game.World.Frame;
+    }
+
+    [Benchmark]
+    public long WindowGameWithSoundFirstFrame()
+    {
+        using var sound = GameSound.Open(new RunOptions(), new Log());
         sound.Speakers = new DiscardSink();
         using var game = FistfallGame.Create(new GameOptions());
         game.World.Start(0);

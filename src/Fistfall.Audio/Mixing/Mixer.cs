@@ -79,6 +79,7 @@ public sealed class Mixer
     {
         var song = bank.Song(name);
         if (song == current.Song) return;
+        bank.Prefer(name);
         (current, fading) = (fading, current);
         fadingGain = currentGain;
         current.Start(song);

@@ -16,6 +16,8 @@ internal sealed class SoundJob(SoundBank bank, Patch patch)
     int state;
 
     public Patch Patch => patch;
+    /// <summary>Its place among the bank's sounds in the order they were finished (from 1; 0 while not done).</summary>
+    public int Order { get; private set; }
 
     public float[] Samples
     {
@@ -36,7 +38,7 @@ internal sealed class SoundJob(SoundBank bank, Patch patch)
         samples = Synthesizer.Render(patch, bank.Rate);
         Volatile.Write(ref state, Done);
         done.Set();
-        bank.Rendered();
+        Order = bank.Rendered();
         return true;
     }
 }

@@ -18,12 +18,21 @@ public sealed class GameSound : IDisposable
 {
     public const int SampleRate = SoundBank.SampleRate;
     public const int FrameSamples = SampleRate / 60;
+    /// <summary>The stretch at a song's start rendered before the window's first frames: their first quarter second.</summary>
+    const int OpeningSamples = FrameSamples * 15;
 
-    // The sounds are put together and start rendering on another thread while the game builds its first scene;
-    // the first frame's mix takes them (waiting, if it must), so what is heard never depends on the timing. A
-    // headless run without a file has no one to hear it: it starts them only if a sink is attached later.
+    // The sounds are put in order on another thread while the game builds its first scene. Headless, they start
+    // rendering there and then. In the window that thread renders only what the first scene opens with, and the
+    // workers are let go after the first mix, which comes after the first frame is drawn: rendering everything while
+    // the window opened and drew its first frame slowed both by some 50 ms (the driver's set-up and the display's
+    // raster threads share the cores with it). Whoever renders a sound, and whenever, its samples are the same, so
+    // what is heard never depends on the timing. A headless run without a file has no one to hear it: it puts the
+    // sounds together only if a sink is attached later.
     readonly Func<Mixer> make;
+    readonly bool renderAtOnce;
+    readonly (string Song, string[] Cues) opening;
     Task<Mixer>? ready;
+    bool rendering;
     readonly short[] frame = new short[FrameSamples * 2];
     readonly WavWriter? wav;
     readonly string? wavPath;
@@ -33,18 +42,21 @@ public sealed class GameSound : IDisposable
     long frames;
     TimeSpan firstFrame;
 
-    GameSound(Func<Mixer> make, bool startNow, WavWriter? wav, string? wavPath, Log log, DesktopSettings settings)
+    GameSound(Func<Mixer> make, bool planNow, bool renderAtOnce, (string, string[]) opening, WavWriter? wav, string? wavPath, Log log,
+        DesktopSettings settings)
     {
         this.settings = settings;
         this.make = make;
-        if (startNow) ready = Task.Run(make);
+        this.renderAtOnce = renderAtOnce;
+        this.opening = opening;
+        if (planNow) ready = Task.Run(Make);
         this.wav = wav;
         this.wavPath = wavPath;
         this.log = log;
     }
 
     /// <summary>The mixer, once the sounds are put together (waits for them the first time).</summary>
-    public Mixer Mixer => mixer ??= (ready ??= Task.Run(make)).GetAwaiter().GetResult();
+    public Mixer Mixer => mixer ??= (ready ??= Task.Run(Make)).GetAwaiter().GetResult();
     /// <summary>Whether the mix goes anywhere: nothing is mixed that no file or speaker takes.</summary>
     public bool Heard => wav != null || Speakers != null;
     /// <summary>Where the mix goes besides the file: the window host's speakers (or a bench's discarding sink).</summary>
@@ -67,8 +79,25 @@ public sealed class GameSound : IDisposable
         }
         var v = o.Settings.Volume;
         var volumes = Volumes.FromPercent(v.Master, v.Effects, v.Music, o.Settings.Mute);
-        Func<Mixer> make = () => new Mixer(SoundBank.Start(stages == null ? SoundContent.Cues : SoundContent.CuesFor(stages), SoundContent.Songs)) { Volumes = volumes };
-        return new GameSound(make, startNow: wav != null || !o.Headless, wav, o.AudioOut, log, o.Settings);
+        Func<Mixer> make = () => new Mixer(SoundBank.Plan(stages == null ? SoundContent.Cues : SoundContent.CuesFor(stages), SoundContent.Songs)) { Volumes = volumes };
+        return new GameSound(make, planNow: wav != null || !o.Headless, renderAtOnce: o.Headless, Opening(stages ?? Stages.All, o.Scene),
+            wav, o.AudioOut, log, o.Settings);
+    }
+
+    /// <summary>
+    /// What the first scene plays as it opens: a fight its arena's loop, the round's bell and the fighters' first
+    /// steps; any other scene the menus' loop. A sound missed here is still rendered when first asked for.
+    /// </summary>
+    static (string Song, string[] Cues) Opening(IReadOnlyList<StageRow> stages, int scene) =>
+        Stages.FightingAt(stages, scene) is { } fight ? (fight.Sound.Music, [Cues.RoundStart, Cues.Step]) : (Songs.Menu, []);
+
+    Mixer Make()
+    {
+        var m = make();
+        if (renderAtOnce) m.Bank.StartRendering();
+        // In the window only what the first frames play, on this one thread while the window opens.
+        else m.Bank.RenderOpening(opening.Song, opening.Cues, OpeningSamples);
+        return m;
     }
 
     static string Reason(Exception e) => e is DirectoryNotFoundException ? "no such folder" : e.Message;
@@ -93,6 +122,13 @@ public sealed class GameSound : IDisposable
         m.Mix(frame, FrameSamples);
         wav?.Write(frame);
         Speakers?.Queue(frame);
+        if (!rendering)
+        {
+            // After the first mix, which has what it plays, and after the song is asked for, so the workers begin
+            // with its next notes.
+            m.Bank.StartRendering();
+            rendering = true;
+        }
         // What the first frame waits for its sounds is what sound adds to the start.
         if (frames == 0) firstFrame = Stopwatch.GetElapsedTime(t0);
         frames++;
