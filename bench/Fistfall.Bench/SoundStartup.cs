@@ -30,22 +30,17 @@ public class SoundStartup
         return game.World.Frame;
     }
 
+    /// <summary>A headless recording's start: every sound rendered from the start.</summary>
     [Benchmark]
-    public long GameWithSoundFirstFrame()
-    {
-        using var sound = GameSound.Open(new RunOptions { Headless = true }, new Log());
-        sound.Speakers = new DiscardSink();
-        using var game = FistfallGame.Create(new GameOptions());
-        game.World.Start(0);
-        game.World.Step(InputState.None);
-        sound.AfterStep(game.World);
-        return game.World.Frame;
-    }
+    public long GameWithSoundFirstFrame() => FirstFrameWithSound(new RunOptions { Headless = true });
 
+    /// <summary>The window's start: only what the first scene opens with before the first frame.</summary>
     [Benchmark]
-    public long WindowGameWithSoundFirstFrame()
+    public long WindowGameWithSoundFirstFrame() => FirstFrameWithSound(new RunOptions());
+
+    static long FirstFrameWithSound(RunOptions options)
     {
-        using var sound = GameSound.Open(new RunOptions(), new Log());
+        using var sound = GameSound.Open(options, new Log());
         sound.Speakers = new DiscardSink();
         using var game = FistfallGame.Create(new GameOptions());
         game.World.Start(0);
