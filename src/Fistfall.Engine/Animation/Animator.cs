@@ -246,7 +246,7 @@ public sealed class Animator : Component, IReusable
         if (after <= before && !s.Fresh) return;
         var cues = s.Clip.Cues;
         float length = s.Clip.Length;
-        float x = Object.Position.X;
+        float? x = null; // worked out only if a cue sounds: it goes through the parents' matrices
         // A looping clip counts on past its length: each turn of it is the cue times shifted by a length.
         int firstTurn = s.Clip.Wrap == ClipWrap.Loop ? (int)MathF.Floor(before / length) : 0;
         int lastTurn = s.Clip.Wrap == ClipWrap.Loop ? (int)MathF.Floor((after + Slack) / length) : 0;
@@ -257,7 +257,7 @@ public sealed class Animator : Component, IReusable
                 if (turn > 0 && cues[i].Once) continue;
                 float t = cues[i].Time + turn * length;
                 // A hair of slack, as for fades: sixty steps of 1/60 s fall a little short of 1 s in floats.
-                if ((t > before + Slack || (s.Fresh && t >= before)) && t <= after + Slack) World.Sound.PlayAt(cues[i].Cue, x, cues[i].Volume);
+                if ((t > before + Slack || (s.Fresh && t >= before)) && t <= after + Slack) World.Sound.PlayAt(cues[i].Cue, x ??= Object.Position.X, cues[i].Volume);
             }
         }
     }

@@ -103,8 +103,7 @@ public sealed partial class World
             if (o.Home == keep || o.Removed || o.Parent != null || o.Template is not { } template) continue;
             if (template.Home != keep || !CanPool(o, template)) continue;
             MarkRemoved(o);
-            if (!keep.Pools.TryGetValue(template, out var pool)) keep.Pools[template] = pool = new Stack<GameObject>();
-            pool.Push(o);
+            ReturnToPool(o); // the scene on show uses its kept pools
         }
     }
 

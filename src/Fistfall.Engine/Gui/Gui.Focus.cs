@@ -19,9 +19,6 @@ public sealed partial class Gui
     Vector2 lastPointer;
     bool pointerMoved;
 
-    /// <summary>Index of the focused button among this pass's focusable ones.</summary>
-    public int Focus => focus;
-
     bool SubmitWentDown =>
         input.WentDown(Key.Enter) || input.WentDown(Key.KpEnter) || input.WentDown(Key.Space) || input.PadWentDown(PadButton.RightFaceDown);
 

@@ -62,15 +62,4 @@ public sealed class ControlBindings
             if (input.PadHeld(p[j])) return true;
         return false;
     }
-
-    public ControlBindings Copy()
-    {
-        var c = new ControlBindings();
-        for (int i = 0; i < Letters; i++)
-        {
-            c.keys[i] = [.. keys[i]];
-            c.pads[i] = [.. pads[i]];
-        }
-        return c;
-    }
 }

@@ -75,12 +75,15 @@ public sealed class Contacts
         {
             var c = colliders[i];
             var owner = c.Owner;
-            if (!c.Enabled || owner.JoinsFrame > frame || !layers.TouchesAny(owner.Layer) || !owner.ActiveInHierarchy) continue;
+            if (!c.Enabled || owner.JoinsFrame > frame) continue;
+            uint mask = layers.Mask(owner.Layer);
+            // A collider on a layer that touches none is never tested.
+            if (mask == 0 || !owner.ActiveInHierarchy) continue;
             var shape = c.ToWorld(pass);
             shapes[live] = shape;
             bodies[live] = c.Body;
             layerBit[live] = 1u << owner.Layer;
-            layerMask[live] = layers.Mask(owner.Layer);
+            layerMask[live] = mask;
             centers[live] = shape.Center;
             bounds[live] = shape.Bound;
             live++;

@@ -5,13 +5,6 @@ namespace Fistfall.Engine;
 /// <summary>Exact overlap tests between spheres, capsules and oriented boxes.</summary>
 internal static class Overlap
 {
-    public static bool Test(in WorldShape a, in WorldShape b)
-    {
-        float reach = a.Bound + b.Bound;
-        if (Vector3.DistanceSquared(a.Center, b.Center) > reach * reach) return false;
-        return TestNear(a, b);
-    }
-
     /// <summary>The exact test, for shapes whose bounding spheres are already known to meet.</summary>
     public static bool TestNear(in WorldShape a, in WorldShape b)
     {

@@ -11,9 +11,6 @@ public sealed class PhysicsLayers
 
     public bool Touch(int a, int b) => (touches[Check(a)] & (1u << Check(b))) != 0;
 
-    /// <summary>Whether the layer touches any layer at all; colliders on one that touches none are never tested.</summary>
-    public bool TouchesAny(int layer) => touches[Check(layer)] != 0;
-
     /// <summary>The layers this one touches, one bit each.</summary>
     internal uint Mask(int layer) => touches[Check(layer)];
 
