@@ -67,19 +67,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world, Camera camera, int screenWidth, int screenHeight)
     {
         if (!loaded) Load();
-        var eye = camera.Object.Position + camera.RenderOffset;
-        var rotation = camera.Object.Rotation;
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
-        var view = new Camera3D
-        {
-            Position = Mirror(eye),
-            Target = Mirror(eye + forward),
-            Up = Mirror(up),
-            FovY = camera.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
+        var view = ViewOf(camera, out var eye, out var forward, out var up);
+        var right = Vector3.Transform(Vector3.UnitX, camera.Object.Rotation);
         eyeMirrored = Mirror(eye);
         var frustum = new Frustum(eye, forward, up, right, camera.FieldOfView, screenWidth / (float)Math.Max(1, screenHeight), screenHeight);
         var lighting = Lighting.Of(FindLight(world));
@@ -100,11 +89,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
         // See-through parts last, in scene order, without writing depth, so they do not hide what stands behind them.
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < n; i++) DrawObject(world, i, frustum, lighting, transparent: true);
+        for (int i = 0; i < n; i++) DrawSeeThrough(world, i, frustum, lighting);
         seeThrough.Flush(material);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         DrawCalls = solid.DrawCalls + seeThrough.DrawCalls;
+    }
+
+    /// <summary>The camera as GL sees it, from where the view is drawn (the shake's offset included).</summary>
+    internal static Camera3D ViewOf(Camera camera, out Vector3 eye, out Vector3 forward, out Vector3 up)
+    {
+        eye = camera.Object.Position + camera.RenderOffset;
+        var rotation = camera.Object.Rotation;
+        forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        up = Vector3.Transform(Vector3.UnitY, rotation);
+        return new Camera3D
+        {
+            Position = Mirror(eye),
+            Target = Mirror(eye + forward),
+            Up = Mirror(up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
     }
 
     /// <summary>Indices of the active shapes whose bounding sphere meets the view, with their matrices.</summary>
@@ -191,7 +197,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Array.Resize(ref matrices, size);
     }
 
-    void DrawObject(World world, int slot, in Frustum frustum, in Lighting light, bool transparent)
+    void DrawSeeThrough(World world, int slot, in Frustum frustum, in Lighting light)
     {
         var shape = world.Objects[visible[slot]].Get<Shape>()!;
         ref readonly var m = ref matrices[slot];
@@ -203,11 +209,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             ref readonly var part = ref parts[p];
             int alpha = (int)(part.Color.A * opacity);
-            if (alpha <= 0 || (alpha < 255) != transparent) continue;
+            if (alpha <= 0 || alpha >= 255) continue;
             var centre = Vector3.Transform(part.Offset, m);
             if (!frustum.Sees(centre, Meshes.Extent(part) * scale, out _)) continue;
             float pixels = frustum.PixelRadius(centre, RoundRadius(part) * scale);
-            DrawPart(part, m, Meshes.LevelFor(pixels), (byte)alpha, flash, light, transparent ? seeThrough! : solid!);
+            DrawPart(part, m, Meshes.LevelFor(pixels), (byte)alpha, flash, light, seeThrough!);
         }
     }
 
@@ -292,7 +298,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// The engine's world has +X to the right of a camera looking along +Z (a left-handed frame); GL's is
     /// right-handed, so depth is mirrored on the way out.
     /// </summary>
-    static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+    internal static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     static Light? FindLight(World world)
     {

@@ -22,16 +22,21 @@ public static class Bindings
     /// <summary>The bindings written into the settings' two tables, every letter given.</summary>
     public static void WriteTo(ControlBindings b, DesktopSettings s)
     {
-        var keys = new Dictionary<string, string[]>(StringComparer.OrdinalIgnoreCase);
-        var pads = new Dictionary<string, string[]>(StringComparer.OrdinalIgnoreCase);
-        for (int i = 0; i < Letters; i++)
-        {
-            string letter = ControlBindings.LetterOf(i).ToString();
-            keys[letter] = Names(b.Keys(i));
-            pads[letter] = Names(b.Pads(i));
-        }
-        s.Keys = keys;
-        s.Gamepad = pads;
+        s.Keys = KeyTable(b);
+        s.Gamepad = PadTable(b);
+    }
+
+    /// <summary>Each letter's keys by name, as the settings file writes them.</summary>
+    internal static Dictionary<string, string[]> KeyTable(ControlBindings b) => Table(b, static (b, i) => Names(b.Keys(i)));
+
+    /// <summary>Each letter's gamepad buttons by name, as the settings file writes them.</summary>
+    internal static Dictionary<string, string[]> PadTable(ControlBindings b) => Table(b, static (b, i) => Names(b.Pads(i)));
+
+    static Dictionary<string, string[]> Table(ControlBindings b, Func<ControlBindings, int, string[]> names)
+    {
+        var map = new Dictionary<string, string[]>(StringComparer.OrdinalIgnoreCase);
+        for (int i = 0; i < Letters; i++) map[ControlBindings.LetterOf(i).ToString()] = names(b, i);
+        return map;
     }
 
     static string[] Names<T>(IReadOnlyList<T> list) where T : struct, Enum
@@ -50,8 +55,4 @@ public static class Bindings
         for (int i = 0; i < names.Length; i++) parse(names[i], out result[i]);
         return result;
     }
-
-    public static bool TryKey(string name, out Key key) => KeyNames.TryKey(name, out key);
-
-    public static bool TryGamepadButton(string name, out PadButton button) => KeyNames.TryPad(name, out button);
 }

@@ -40,22 +40,7 @@ public sealed class DesktopSettings
     public static DesktopSettings Default => new();
 
     /// <summary>The game's default bindings, by letter, as the settings file writes them.</summary>
-    public static Dictionary<string, string[]> DefaultKeys() => Table(static (b, i) => Names(b.Keys(i)));
+    public static Dictionary<string, string[]> DefaultKeys() => Bindings.KeyTable(DefaultControls.Bindings());
 
-    public static Dictionary<string, string[]> DefaultGamepad() => Table(static (b, i) => Names(b.Pads(i)));
-
-    static Dictionary<string, string[]> Table(Func<ControlBindings, int, string[]> names)
-    {
-        var b = DefaultControls.Bindings();
-        var map = new Dictionary<string, string[]>(StringComparer.OrdinalIgnoreCase);
-        for (int i = 0; i < ControlBindings.Letters; i++) map[ControlBindings.LetterOf(i).ToString()] = names(b, i);
-        return map;
-    }
-
-    static string[] Names<T>(IReadOnlyList<T> list) where T : struct, Enum
-    {
-        var n = new string[list.Count];
-        for (int i = 0; i < n.Length; i++) n[i] = list[i].ToString();
-        return n;
-    }
+    public static Dictionary<string, string[]> DefaultGamepad() => Bindings.PadTable(DefaultControls.Bindings());
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Fistfall.Engine;
 
 namespace Fistfall.Desktop.Settings;
 
@@ -70,8 +71,8 @@ public static class SettingsFile
         CheckVolume(s.Volume!.Master, "master", source);
         CheckVolume(s.Volume.Effects, "effects", source);
         CheckVolume(s.Volume.Music, "music", source);
-        s.Keys = CheckBindings(s.Keys, "keys", source, static n => Bindings.TryKey(n, out _));
-        s.Gamepad = CheckBindings(s.Gamepad, "gamepad", source, static n => Bindings.TryGamepadButton(n, out _));
+        s.Keys = CheckBindings(s.Keys, "keys", source, static n => KeyNames.TryKey(n, out _));
+        s.Gamepad = CheckBindings(s.Gamepad, "gamepad", source, static n => KeyNames.TryPad(n, out _));
     }
 
     static void CheckVolume(int value, string name, string source)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fistfall.Engine;
+using Fistfall.Desktop.Rendering;
 using Fistfall.Game.Content;
 using Raylib_cs;
 using EColor = Fistfall.Engine.Color;
@@ -144,19 +145,7 @@ public sealed class HitboxPainter
         }
     }
 
-    /// <summary>The scene renderer's view: the engine's frame is left-handed, GL's right-handed, so depth is mirrored.</summary>
-    static Camera3D View(Fistfall.Engine.Camera camera)
-    {
-        var eye = camera.Object.Position + camera.RenderOffset;
-        var rotation = camera.Object.Rotation;
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
-        return new Camera3D
-        {
-            Position = Mirror(eye), Target = Mirror(eye + forward), Up = Mirror(up),
-            FovY = camera.FieldOfView, Projection = CameraProjection.Perspective,
-        };
-    }
+    static Camera3D View(Fistfall.Engine.Camera camera) => SceneRenderer.ViewOf(camera, out _, out _, out _);
 
-    static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+    static Vector3 Mirror(Vector3 v) => SceneRenderer.Mirror(v);
 }
