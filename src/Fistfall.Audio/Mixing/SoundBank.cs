@@ -107,7 +107,6 @@ public sealed class SoundBank : IDisposable
 
     public int Rate { get; }
     public IEnumerable<string> CueNames => cues.Keys;
-    public IEnumerable<string> SongNames => songs.Keys;
     /// <summary>Wall time from the workers' start (or the bank's making) until every sound was rendered; zero while some are still to come.</summary>
     public TimeSpan RenderTime => Volatile.Read(ref finished) == jobs.Length ? renderTime : TimeSpan.Zero;
     /// <summary>How long callers have waited for sounds that were not ready when needed.</summary>

@@ -25,8 +25,6 @@ public sealed class WavWriter : IDisposable
         WriteHeader();
     }
 
-    public long FramesWritten => dataBytes / 4;
-
     /// <summary>Appends interleaved stereo samples.</summary>
     public void Write(ReadOnlySpan<short> samples)
     {

@@ -6,7 +6,6 @@ namespace Fistfall.Game.Desk;
 public sealed class ControlsScreen(IDeskSettings settings)
 {
     public const float Width = 1100, RowHeight = 64, Top = 170;
-    readonly string[] rows = new string[ControlBindings.Letters];
     readonly string[] keys = new string[ControlBindings.Letters];
     readonly string[] pads = new string[ControlBindings.Letters];
 
@@ -16,7 +15,6 @@ public sealed class ControlsScreen(IDeskSettings settings)
         var b = settings.Bindings;
         for (int i = 0; i < ControlBindings.Letters; i++)
         {
-            rows[i] = ControlBindings.LetterOf(i) + "   " + ControlsTable.Does[i];
             keys[i] = Join(b.Keys(i), static k => BindingLabels.Of(k));
             pads[i] = Join(b.Pads(i), static p => BindingLabels.Of(p));
         }
@@ -39,15 +37,15 @@ public sealed class ControlsScreen(IDeskSettings settings)
         gui.Label(new Rect(x, Top - 50, 600, 40), "Button", DeskLook.Heading);
         gui.Label(new Rect(x + 640, Top - 50, 220, 40), "Keyboard", DeskLook.Heading);
         gui.Label(new Rect(x + 880, Top - 50, 220, 40), "Gamepad", DeskLook.Heading);
-        for (int i = 0; i < rows.Length; i++)
+        for (int i = 0; i < ControlsTable.Rows.Length; i++)
         {
             float y = Top + i * RowHeight;
             gui.Box(new Rect(x - 10, y, Width + 20, RowHeight - 8), null, DeskLook.Panel);
-            gui.Label(new Rect(x, y, 620, RowHeight - 8), rows[i] ?? "", DeskLook.Row);
+            gui.Label(new Rect(x, y, 620, RowHeight - 8), ControlsTable.Rows[i], DeskLook.Row);
             gui.Label(new Rect(x + 640, y, 220, RowHeight - 8), keys[i] ?? "", DeskLook.Row);
             gui.Label(new Rect(x + 880, y, 220, RowHeight - 8), pads[i] ?? "", DeskLook.Row);
         }
-        float notes = Top + rows.Length * RowHeight + 10;
+        float notes = Top + ControlsTable.Rows.Length * RowHeight + 10;
         for (int i = 0; i < ControlsTable.FixedKeys.Length; i++)
             gui.Label(new Rect(x, notes + i * 40, Width, 36), ControlsTable.FixedKeys[i], DeskLook.Small);
         gui.ContentColor = Color.Cyan;

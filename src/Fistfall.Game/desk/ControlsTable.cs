@@ -1,3 +1,4 @@
+using Fistfall.Engine;
 using Fistfall.Game.Fight;
 
 namespace Fistfall.Game.Desk;
@@ -14,6 +15,16 @@ public static class ControlsTable
         "third blow",
         $"energy bolt, {Controlador.BoltCost:0} energy",
     ];
+
+    /// <summary>Each button's row on the controls and options screens: its letter, then what it does.</summary>
+    public static readonly string[] Rows = RowsOf(Does);
+
+    static string[] RowsOf(string[] does)
+    {
+        var rows = new string[does.Length];
+        for (int i = 0; i < rows.Length; i++) rows[i] = ControlBindings.LetterOf(i) + "   " + does[i];
+        return rows;
+    }
 
     /// <summary>What the energy costs above leave out.</summary>
     public static readonly string EnergyNote =

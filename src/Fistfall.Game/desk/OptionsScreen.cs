@@ -17,7 +17,6 @@ public sealed class OptionsScreen(IDeskSettings settings)
 
     readonly string[] keyCaptions = new string[ControlBindings.Letters];
     readonly string[] padCaptions = new string[ControlBindings.Letters];
-    readonly string[] rowNames = new string[ControlBindings.Letters];
     string fullscreen = "", vsync = "", size = "", sound = "";
     readonly string[] volumeCaptions = new string[3];
     int captureLetter = -1;
@@ -46,7 +45,6 @@ public sealed class OptionsScreen(IDeskSettings settings)
         var b = settings.Bindings;
         for (int i = 0; i < ControlBindings.Letters; i++)
         {
-            rowNames[i] = ControlBindings.LetterOf(i) + "   " + ControlsTable.Does[i];
             keyCaptions[i] = captureLetter == i && !capturePad ? "press a key" : First(b.Keys(i), static k => BindingLabels.Of(k));
             padCaptions[i] = captureLetter == i && capturePad ? "press a button" : First(b.Pads(i), static p => BindingLabels.Of(p));
         }
@@ -161,7 +159,7 @@ public sealed class OptionsScreen(IDeskSettings settings)
         {
             float y = BindingsTop + i * RowHeight;
             gui.ContentColor = Color.White;
-            gui.Label(new Rect(x, y, 600, RowHeight - 8), rowNames[i] ?? "", DeskLook.Row);
+            gui.Label(new Rect(x, y, 600, RowHeight - 8), ControlsTable.Rows[i], DeskLook.Row);
             gui.ContentColor = Color.Cyan;
             if (gui.Button(KeyButton(i, w), keyCaptions[i] ?? "", DeskLook.Button)) StartCapture(i, pad: false);
             if (gui.Button(PadButtonRect(i, w), padCaptions[i] ?? "", DeskLook.Button)) StartCapture(i, pad: true);

@@ -1,3 +1,4 @@
+using Fistfall.Audio.Music;
 using Fistfall.Audio.Synth;
 using static Fistfall.Game.Content.Sounds.SoundKit;
 
@@ -6,7 +7,7 @@ namespace Fistfall.Game.Content.Sounds;
 /// <summary>Rounds and matches, menu buttons and the ads: gongs, little tunes, ticks and chimes.</summary>
 internal static class EventSounds
 {
-    static float N(int midi) => 440f * MathF.Pow(2, (midi - 69) / 12f);
+    static float N(int midi) => Patterns.Frequency(midi);
 
     /// <summary>A note of a tune: a soft square with a quick fall, starting <paramref name="at"/> seconds in.</summary>
     static Layer Note(int midi, float at, float length, Wave wave = Wave.Square, float gain = 1) =>
