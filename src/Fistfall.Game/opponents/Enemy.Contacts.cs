@@ -56,6 +56,6 @@ public sealed partial class Enemy
         Play(row.Clips.FireBeam);
         caido = true;
         Hurt(row.FireBeamDamage);
-        World.Sound.PlayAt(Cues.BoltHit, Object.Position.X);
+        Sound(Cues.BoltHit);
     }
 }

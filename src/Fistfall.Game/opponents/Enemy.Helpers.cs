@@ -15,6 +15,9 @@ public sealed partial class Enemy
         a.CrossFade(clip.Name);
     }
 
+    /// <summary>A sound where the opponent stands.</summary>
+    void Sound(string cue) => World.Sound.PlayAt(cue, Object.Position.X);
+
     /// <summary>Energy spent shows on the bars as <c>vida9</c> (except in stage 2).</summary>
     void Spend(float energy)
     {

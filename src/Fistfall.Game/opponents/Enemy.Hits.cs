@@ -17,7 +17,7 @@ public sealed partial class Enemy
         caido = true;
         SpawnBlood(row.Offsets.SpecialBlood);
         controlador.pespecial = false;
-        World.Sound.PlayAt(Cues.HitSpecial, Object.Position.X);
+        Sound(Cues.HitSpecial);
         if (row.SpecialCameras)
         {
             Need(camara1, nameof(camara1)).SetActive(false);

@@ -29,6 +29,4 @@ public sealed record EffectLook(string Name, float Height, Primitive[] Parts, fl
     public Primitive[] Pieces { get; init; } = [];
     /// <summary>Above 0: the copy is a body with a sphere of this radius (at the centre) and flies at the other side.</summary>
     public float HitRadius { get; init; }
-    /// <summary>The cues every copy makes as it appears (a cast and its flight, a guard's clang), or none.</summary>
-    public string[] Sounds { get; init; } = [];
 }

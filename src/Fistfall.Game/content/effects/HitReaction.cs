@@ -20,6 +20,7 @@ public sealed class HitReaction : Component
     readonly Func<int> damage;
     readonly ViewShake? shake;
     int lastDamage, flashLeft;
+    bool lit;
     string? lastClip;
     float lastTime;
 
@@ -35,8 +36,6 @@ public sealed class HitReaction : Component
         Collect(figure, list);
         shapes = list.ToArray();
     }
-
-    public bool Flashing => flashLeft > 0;
 
     static void Collect(GameObject o, List<Shape> into)
     {
@@ -72,7 +71,12 @@ public sealed class HitReaction : Component
         if (hurt) flashLeft = FlashFrames;
         float flash = flashLeft > 0 ? FlashPeak * flashLeft / FlashFrames : 0f;
         if (flashLeft > 0) flashLeft--;
-        for (int i = 0; i < shapes.Length; i++) shapes[i].Flash = flash;
+        // The shapes are written while a flash lasts and on the frame it ends, not on every frame of the fight.
+        if (flash > 0 || lit)
+        {
+            for (int i = 0; i < shapes.Length; i++) shapes[i].Flash = flash;
+            lit = flash > 0;
+        }
     }
 
     static bool Contains(string[] names, string name)

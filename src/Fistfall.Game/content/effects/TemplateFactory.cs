@@ -44,7 +44,7 @@ public static class TemplateFactory
 
         if (m.FlySpeed != 0) t.Add(new Fly(m.FlySpeed) { TargetX = targetX });
         t.Add(new Lifetime(look.Life));
-        foreach (var cue in look.Sounds.Length > 0 ? look.Sounds : TemplateSounds.For(look.Name)) t.Add(new CueOnSpawn(cue));
+        foreach (var cue in TemplateSounds.For(look.Name)) t.Add(new CueOnSpawn(cue));
         if (look.HitRadius > 0)
         {
             t.IsBody = true;

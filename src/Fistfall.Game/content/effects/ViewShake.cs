@@ -18,8 +18,6 @@ public sealed class ViewShake(Camera[] cameras) : Component
     /// <summary>Starts (or restarts) a shake.</summary>
     public void Kick() => left = Length;
 
-    public bool Shaking => left > 0f;
-
     protected override void OnFrame()
     {
         var offset = Vector3.Zero;
