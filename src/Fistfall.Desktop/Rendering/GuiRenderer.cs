@@ -148,7 +148,8 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
             src = new RRect(src.X + (cut.X - dst.X) * sx, src.Y + (cut.Y - dst.Y) * sy, cut.Width * sx, cut.Height * sy);
         }
         if (scissorOn) { Raylib.EndScissorMode(); scissorOn = false; }
-        Raylib.DrawTexturePro(sprite.Texture, src, R(cut), Vector2.Zero, 0f, tint.ToRaylib());
+        var to = R(cut);
+        Raylib.DrawTexturePro(textures.For(sprite, src, to, Scale), src, to, Vector2.Zero, 0f, tint.ToRaylib());
     }
 
     static RRect R(Rect r) => new(r.X, r.Y, r.Width, r.Height);

@@ -62,8 +62,8 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
     {
         var c = b.Centre(w, h);
         float r = b.Radius;
-        Round(c, r, 0f, b.Held ? Pressed : Idle);
-        Round(c, r, b.Held ? 4f : 2.5f, b.Held ? RingHeld : Ring);
+        if (b.Held) Face(c, r, 4f, Pressed, RingHeld);
+        else Face(c, r, 2.5f, Idle, Ring);
         if (b.Icon != null)
         {
             float side = r * 1.05f;
@@ -74,33 +74,36 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
         }
     }
 
-    /// <summary>GUI pixels to window pixels: the discs and rings are made at the window's size, so they stay sharp.</summary>
+    /// <summary>GUI pixels to window pixels: the faces are made at the window's size, so they stay sharp.</summary>
     public float Scale { get; set; } = 1f;
 
-    // The discs and rings made so far, by their size in window pixels (width 0 for a disc); made again when the
-    // window's scale changes.
-    readonly Dictionary<(float Radius, float Width), ETexture> rounds = new();
-    float roundsScale;
+    // The faces made so far, by their size in window pixels and colours; made again when the window's scale changes.
+    readonly Dictionary<(float Radius, float Width, EColor Face, EColor Rim), ETexture> faces = new();
+    float facesScale;
 
-    /// <summary>A disc (width 0) or a ring of the width, in GUI pixels, centred on c.</summary>
-    void Round(Vector2 c, float radius, float width, EColor tint)
+    /// <summary>
+    /// A button's face, a disc with its rim <paramref name="width"/> wide (both in GUI pixels), centred on c and
+    /// set on whole window pixels, so it is read texel for pixel.
+    /// </summary>
+    void Face(Vector2 c, float radius, float width, EColor face, EColor rim)
     {
-        if (roundsScale != Scale)
+        if (facesScale != Scale)
         {
-            rounds.Clear();
-            roundsScale = Scale;
+            faces.Clear();
+            facesScale = Scale;
         }
         // A quarter of a window pixel is as fine as the sizes need to be told apart.
-        var key = (MathF.Round(radius * Scale * 4f) / 4f, MathF.Round(width * Scale * 4f) / 4f);
-        if (!rounds.TryGetValue(key, out var picture))
+        var key = (MathF.Round(radius * Scale * 4f) / 4f, MathF.Round(width * Scale * 4f) / 4f, face, rim);
+        if (!faces.TryGetValue(key, out var picture))
         {
-            picture = key.Item2 > 0f ? RoundSprites.Ring(key.Item1, key.Item2) : RoundSprites.Disc(key.Item1);
-            rounds[key] = picture;
+            picture = RoundSprites.Face(key.Item1, key.Item2, face, rim);
+            faces[key] = picture;
         }
         var sprite = textures.Get(picture);
-        float side = RoundSprites.Side(key.Item1) / Scale;
-        var dst = new RRect(c.X - side / 2, c.Y - side / 2, side, side);
-        Raylib.DrawTexturePro(sprite.Texture, sprite.Source, dst, Vector2.Zero, 0, tint.ToRaylib());
+        int side = RoundSprites.Side(key.Item1);
+        float x = MathF.Round(c.X * Scale - side / 2f), y = MathF.Round(c.Y * Scale - side / 2f);
+        var dst = new RRect(x / Scale, y / Scale, side / Scale, side / Scale);
+        Raylib.DrawTexturePro(textures.For(sprite, sprite.Source, dst, Scale), sprite.Source, dst, Vector2.Zero, 0, EColor.White.ToRaylib());
     }
 
     void DrawLetter(TouchButton b, int w, int h)

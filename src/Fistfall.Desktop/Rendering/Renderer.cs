@@ -32,12 +32,14 @@ public sealed class Renderer
         {
             scene.Draw(world, camera, w, h);
         }
-        // Rectangles, discs and rings come from the atlas's white block, in the same batch as the pictures.
-        var white = textures.White;
-        Raylib.SetShapesTexture(white.Texture, white.Source);
         // The scene's GUI, its texts and touch buttons, then the overlays (full-window ads) over all of them, laid
         // out on the GUI's reference screen and scaled to the window.
         var scale = GuiScale.For(w, h);
+        // Rectangles come from the atlas's white block, in the same batch as the pictures: at the reference size
+        // the pictures land pixel for pixel and are read from the unfiltered atlas, elsewhere from the filtered one.
+        var white = textures.White;
+        var shapes = scale.Factor == 1f ? textures.For(white, white.Source, white.Source, 1f) : white.Texture;
+        Raylib.SetShapesTexture(shapes, white.Source);
         Raylib.BeginMode2D(new Camera2D { Zoom = scale.Factor });
         gui.Scale = scale.Factor;
         overlay.Scale = scale.Factor;

@@ -14,6 +14,8 @@ public readonly record struct Sprite(Texture2D Texture, RRect Source);
 /// draw call per texture (each costs more than its pixels under software rendering). Pictures too big for it get
 /// a texture of their own. Scenes make their textures anew when they load, so copies not drawn for a while are
 /// released; the atlas is cleared once it is full and holds such stale pictures.
+/// The atlas is held twice, filtered and unfiltered: a picture drawn at its own size on whole window pixels reads
+/// the same from both, and under software rendering the unfiltered read costs about half as much per pixel.
 /// </summary>
 public sealed unsafe class TextureCache
 {
@@ -27,7 +29,7 @@ public sealed unsafe class TextureCache
 
     readonly Dictionary<ETexture, Entry> cache = new(ReferenceEqualityComparer.Instance);
     readonly List<ETexture> stale = new();
-    Texture2D atlas;
+    Texture2D atlas, atlasExact;
     bool atlasLoaded, atlasFull;
     int shelfX, shelfY, shelfHeight;
     long frame;
@@ -52,6 +54,23 @@ public sealed unsafe class TextureCache
         }
     }
 
+    /// <summary>
+    /// The sprite to draw <paramref name="source"/> of <paramref name="sprite"/> over <paramref name="dst"/> (in GUI
+    /// pixels, <paramref name="scale"/> window pixels each) with: the unfiltered atlas when the picture lands on
+    /// the window pixel for pixel, where filtering would read exactly the texels anyway.
+    /// </summary>
+    public Texture2D For(Sprite sprite, RRect source, RRect dst, float scale) =>
+        sprite.Texture.Id == atlas.Id && PixelForPixel(source, dst, scale) ? atlasExact : sprite.Texture;
+
+    /// <summary>Whether a picture's source lands on whole window pixels, one texel to a pixel.</summary>
+    public static bool PixelForPixel(RRect source, RRect dst, float scale) =>
+        Whole(dst.X * scale) && Whole(dst.Y * scale) && Same(dst.Width * scale, source.Width) &&
+        Same(dst.Height * scale, source.Height) && Whole(source.X) && Whole(source.Y);
+
+    const float Snap = 1e-3f;
+    static bool Whole(float v) => MathF.Abs(v - MathF.Round(v)) < Snap;
+    static bool Same(float a, float b) => MathF.Abs(a - b) < Snap;
+
     public Sprite Get(ETexture t)
     {
         if (cache.TryGetValue(t, out var e))
@@ -75,8 +94,10 @@ public sealed unsafe class TextureCache
         var image = Raylib.GenImageColor(AtlasSize, AtlasSize, new Color(0, 0, 0, 0));
         Raylib.ImageDrawRectangle(ref image, 0, 0, WhiteBlock, WhiteBlock, Color.White);
         atlas = Raylib.LoadTextureFromImage(image);
+        atlasExact = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(atlasExact, TextureFilter.Point);
         atlasLoaded = true;
         ResetShelves();
     }
@@ -137,7 +158,11 @@ public sealed unsafe class TextureCache
                 scratch[py * w + px] = new Color(c.R, c.G, c.B, c.A);
             }
         }
-        fixed (Color* p = scratch) Raylib.UpdateTextureRec(atlas, new RRect(x, y, w, h), p);
+        fixed (Color* p = scratch)
+        {
+            Raylib.UpdateTextureRec(atlas, new RRect(x, y, w, h), p);
+            Raylib.UpdateTextureRec(atlasExact, new RRect(x, y, w, h), p);
+        }
     }
 
     static Texture2D Upload(ETexture t)
@@ -193,7 +218,11 @@ public sealed unsafe class TextureCache
         foreach (var (_, e) in cache)
             if (e.OwnTexture) Raylib.UnloadTexture(e.Sprite.Texture);
         cache.Clear();
-        if (atlasLoaded) Raylib.UnloadTexture(atlas);
+        if (atlasLoaded)
+        {
+            Raylib.UnloadTexture(atlas);
+            Raylib.UnloadTexture(atlasExact);
+        }
         atlasLoaded = false;
     }
 
