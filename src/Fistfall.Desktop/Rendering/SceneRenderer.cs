@@ -15,9 +15,13 @@ namespace Fistfall.Desktop.Rendering;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     const int BatchVertices = TriangleBatch.MaxVertices;
-    // The sky is a screen-filling quad just inside the far plane, drawn after the solid shapes so only the pixels
-    // they leave uncovered are filled.
+    // The sky lies on a plane facing the eye just inside the far plane, drawn after the solid shapes so only the
+    // pixels they leave uncovered are filled, and only over the cells of the window big faces do not hide.
     const float SkyDistance = 900f;
+    // How far past the window's edges the sky reaches, as a share of the view, so its gradient's ends sit outside.
+    const float SkyOverhang = 1.02f;
+    // A box part this large on screen (its bounding radius against the window's height) may hide the sky.
+    const float SkyHiderShare = 0.25f;
 
     // Colour straight from the vertex: no texture to sample per pixel.
     const string VertexShader = """
@@ -40,6 +44,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     Material material;
     bool loaded;
     Vector3 eyeMirrored;
+    int viewHeight;
+    readonly SkyCover skyCover = new();
 
     // Per frame, reused: the shapes in view and their world matrices.
     int[] visible = new int[64];
@@ -71,6 +77,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var right = Vector3.Transform(Vector3.UnitX, camera.Object.Rotation);
         eyeMirrored = Mirror(eye);
         var frustum = new Frustum(eye, forward, up, right, camera.FieldOfView, screenWidth / (float)Math.Max(1, screenHeight), screenHeight);
+        viewHeight = screenHeight;
+        // The parts' points are worked out mirrored, so the sky's cover is too.
+        skyCover.Begin(eyeMirrored, Mirror(forward), Mirror(right), Mirror(up), frustum.TanX, frustum.TanY, screenWidth, screenHeight);
         var lighting = Lighting.Of(FindLight(world));
 
         Triangles = 0;
@@ -84,7 +93,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Array.Sort(partDepth, partOrder, 0, parts);
         Rlgl.DisableColorBlend();
         for (int i = 0; i < parts; i++) DrawSolidPart(world, partOrder[i], frustum, lighting);
-        Sky(frustum, camera.SkyTop, camera.SkyBottom);
+        Sky(frustum, camera.SkyTop, camera.SkyBottom, screenWidth, screenHeight);
         solid.Flush(material);
         Rlgl.EnableColorBlend();
         // See-through parts last, in scene order, without writing depth, so they do not hide what stands behind them.
@@ -186,8 +195,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         ref readonly var m = ref matrices[slot];
         ref readonly var part = ref shape.Parts[p];
         var centre = Vector3.Transform(part.Offset, m);
-        float pixels = frustum.PixelRadius(centre, RoundRadius(part) * MaxScale(m));
-        DrawPart(part, m, Meshes.LevelFor(pixels), 255, Math.Clamp(shape.Flash, 0f, 1f), light, solid!);
+        float scale = MaxScale(m);
+        float pixels = frustum.PixelRadius(centre, RoundRadius(part) * scale);
+        bool hidesSky = part.Kind == PrimitiveKind.Box &&
+                        frustum.PixelRadius(centre, Meshes.Extent(part) * scale) >= viewHeight * SkyHiderShare;
+        DrawPart(part, m, Meshes.LevelFor(pixels), 255, Math.Clamp(shape.Flash, 0f, 1f), light, solid!, hidesSky);
     }
 
     void Grow()
@@ -213,14 +225,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             var centre = Vector3.Transform(part.Offset, m);
             if (!frustum.Sees(centre, Meshes.Extent(part) * scale, out _)) continue;
             float pixels = frustum.PixelRadius(centre, RoundRadius(part) * scale);
-            DrawPart(part, m, Meshes.LevelFor(pixels), (byte)alpha, flash, light, seeThrough!);
+            DrawPart(part, m, Meshes.LevelFor(pixels), (byte)alpha, flash, light, seeThrough!, hidesSky: false);
         }
     }
 
     /// <summary>The radius that decides how many sides a round primitive needs.</summary>
     static float RoundRadius(in Primitive p) => p.Kind == PrimitiveKind.Box ? 0f : p.Size.X;
 
-    void DrawPart(in Primitive part, in Matrix4x4 objectMatrix, int level, byte alpha, float flash, in Lighting light, TriangleBatch batch)
+    void DrawPart(in Primitive part, in Matrix4x4 objectMatrix, int level, byte alpha, float flash, in Lighting light, TriangleBatch batch,
+        bool hidesSky)
     {
         var mesh = meshes.For(part, level, out var scale);
         var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(part.Rotation) *
@@ -268,19 +281,66 @@ public sealed unsafe class SceneRenderer : IDisposable
             kept++;
         }
         Triangles += kept;
+        if (hidesSky) HideSky(mesh);
     }
 
-    void Sky(in Frustum f, EColor top, EColor bottom)
+    /// <summary>A box's faces turned to the eye, four corners each in the box mesh's order, as the sky's cover.</summary>
+    void HideSky(UnitMesh box)
+    {
+        var eye = eyeMirrored;
+        for (int f = 0; f + 3 < box.Positions.Length; f += 4)
+        {
+            var p0 = points[f];
+            if (Vector3.Dot(Vector3.Cross(points[f + 2] - p0, points[f + 1] - p0), eye - p0) <= 0f) continue;
+            skyCover.AddQuad(p0, points[f + 1], points[f + 2], points[f + 3]);
+        }
+    }
+
+    /// <summary>
+    /// The sky's gradient over every run of cells in a row that big faces leave open, the outer runs reaching past
+    /// the window's edges. The sky's plane faces the eye, so its colour runs straight down the window.
+    /// </summary>
+    void Sky(in Frustum f, EColor top, EColor bottom, int width, int height)
+    {
+        int columns = skyCover.Columns, rows = skyCover.Rows;
+        for (int row = 0; row < rows; row++)
+        {
+            float y0 = row == 0 ? SkyOverhang : Down(row * SkyCover.CellSize, height);
+            float y1 = row == rows - 1 ? -SkyOverhang : Down(Math.Min((row + 1) * SkyCover.CellSize, height), height);
+            uint c0 = SkyColour(top, bottom, y0), c1 = SkyColour(top, bottom, y1);
+            for (int col = 0; col < columns; col++)
+            {
+                if (skyCover.Hidden(col, row)) continue;
+                int end = col;
+                while (end + 1 < columns && !skyCover.Hidden(end + 1, row)) end++;
+                float x0 = col == 0 ? -SkyOverhang : Across(col * SkyCover.CellSize, width);
+                float x1 = end == columns - 1 ? SkyOverhang : Across(Math.Min((end + 1) * SkyCover.CellSize, width), width);
+                SkyQuad(f, x0, x1, y0, y1, c0, c1);
+                col = end;
+            }
+        }
+    }
+
+    // Window pixels as shares of the half view, -1 to 1, up positive.
+    static float Across(int px, int width) => px * 2f / width - 1f;
+    static float Down(int py, int height) => 1f - py * 2f / height;
+
+    static uint SkyColour(EColor top, EColor bottom, float y)
+    {
+        float t = (y + SkyOverhang) / (2f * SkyOverhang);
+        return TriangleBatch.Pack(Byte(bottom.R + (top.R - bottom.R) * t + 0.5f), Byte(bottom.G + (top.G - bottom.G) * t + 0.5f),
+            Byte(bottom.B + (top.B - bottom.B) * t + 0.5f), 255);
+    }
+
+    void SkyQuad(in Frustum f, float x0, float x1, float y0, float y1, uint ct, uint cb)
     {
         var centre = f.Eye + f.Forward * SkyDistance;
-        var across = f.Right * (SkyDistance * f.TanX * 1.02f);
-        var high = f.Up * (SkyDistance * f.TanY * 1.02f);
-        // Slightly larger than the view, so the gradient's ends sit just outside the window's top and bottom.
-        uint ct = TriangleBatch.Pack(top.R, top.G, top.B, 255), cb = TriangleBatch.Pack(bottom.R, bottom.G, bottom.B, 255);
-        var tl = Mirror(centre - across + high);
-        var tr = Mirror(centre + across + high);
-        var bl = Mirror(centre - across - high);
-        var br = Mirror(centre + across - high);
+        var across = f.Right * (SkyDistance * f.TanX);
+        var high = f.Up * (SkyDistance * f.TanY);
+        var tl = Mirror(centre + across * x0 + high * y0);
+        var tr = Mirror(centre + across * x1 + high * y0);
+        var bl = Mirror(centre + across * x0 + high * y1);
+        var br = Mirror(centre + across * x1 + high * y1);
         if (!solid!.Fits(4, 6)) solid.Flush(material);
         int at = solid.NextVertex;
         solid.Vertex(tl, ct); solid.Vertex(bl, cb); solid.Vertex(br, cb); solid.Vertex(tr, ct);
