@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Fistfall.Engine;
 using Raylib_cs;
 using EColor = Fistfall.Engine.Color;
@@ -27,6 +28,7 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
     // The clip of the command being drawn, and the window.
     Rect clip, screen;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(ReadOnlySpan<GuiCommand> list, int screenWidth, int screenHeight)
     {
         var screen = new Rect(0, 0, screenWidth, screenHeight);

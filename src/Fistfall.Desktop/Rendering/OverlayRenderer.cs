@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Fistfall.Engine;
 using Fistfall.Game.Desk;
 using Raylib_cs;
@@ -16,6 +17,7 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
     static readonly EColor Ring = new(230, 235, 245, 210);
     static readonly EColor RingHeld = new(255, 255, 255, 255);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawTexts(World world, int w, int h)
     {
         var objs = world.Objects;
@@ -42,6 +44,7 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
     /// The buttons' discs and icons first, then all their letters: the buttons do not overlap, and the two passes
     /// keep the atlas and the font in two batches instead of switching texture per button.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawTouchButtons(World world, int w, int h)
     {
         var sets = world.ControlSets;

@@ -1,9 +1,14 @@
+using System.Runtime.CompilerServices;
 using Fistfall.Engine;
 using Raylib_cs;
 
 namespace Fistfall.Desktop.Rendering;
 
-/// <summary>One display frame: sky and scene from the active camera, then the GUI, UI texts and touch buttons.</summary>
+/// <summary>
+/// One display frame: sky and scene from the active camera, then the GUI, UI texts and touch buttons. The
+/// drawing's loops that run once a frame are compiled optimised from their first call: the runtime moves a
+/// method up to its optimised form only after thousands of calls, which at one call a frame is a minute and more.
+/// </summary>
 public sealed class Renderer
 {
     readonly World world;
@@ -59,6 +64,7 @@ public sealed class Renderer
     /// The rule of <see cref="Camera.Active"/> (highest depth, the later on a tie), walked by index so a frame
     /// allocates no enumerator.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Camera? ActiveCamera(World world)
     {
         Camera? best = null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Fistfall.Engine;
 using Raylib_cs;
 using EColor = Fistfall.Engine.Color;
@@ -70,6 +71,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         loaded = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(World world, Camera camera, int screenWidth, int screenHeight)
     {
         if (!loaded) Load();
@@ -123,6 +125,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Indices of the active shapes whose bounding sphere meets the view, with their matrices.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int CollectVisible(World world, in Frustum frustum)
     {
         var objs = world.Objects;
@@ -159,6 +162,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// behind them, which then fill only the pixels left, and a big part never hides behind its own near edge.
     /// Parts outside the view are left out.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int CollectSolidParts(World world, int n, in Frustum frustum)
     {
         int count = 0;
@@ -300,6 +304,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// The sky's gradient over every run of cells in a row that big faces leave open, the outer runs reaching past
     /// the window's edges. The sky's plane faces the eye, so its colour runs straight down the window.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Sky(in Frustum f, EColor top, EColor bottom, int width, int height)
     {
         int columns = skyCover.Columns, rows = skyCover.Rows;
@@ -360,6 +365,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     internal static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Light? FindLight(World world)
     {
         var objs = world.Objects;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Fistfall.Desktop.Rendering;
 
@@ -28,6 +29,7 @@ public sealed class SkyCover
     public int Rows { get; private set; }
 
     /// <summary>Starts a frame: nothing is hidden yet.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Begin(Vector3 eye, Vector3 forward, Vector3 right, Vector3 up, float tanX, float tanY, int width, int height)
     {
         this.eye = eye; this.forward = forward; this.right = right; this.up = up;
@@ -42,6 +44,7 @@ public sealed class SkyCover
     public bool Hidden(int column, int row) => hidden[row * Columns + column];
 
     /// <summary>A solid convex quad, corners in order around it, in the frame the eye was given in.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
         int n = ClipNear(a, b, c, d);
