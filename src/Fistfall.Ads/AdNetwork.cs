@@ -153,7 +153,7 @@ public sealed partial class AdNetwork : IDisposable
         return ids;
     }
 
-    /// <summary>Test hook: bytes the worker thread had allocated when it last answered.</summary>
+    /// <summary>Test hook: bytes the worker thread had allocated when it last made an answer.</summary>
     internal long WorkerAllocatedBytes => worker.AllocatedBytes;
 
     /// <summary>Stops the worker; later Pumps do nothing and loads throw.</summary>

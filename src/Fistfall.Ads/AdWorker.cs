@@ -25,7 +25,7 @@ internal sealed class AdWorker : IDisposable
 
     public bool Running => thread.IsAlive;
 
-    /// <summary>Bytes the worker thread had allocated when it last finished an answer, for tests.</summary>
+    /// <summary>Bytes the worker thread had allocated when it last made an answer, for tests.</summary>
     public long AllocatedBytes => Interlocked.Read(ref allocated);
 
     public void Post(LoadTicket ticket)
@@ -41,8 +41,10 @@ internal sealed class AdWorker : IDisposable
     {
         while (Next() is { } ticket)
         {
-            ticket.Complete(server.Answer(ticket));
+            var answer = server.Answer(ticket);
+            // Counted before the answer is handed over, so whoever has the answer sees what making it cost.
             Interlocked.Exchange(ref allocated, GC.GetAllocatedBytesForCurrentThread());
+            ticket.Complete(answer);
         }
     }
 

@@ -76,7 +76,7 @@ public abstract class AdHolder : Component
         Log.Info("HandleInterstitialLoaded event received.");
 
     public void HandleInterstitialFailedToLoad(InterstitialAd sender, AdFailedToLoadEventArgs args) =>
-        Log.Info("HandleInterstitialFailedToLoad event received with message: " + args.Message);
+        Log.Info(FailureLine("HandleInterstitialFailedToLoad event received with message: ", args.Message));
 
     public void HandleInterstitialOpened(InterstitialAd sender, EventArgs args) =>
         Log.Info("HandleInterstitialOpened event received");
@@ -91,7 +91,29 @@ public abstract class AdHolder : Component
         Log.Info("HandleAdLoaded event received.");
 
     public void HandleAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args) =>
-        Log.Info("HandleFailedToReceiveAd event received with message: " + args.Message);
+        Log.Info(FailureLine("HandleFailedToReceiveAd event received with message: ", args.Message));
+
+    // Without a network every round's load fails with the same message, so its line is built once, not each round.
+    // Held in an object of its own, so a scene set up again (which puts the holder's fields back) keeps it.
+    readonly LastLine failureLine = new();
+
+    string FailureLine(string head, string message) => failureLine.For(head, message);
+
+    sealed class LastLine
+    {
+        string? head, message, line;
+
+        public string For(string head, string message)
+        {
+            if (line == null || !ReferenceEquals(head, this.head) || !string.Equals(message, this.message, StringComparison.Ordinal))
+            {
+                this.head = head;
+                this.message = message;
+                line = head + message;
+            }
+            return line;
+        }
+    }
 
     public void HandleAdOpened(object? sender, EventArgs args) =>
         Log.Info("HandleAdOpened event received");
