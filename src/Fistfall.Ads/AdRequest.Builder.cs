@@ -40,7 +40,9 @@ public readonly partial struct AdRequest
 
         public Builder SetGender(Gender value)
         {
-            if (!Enum.IsDefined(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Unknown gender.");
+            // Not Enum.IsDefined: the runtime may drop what that looks up after a collection and make it again here.
+            if (value is not (Gender.Unknown or Gender.Male or Gender.Female))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Unknown gender.");
             return new Builder(this, gender: value);
         }
 

@@ -133,6 +133,9 @@ public class LetGoTests
         }
         for (int i = 0; i < 5; i++) Round();
         Assert.True(h.Network.WaitForWorker(TimeSpan.FromSeconds(5)));
+        // What the runtime may drop in a collection (its look-ups of a type's details) must not be made again here.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
 
         long main = GC.GetAllocatedBytesForCurrentThread(), worker = h.Network.WorkerAllocatedBytes;
         heard = 0;

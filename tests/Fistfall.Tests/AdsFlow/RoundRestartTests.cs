@@ -66,6 +66,9 @@ public sealed class RoundRestartTests
         using var game = rounds.Game;
         for (int i = 0; i < 3; i++) rounds.NextRound();
         Assert.True(game.Ads.WaitForWorker(TimeSpan.FromSeconds(5)));
+        // What the runtime may drop in a collection (its look-ups of a type's details) must not be made again here.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         long worker = game.Ads.WorkerAllocatedBytes;
         int loadedBefore = rounds.Count(Loaded), openedBefore = rounds.Count(Opened), failedBefore = rounds.Count(Failed);
 
