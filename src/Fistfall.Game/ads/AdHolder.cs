@@ -33,7 +33,6 @@ public abstract class AdHolder : Component
     readonly InterstitialEventHandler<EventArgs> loaded, opened, closed, left;
     readonly InterstitialEventHandler<AdFailedToLoadEventArgs> failed;
 
-
     private protected AdNetwork Ads { get; }
     private protected AdSettings Units { get; }
     private protected MainMatchState game { get; }
