@@ -10,15 +10,16 @@ namespace Fistfall.Bench;
 /// The executable's own headless run, as a player's machine or CI starts it: `Fistfall.dll --headless --scene 1
 /// --autoplay --frames 200000` on one core, its first frames counted from a cold start. Each round runs it with the
 /// shipped runtime settings and with tiered compilation off, back to back, so their ratio comes from one stretch of
-/// the machine's load. Then the same run again and again inside this process (whose runtime settings are the
-/// shipped ones): the best of the later passes is the steady state that the first pass is held against.
+/// the machine's load, and then a long run of the same executable (`--steady N`, 2,000,000 frames by default, 0 for
+/// none): its frames a second are the executable's own steady state, which the first frames are held against. Then
+/// the same run again and again inside this process (whose runtime settings are the shipped ones).
 /// </summary>
 internal static partial class HeadlessRun
 {
     public static int Run(string[] args, TextWriter output)
     {
         int rounds = Arg(args, "--rounds", 3), core = Arg(args, "--core", Environment.ProcessorCount - 1);
-        long frames = Arg(args, "--frames", 200_000);
+        long frames = Arg(args, "--frames", 200_000), steadyFrames = Arg(args, "--steady", 2_000_000);
         string exe = Path.Combine(AppContext.BaseDirectory, "Fistfall.dll");
         string command = $"taskset -c {core} dotnet {exe} --headless --scene 1 --autoplay --frames {frames}";
         output.WriteLine($"command: {command}");
@@ -30,12 +31,20 @@ internal static partial class HeadlessRun
         var shipped = new List<double>();
         var untiered = new List<double>();
         var ratios = new List<double>();
+        var steadies = new List<double>();
+        var slowdowns = new List<double>();
         for (int r = 0; r < rounds; r++)
         {
             double a = Child(exe, core, frames, tieredOff: false);
             double b = Child(exe, core, frames, tieredOff: true);
             shipped.Add(a); untiered.Add(b); ratios.Add(a / b);
             output.WriteLine($"round {r + 1}: shipped settings {a:0} frames/s, DOTNET_TieredCompilation=0 {b:0} frames/s, ratio {a / b:0.00}");
+            if (steadyFrames > 0)
+            {
+                double s = Child(exe, core, steadyFrames, tieredOff: false);
+                steadies.Add(s); slowdowns.Add(s / a);
+                output.WriteLine($"round {r + 1}: {steadyFrames} frames, shipped settings: {s:0} frames/s, {s / a:0.00}× the first {frames}");
+            }
             if (before != null)
             {
                 double c = Child(before, core, frames, tieredOff: false);
@@ -46,6 +55,8 @@ internal static partial class HeadlessRun
         if (earlier.Count > 0) output.WriteLine($"earlier build: {Spread(earlier)} frames/s");
         if (rounds > 0) output.WriteLine($"shipped settings: {Spread(shipped)} frames/s; tiered compilation off: {Spread(untiered)} frames/s; " +
                          $"ratio shipped / off: {Spread(ratios, "0.00")}");
+        if (steadies.Count > 0) output.WriteLine($"steady state ({steadyFrames} frames): {Spread(steadies)} frames/s; " +
+                         $"steady state / first {frames}: {Spread(slowdowns, "0.00")}");
 
         // In this process: the first pass pays for compiling, the later ones run what has been compiled.
         OneCore.Pin(core);

@@ -23,10 +23,13 @@ public abstract class Ad
     internal AdNetwork Network { get; }
 
     // Destroy bumps Epoch (drops everything queued); LoadAd bumps LoadId (drops older answers).
-    internal int Epoch { get; private set; }
-    internal long LoadId { get; private set; }
+    internal int Epoch { get; private protected set; }
+    internal long LoadId { get; private protected set; }
 
-    public bool IsDestroyed { get; private set; }
+    /// <summary>Loads and events of this ad waiting in the network's queues.</summary>
+    internal int Queued { get; set; }
+
+    public bool IsDestroyed { get; private protected set; }
 
     /// <summary>The house ad of the current load, once its loaded event has been delivered.</summary>
     public HouseAd? Content { get; private set; }
@@ -52,9 +55,8 @@ public abstract class Ad
         Network.Forget(this);
     }
 
-    private protected void BeginLoad(AdRequest request, string adUnitId)
+    private protected void BeginLoad(in AdRequest request, string adUnitId)
     {
-        ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(adUnitId);
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         LoadId++;
@@ -76,12 +78,20 @@ public abstract class Ad
 
     internal void Deliver(in QueuedEvent e)
     {
+        if (e.Kind == AdEventKind.Loaded)
+        {
+            loaded = true;
+            Content = e.Content;
+            StateChanged();
+        }
+        Raise(e);
+    }
+
+    private protected virtual void Raise(in QueuedEvent e)
+    {
         switch (e.Kind)
         {
             case AdEventKind.Loaded:
-                loaded = true;
-                Content = e.Content;
-                StateChanged();
                 OnAdLoaded?.Invoke(this, e.Args);
                 break;
             case AdEventKind.FailedToLoad:
@@ -105,4 +115,17 @@ public abstract class Ad
     private protected virtual void DeliverOwn(in QueuedEvent e) { }
 
     private protected virtual void StateChanged() { }
+
+    /// <summary>The network has nothing more of this ad in its queues or on screen.</summary>
+    internal virtual void Settled() { }
+
+    /// <summary>Back to a fresh ad's state, for storage the network hands to a new ad.</summary>
+    private protected void Clear()
+    {
+        Epoch++;
+        LoadId++;
+        loaded = false;
+        Content = null;
+        IsDestroyed = false;
+    }
 }

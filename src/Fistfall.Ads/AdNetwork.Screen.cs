@@ -66,7 +66,7 @@ public sealed partial class AdNetwork
         videoElapsed += deltaSeconds;
         if (videoElapsed < Settings.RewardedVideoSeconds) return;
         ClearOverlay();
-        Enqueue(ad, AdEventKind.Rewarded, new Reward(Settings.RewardType, Settings.RewardAmount));
+        EnqueueReward(ad);
         Enqueue(ad, AdEventKind.Closed);
     }
 

@@ -13,13 +13,12 @@ internal static class HouseAds
     };
 
     /// <summary>Rotates through the catalogue by serve number, honouring a "color_bg" extra.</summary>
-    public static HouseAd Pick(long serveNumber, AdRequest request)
-    {
-        var (title, tagline) = Catalogue[(int)(serveNumber % Catalogue.Length)];
-        return new HouseAd(title, tagline, Background(request));
-    }
+    public static (int Pick, int Background) Pick(long serveNumber, in AdRequest request) =>
+        ((int)(serveNumber % Catalogue.Length), Background(request));
 
-    static int Background(AdRequest request)
+    public static HouseAd Make(int pick, int background) => new(Catalogue[pick].Title, Catalogue[pick].Tagline, background);
+
+    static int Background(in AdRequest request)
     {
         if (request.Extras.TryGetValue("color_bg", out var hex) && hex.Length == 6
             && int.TryParse(hex, System.Globalization.NumberStyles.AllowHexSpecifier, null, out var rgb))

@@ -1,7 +1,7 @@
 namespace Fistfall.Ads;
 
 /// <summary>The network's answer to one load: an ad, or a failure message.</summary>
-internal sealed record LoadAnswer(HouseAd? Ad, string? FailureMessage)
+internal readonly record struct LoadAnswer(HouseAd? Ad, string? FailureMessage)
 {
     public static LoadAnswer Filled(HouseAd ad) => new(ad, null);
     public static LoadAnswer Failed(string message) => new(null, message);

@@ -30,9 +30,8 @@ public abstract class AdHolder : Component
         left = HandleInterstitialLeftApplication;
     }
 
-    readonly EventHandler loaded, opened, closed, left;
-    readonly EventHandler<AdFailedToLoadEventArgs> failed;
-
+    readonly InterstitialEventHandler<EventArgs> loaded, opened, closed, left;
+    readonly InterstitialEventHandler<AdFailedToLoadEventArgs> failed;
 
     private protected AdNetwork Ads { get; }
     private protected AdSettings Units { get; }
@@ -41,21 +40,30 @@ public abstract class AdHolder : Component
 
     public abstract void crear();
 
-    // The previous interstitial is dropped, not destroyed: one still on screen stays up over the next scene.
+    // The previous interstitial is dropped, not destroyed: one still on screen stays up over the next scene, and what
+    // it still reports is logged. Letting go of it tells the ad layer it may reuse its storage once it is done.
     public void RequestInterstitial()
     {
-        interstitial = new InterstitialAd(Ads, Units.InterstitialUnitId);
-        interstitial.OnAdLoaded += loaded;
-        interstitial.OnAdFailedToLoad += failed;
-        interstitial.OnAdOpening += opened;
-        interstitial.OnAdClosed += closed;
-        interstitial.OnAdLeavingApplication += left;
-        interstitial.LoadAd(TargetedRequest.Build());
+        DropInterstitial();
+        var ad = new InterstitialAd(Ads, Units.InterstitialUnitId);
+        interstitial = ad;
+        ad.OnAdLoaded += loaded;
+        ad.OnAdFailedToLoad += failed;
+        ad.OnAdOpening += opened;
+        ad.OnAdClosed += closed;
+        ad.OnAdLeavingApplication += left;
+        ad.LoadAd(TargetedRequest.Build());
+    }
+
+    private protected void DropInterstitial()
+    {
+        interstitial?.Release();
+        interstitial = null;
     }
 
     public void ShowInterstitial()
     {
-        if (interstitial != null && interstitial.IsLoaded()) interstitial.Show();
+        if (interstitial is { } ad && ad.IsLoaded()) ad.Show();
         else Log.Info("Interstitial is not ready yet.");
     }
 
@@ -63,26 +71,48 @@ public abstract class AdHolder : Component
 
     public void HideBanner() => bannerView?.Hide();
 
-    public void HandleInterstitialLoaded(object? sender, EventArgs args) =>
+    public void HandleInterstitialLoaded(InterstitialAd sender, EventArgs args) =>
         Log.Info("HandleInterstitialLoaded event received.");
 
-    public void HandleInterstitialFailedToLoad(object? sender, AdFailedToLoadEventArgs args) =>
-        Log.Info("HandleInterstitialFailedToLoad event received with message: " + args.Message);
+    public void HandleInterstitialFailedToLoad(InterstitialAd sender, AdFailedToLoadEventArgs args) =>
+        Log.Info(FailureLine("HandleInterstitialFailedToLoad event received with message: ", args.Message));
 
-    public void HandleInterstitialOpened(object? sender, EventArgs args) =>
+    public void HandleInterstitialOpened(InterstitialAd sender, EventArgs args) =>
         Log.Info("HandleInterstitialOpened event received");
 
-    public void HandleInterstitialClosed(object? sender, EventArgs args) =>
+    public void HandleInterstitialClosed(InterstitialAd sender, EventArgs args) =>
         Log.Info("HandleInterstitialClosed event received");
 
-    public void HandleInterstitialLeftApplication(object? sender, EventArgs args) =>
+    public void HandleInterstitialLeftApplication(InterstitialAd sender, EventArgs args) =>
         Log.Info("HandleInterstitialLeftApplication event received");
 
     public void HandleAdLoaded(object? sender, EventArgs args) =>
         Log.Info("HandleAdLoaded event received.");
 
     public void HandleAdFailedToLoad(object? sender, AdFailedToLoadEventArgs args) =>
-        Log.Info("HandleFailedToReceiveAd event received with message: " + args.Message);
+        Log.Info(FailureLine("HandleFailedToReceiveAd event received with message: ", args.Message));
+
+    // Without a network every round's load fails with the same message, so its line is built once, not each round.
+    // Held in an object of its own, so a scene set up again (which puts the holder's fields back) keeps it.
+    readonly LastLine failureLine = new();
+
+    string FailureLine(string head, string message) => failureLine.For(head, message);
+
+    sealed class LastLine
+    {
+        string? head, message, line;
+
+        public string For(string head, string message)
+        {
+            if (line == null || !ReferenceEquals(head, this.head) || !string.Equals(message, this.message, StringComparison.Ordinal))
+            {
+                this.head = head;
+                this.message = message;
+                line = head + message;
+            }
+            return line;
+        }
+    }
 
     public void HandleAdOpened(object? sender, EventArgs args) =>
         Log.Info("HandleAdOpened event received");

@@ -26,6 +26,10 @@ public sealed class interistitial(GameContext ctx, Log log) : AdHolder(ctx, log)
         game.activado = true;
     }
 
+    // The fight's scene ends: the holder goes with it, and so does its hold on the interstitial. One on screen stays
+    // up over the next scene.
+    protected override void OnDestroyed() => DropInterstitial();
+
     public override void crear() => RequestInterstitial();
 
     public void Mostrar() => interstitial?.Show();

@@ -31,19 +31,23 @@ public class AdRequestTests
     }
 
     [Fact]
-    public void Built_request_does_not_change_when_the_builder_goes_on()
+    public void A_builder_is_a_value_each_step_leaves_the_one_before_as_it_was()
     {
         var builder = new AdRequest.Builder().AddKeyword("game").AddExtra("k", "1");
         var first = builder.Build();
 
-        builder.AddKeyword("fight").AddExtra("k", "2").TagForChildDirectedTreatment(true);
-        var second = builder.Build();
+        var more = builder.AddKeyword("fight").AddExtra("k", "2").AddExtra("x", "a").AddExtra("y", "b")
+            .AddExtra("x", "c").AddKeyword("game").TagForChildDirectedTreatment(true);
+        var second = more.Build();
 
         Assert.Equal(new[] { "game" }, first.Keywords);
         Assert.Equal("1", first.Extras["k"]);
         Assert.Null(first.ChildDirected);
+        Assert.Equal(new[] { "game" }, builder.Build().Keywords);
         Assert.Equal(new[] { "game", "fight" }, second.Keywords);
-        Assert.Equal("2", second.Extras["k"]);
+        Assert.Equal(new Dictionary<string, string> { ["k"] = "2", ["x"] = "c", ["y"] = "b" }, second.Extras.ToDictionary());
+        Assert.False(second.Extras.ContainsKey("K"));
+        Assert.True(second.ChildDirected);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class DeliveryTimingTests
         });
         h.Pump(7);
         var ad = AdKinds.Load(h.Network, AdKind.Interstitial, AdHarness.GoodId);
-        var log = new EventLog(h.Network, ad);
+        var log = EventLog.Of(h.Network, ad);
 
         h.Pump(answerFrames + 5);
 
@@ -48,7 +48,7 @@ public class DeliveryTimingTests
             AnswerTimeout = TimeSpan.FromMilliseconds(50),
         });
         var ad = AdKinds.Load(h.Network, AdKind.Banner, AdHarness.GoodId);
-        var log = new EventLog(h.Network, ad);
+        var log = EventLog.Of(h.Network, ad);
 
         h.PumpAnswers();
 

@@ -12,7 +12,7 @@ public class EventThreadTests
     {
         using var h = new AdHarness(AdHarness.Fast(mode));
         var ad = AdKinds.Load(h.Network, kind, AdHarness.GoodId);
-        var log = new EventLog(h.Network, ad);
+        var log = EventLog.Of(h.Network, ad);
         var mainThread = Environment.CurrentManagedThreadId;
 
         Assert.True(h.Network.WaitForWorker(TimeSpan.FromSeconds(5)));
@@ -36,7 +36,7 @@ public class EventThreadTests
     {
         using var h = new AdHarness();
         var ad = AdKinds.Load(h.Network, AdKind.Interstitial, AdHarness.GoodId);
-        var log = new EventLog(h.Network, ad);
+        var log = EventLog.Of(h.Network, ad);
         var pumpThread = 0;
 
         var t = new Thread(() =>

@@ -134,7 +134,7 @@ public class InterstitialTests
     {
         using var h = new AdHarness();
         var ad = AdKinds.Load(h.Network, AdKind.Interstitial, AdHarness.GoodId);
-        var log = new EventLog(h.Network, ad);
+        var log = EventLog.Of(h.Network, ad);
         h.Pump(5);
 
         ad.Destroy();

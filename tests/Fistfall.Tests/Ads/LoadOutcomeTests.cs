@@ -22,7 +22,7 @@ public class LoadOutcomeTests
     {
         using var h = new AdHarness(AdHarness.Fast(mode));
         var ad = AdKinds.Load(h.Network, kind, AdHarness.GoodId);
-        var log = new EventLog(h.Network, ad);
+        var log = EventLog.Of(h.Network, ad);
 
         h.PumpAnswers();
 
@@ -53,7 +53,7 @@ public class LoadOutcomeTests
     {
         using var h = new AdHarness(AdHarness.Fast(mode));
         var ad = AdKinds.Load(h.Network, kind, unitId);
-        var log = new EventLog(h.Network, ad);
+        var log = EventLog.Of(h.Network, ad);
 
         h.PumpAnswers();
 
@@ -119,7 +119,7 @@ public class LoadOutcomeTests
     {
         var h = new AdHarness(new AdSettings { LoadDelay = TimeSpan.FromSeconds(30) });
         var ad = AdKinds.Load(h.Network, AdKind.Interstitial, AdHarness.GoodId);
-        var log = new EventLog(h.Network, ad);
+        var log = EventLog.Of(h.Network, ad);
         h.Pump();
         var clock = System.Diagnostics.Stopwatch.StartNew();
 

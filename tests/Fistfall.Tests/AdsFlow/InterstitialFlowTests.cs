@@ -151,7 +151,11 @@ public sealed class InterstitialFlowTests
         Assert.Equal(new DateTime(1985, 1, 1), req.Birthday);
         Assert.False(req.ChildDirected);
         Assert.Equal(new Dictionary<string, string> { ["color_bg"] = "9B30FF" }, req.Extras);
-        Assert.NotSame(req, TargetedRequest.Build());
+        // Built afresh for every load, and building one leaves nothing to collect.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = TargetedRequest.Build();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("9B30FF", again.Extras["color_bg"]);
 
         // The house ad served for it takes the request's background.
         using var run = new FlowRun().Start(0);
