@@ -46,8 +46,24 @@ public sealed partial class World
         }
 
         FirstFrames();
+        // Only the framers on active objects are visited, as long as no step switches, spawns or removes anything;
+        // once one does, the framers after it are looked at one by one, as the change may have woken any of them.
         int n = framers.Count;
-        for (int i = 0; i < n; i++)
+        int version = HierarchyVersion;
+        int rest = n;
+        var active = activeFramers.Of(framers, version);
+        for (int k = 0; k < active.Length; k++)
+        {
+            int i = active[k];
+            var c = framers[i];
+            if (!c.Destroyed && c.FirstFrameDone && c.Object.ActiveInHierarchy) c.OnFrame();
+            if (HierarchyVersion != version)
+            {
+                rest = i + 1;
+                break;
+            }
+        }
+        for (int i = rest; i < n; i++)
         {
             var c = framers[i];
             if (c.Destroyed || !c.FirstFrameDone || !c.Object.ActiveInHierarchy) continue;
@@ -119,6 +135,7 @@ public sealed partial class World
     }
 
     int destroyedSinceCompact;
+    readonly ActiveSteps activeFramers = new();
 
     void Destroy(GameObject o)
     {
@@ -177,7 +194,7 @@ public sealed partial class World
             return true;
         });
         awaitingFirstFrame.RemoveAll(static c => c.Destroyed);
-        framers.RemoveAll(static c => c.Destroyed);
+        if (framers.RemoveAll(static c => c.Destroyed) > 0) activeFramers.ListRevision++;
         drawers.RemoveAll(static c => c.Destroyed);
         animators.RemoveAll(static c => c.Destroyed);
         destroyedSinceCompact = 0;
@@ -202,6 +219,7 @@ public sealed partial class World
         components.Clear();
         awaitingFirstFrame.Clear();
         framers.Clear();
+        activeFramers.ListRevision++;
         drawers.Clear();
         animators.Clear();
         objects.Clear();
