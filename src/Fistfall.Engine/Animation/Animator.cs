@@ -90,11 +90,11 @@ public sealed class Animator : Component, IReusable
         for (int c = 0; c < clips.Count; c++)
         {
             var clip = clips[c];
-            var st = new ClipState(clip) { BoneOf = new int[clip.Tracks.Count] };
+            var st = new ClipState(clip) { BoneOf = new int[clip.Sampled.Length] };
             if (presetSpeeds.TryGetValue(clip.Name, out var sp)) st.Speed = sp;
-            for (int t = 0; t < clip.Tracks.Count; t++)
+            for (int t = 0; t < clip.Sampled.Length; t++)
             {
-                var name = clip.Tracks[t].Bone;
+                var name = clip.Sampled[t].Bone;
                 if (!index.TryGetValue(name, out int b))
                 {
                     var bone = Object.FindInChildren(name)
@@ -275,13 +275,24 @@ public sealed class Animator : Component, IReusable
         Array.Copy(bindRot, rot, bones.Length);
         Array.Copy(bindPos, pos, bones.Length);
         float local = LocalTime(s);
-        var tracks = s.Clip.Tracks;
-        for (int i = 0; i < tracks.Count; i++)
+        var clip = s.Clip;
+        var tracks = clip.Sampled;
+        var boneOf = s.BoneOf;
+        if (clip.KeyTimes is { } times)
         {
+            int at = BoneTrack.Locate(times, local, out float u);
+            for (int i = 0; i < tracks.Length; i++)
+            {
+                int b = boneOf[i];
+                tracks[i].PoseAt(at, u, out rot[b], ref pos[b]);
+            }
+            return;
+        }
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            int b = boneOf[i];
             var track = tracks[i];
-            int b = s.BoneOf[i];
-            track.Sample(local, out rot[b], out var p);
-            if (track.MovesPosition) pos[b] = p;
+            track.PoseAt(BoneTrack.Locate(track.Keys, local, out float u), u, out rot[b], ref pos[b]);
         }
     }
 
