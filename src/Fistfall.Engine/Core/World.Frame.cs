@@ -187,17 +187,33 @@ public sealed partial class World
     void CompactIfNeeded()
     {
         if (destroyedSinceCompact == 0) return;
-        components.RemoveAll(static c =>
+        int kept = 0;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (!c.Destroyed) return false;
-            c.Listed = false;
-            return true;
-        });
-        awaitingFirstFrame.RemoveAll(static c => c.Destroyed);
-        if (framers.RemoveAll(static c => c.Destroyed) > 0) activeFramers.ListRevision++;
-        drawers.RemoveAll(static c => c.Destroyed);
-        animators.RemoveAll(static c => c.Destroyed);
+            var c = components[i];
+            if (c.Destroyed) c.Listed = false;
+            else components[kept++] = c;
+        }
+        components.RemoveRange(kept, components.Count - kept);
+        DropDestroyed(awaitingFirstFrame);
+        if (DropDestroyed(framers)) activeFramers.ListRevision++;
+        DropDestroyed(drawers);
+        DropDestroyed(animators);
         destroyedSinceCompact = 0;
+    }
+
+    // In place, keeping the order: the lists are walked every frame, and a delegate per element is not needed here.
+    static bool DropDestroyed<T>(List<T> list) where T : Component
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.Destroyed) list[kept++] = c;
+        }
+        if (kept == list.Count) return false;
+        list.RemoveRange(kept, list.Count - kept);
+        return true;
     }
 
     void CarryOutSceneLoad()
