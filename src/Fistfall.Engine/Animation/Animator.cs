@@ -151,7 +151,7 @@ public sealed class Animator : Component, IReusable
     /// </summary>
     public void CrossFade(string name, float fade = DefaultFade)
     {
-        Bind();
+        if (!bound) Bind();
         var next = State(name);
         if (next == current && IsRunning(next)) return;
         if (current != null && current != next)
@@ -191,14 +191,14 @@ public sealed class Animator : Component, IReusable
             presetSpeeds[name] = speed;
             return;
         }
-        Bind();
+        if (!bound) Bind();
         State(name).Speed = speed;
     }
 
     public float Speed(string name)
     {
         if (!bound && Object == null) { CheckClip(name); return presetSpeeds.TryGetValue(name, out var s) ? s : 1f; }
-        Bind();
+        if (!bound) Bind();
         return State(name).Speed;
     }
 
@@ -225,7 +225,7 @@ public sealed class Animator : Component, IReusable
     /// <summary>Seconds into the clip, after speed (a looping clip counts on past its length).</summary>
     public float Time(string name)
     {
-        Bind();
+        if (!bound) Bind();
         return State(name).Time;
     }
 
