@@ -187,14 +187,7 @@ public sealed partial class World
     void CompactIfNeeded()
     {
         if (destroyedSinceCompact == 0) return;
-        int kept = 0;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.Destroyed) c.Listed = false;
-            else components[kept++] = c;
-        }
-        components.RemoveRange(kept, components.Count - kept);
+        DropDestroyed(components, unlist: true);
         DropDestroyed(awaitingFirstFrame);
         if (DropDestroyed(framers)) activeFramers.ListRevision++;
         DropDestroyed(drawers);
@@ -202,17 +195,20 @@ public sealed partial class World
         destroyedSinceCompact = 0;
     }
 
-    // In place, keeping the order: the lists are walked every frame, and a delegate per element is not needed here.
-    static bool DropDestroyed<T>(List<T> list) where T : Component
+    // In place, keeping the order, and from the first destroyed one on: the lists are long (every template's
+    // components among them) and most of a fight's removals are of copies made late, near their ends.
+    static bool DropDestroyed<T>(List<T> list, bool unlist = false) where T : Component
     {
-        int kept = 0;
-        for (int i = 0; i < list.Count; i++)
+        int n = list.Count, kept = 0;
+        while (kept < n && !list[kept].Destroyed) kept++;
+        if (kept == n) return false;
+        for (int i = kept; i < n; i++)
         {
             var c = list[i];
             if (!c.Destroyed) list[kept++] = c;
+            else if (unlist) c.Listed = false;
         }
-        if (kept == list.Count) return false;
-        list.RemoveRange(kept, list.Count - kept);
+        list.RemoveRange(kept, n - kept);
         return true;
     }
 
