@@ -16,6 +16,8 @@ public sealed class Animator : Component, IReusable
         public float Time;
         public float Speed = 1f;
         public int[] BoneOf = Array.Empty<int>();
+        // Whether the clip turns every bone of the rig, so no bind rotation is left showing through its pose.
+        public bool TurnsAll;
         // Started from its beginning and not yet sampled: a cue at time 0 is still due.
         public bool Fresh = true;
     }
@@ -110,6 +112,13 @@ public sealed class Animator : Component, IReusable
         }
         bones = found.ToArray();
         int n = bones.Length;
+        var turned = new bool[n];
+        for (int c = 0; c < stateList.Length; c++)
+        {
+            Array.Clear(turned);
+            foreach (int b in stateList[c].BoneOf) turned[b] = true;
+            stateList[c].TurnsAll = Array.IndexOf(turned, false) < 0;
+        }
         bindRot = new Quaternion[n]; bindPos = new Vector3[n];
         fromRot = new Quaternion[n]; fromPos = new Vector3[n];
         poseRot = new Quaternion[n]; posePos = new Vector3[n];
@@ -272,7 +281,7 @@ public sealed class Animator : Component, IReusable
     // The clip's pose of every bone into the pose arrays; bones the clip does not move keep their bind pose.
     void Pose(ClipState s, Quaternion[] rot, Vector3[] pos)
     {
-        Array.Copy(bindRot, rot, bones.Length);
+        if (!s.TurnsAll) Array.Copy(bindRot, rot, bones.Length);
         Array.Copy(bindPos, pos, bones.Length);
         float local = LocalTime(s);
         var clip = s.Clip;

@@ -177,11 +177,14 @@ public class AnimatorTests
 
     // Keys at 0, 0.3, 0.7 and 1 s on every bone ("shared"), or at times of each bone's own ("own"); the hips-like
     // upper bone moves its position too. Sampled by the animator, each bone stands exactly, bit for bit, where its
-    // own track puts it at the clip's time.
+    // own track puts it at the clip's time; with another clip that turns a bone this one does not, that bone keeps
+    // its bind pose.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_bones_stand_exactly_where_their_tracks_put_them_whether_or_not_the_tracks_share_key_times(bool shared)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void The_bones_stand_exactly_where_their_tracks_put_them_whether_or_not_the_tracks_share_key_times(bool shared, bool boneLeftOut)
     {
         float[] Times(int bone) => shared ? [0, 0.3f, 0.7f, 1] : [0, 0.2f + 0.15f * bone, 1];
         BoneTrack Track(string bone, int b, bool moves)
@@ -202,7 +205,11 @@ public class AnimatorTests
         var bones = new[] { upper, world.Create("forearm", upper), world.Create("hand", upper) };
         for (int b = 0; b < bones.Length; b++) bones[b].LocalPosition = new Vector3(0, 1 + b, 0);
         var bind = bones.Select(static b => b.LocalPosition).ToArray();
-        var anim = arm.Add(new Animator([clip], "swing"));
+        var tip = world.Create("tip", upper);
+        var tipBind = Rotations.Euler(10, 20, 30);
+        tip.LocalRotation = tipBind;
+        var other = new AnimationClip("other", 1f, ClipWrap.Loop, [new BoneTrack("tip", [new BoneKey(0, Quaternion.Identity, Vector3.Zero)])]);
+        var anim = arm.Add(new Animator(boneLeftOut ? [clip, other] : [clip], "swing"));
         for (int frame = 0; frame < 70; frame++)
         {
             world.Step(InputState.None);
@@ -213,6 +220,7 @@ public class AnimatorTests
                 Assert.Equal(Bits(rotation), Bits(bones[b].LocalRotation));
                 Assert.Equal(Bits(clip.Tracks[b].MovesPosition ? position : bind[b]), Bits(bones[b].LocalPosition));
             }
+            Assert.Equal(Bits(tipBind), Bits(tip.LocalRotation));
         }
     }
 
