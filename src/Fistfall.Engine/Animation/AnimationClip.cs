@@ -60,20 +60,50 @@ public sealed class BoneTrack
 
     public void Sample(float t, out Quaternion rotation, out Vector3 position)
     {
-        var keys = Keys;
-        if (t <= keys[0].Time || keys.Length == 1) { rotation = keys[0].Rotation; position = keys[0].Position; return; }
+        int at = Locate(Keys, t, out float u);
+        if (at < 0)
+        {
+            rotation = Keys[~at].Rotation;
+            position = Keys[~at].Position;
+            return;
+        }
+        rotation = Blend(Keys[at - 1].Rotation, Keys[at].Rotation, in spans[at], u);
+        position = Vector3.Lerp(Keys[at - 1].Position, Keys[at].Position, u);
+    }
+
+    /// <summary>
+    /// Where <paramref name="t"/> falls among the keys: between keys at - 1 and at with the eased weight
+    /// <paramref name="u"/>, or, as ~k, on key k alone (before the first key, after the last, or the only one). It
+    /// depends on the keys' times only, so tracks keyed at the same times share it.
+    /// </summary>
+    internal static int Locate(BoneKey[] keys, float t, out float u)
+    {
+        u = 0;
+        if (t <= keys[0].Time || keys.Length == 1) return ~0;
         int last = keys.Length - 1;
-        if (t >= keys[last].Time) { rotation = keys[last].Rotation; position = keys[last].Position; return; }
+        if (t >= keys[last].Time) return ~last;
         int i = 1;
         while (keys[i].Time < t) i++;
-        ref readonly var a = ref keys[i - 1];
-        ref readonly var b = ref keys[i];
-        float span = b.Time - a.Time;
-        float u = span > 0 ? (t - a.Time) / span : 1f;
+        float from = keys[i - 1].Time;
+        float span = keys[i].Time - from;
+        u = span > 0 ? (t - from) / span : 1f;
         // Ease between keys so a blow accelerates into its strike rather than moving at constant speed.
         u = u * u * (3f - 2f * u);
-        rotation = Blend(a.Rotation, b.Rotation, in spans[i], u);
-        position = Vector3.Lerp(a.Position, b.Position, u);
+        return i;
+    }
+
+    /// <summary>The pose at a place <see cref="Locate"/> found; the position only if the track moves it.</summary>
+    internal void PoseAt(int at, float u, out Quaternion rotation, ref Vector3 position)
+    {
+        var keys = Keys;
+        if (at < 0)
+        {
+            rotation = keys[~at].Rotation;
+            if (MovesPosition) position = keys[~at].Position;
+            return;
+        }
+        rotation = Blend(keys[at - 1].Rotation, keys[at].Rotation, in spans[at], u);
+        if (MovesPosition) position = Vector3.Lerp(keys[at - 1].Position, keys[at].Position, u);
     }
 
     static Quaternion Blend(Quaternion a, Quaternion b, in Span s, float u)
@@ -109,6 +139,31 @@ public sealed class AnimationClip
         Length = length;
         Wrap = wrap;
         Tracks = tracks;
+        Sampled = [.. tracks];
+        KeyTimes = SharedTimes(Sampled);
+    }
+
+    // The tracks as the clip was made, in the form the animator samples them.
+    internal readonly BoneTrack[] Sampled;
+
+    /// <summary>
+    /// The keys every track is keyed at, when all share the same times (as a motion's keys are), so that where a
+    /// time falls is found once for the whole clip; otherwise null.
+    /// </summary>
+    internal readonly BoneKey[]? KeyTimes;
+
+    static BoneKey[]? SharedTimes(BoneTrack[] tracks)
+    {
+        if (tracks.Length == 0) return null;
+        var first = tracks[0].Keys;
+        for (int t = 1; t < tracks.Length; t++)
+        {
+            var keys = tracks[t].Keys;
+            if (keys.Length != first.Length) return null;
+            for (int k = 0; k < keys.Length; k++)
+                if (BitConverter.SingleToUInt32Bits(keys[k].Time) != BitConverter.SingleToUInt32Bits(first[k].Time)) return null;
+        }
+        return first;
     }
 
     public string Name { get; }

@@ -16,6 +16,8 @@ public sealed class Animator : Component, IReusable
         public float Time;
         public float Speed = 1f;
         public int[] BoneOf = Array.Empty<int>();
+        // Whether the clip turns every bone of the rig, so no bind rotation is left showing through its pose.
+        public bool TurnsAll;
         // Started from its beginning and not yet sampled: a cue at time 0 is still due.
         public bool Fresh = true;
     }
@@ -90,11 +92,11 @@ public sealed class Animator : Component, IReusable
         for (int c = 0; c < clips.Count; c++)
         {
             var clip = clips[c];
-            var st = new ClipState(clip) { BoneOf = new int[clip.Tracks.Count] };
+            var st = new ClipState(clip) { BoneOf = new int[clip.Sampled.Length] };
             if (presetSpeeds.TryGetValue(clip.Name, out var sp)) st.Speed = sp;
-            for (int t = 0; t < clip.Tracks.Count; t++)
+            for (int t = 0; t < clip.Sampled.Length; t++)
             {
-                var name = clip.Tracks[t].Bone;
+                var name = clip.Sampled[t].Bone;
                 if (!index.TryGetValue(name, out int b))
                 {
                     var bone = Object.FindInChildren(name)
@@ -110,6 +112,13 @@ public sealed class Animator : Component, IReusable
         }
         bones = found.ToArray();
         int n = bones.Length;
+        var turned = new bool[n];
+        for (int c = 0; c < stateList.Length; c++)
+        {
+            Array.Clear(turned);
+            foreach (int b in stateList[c].BoneOf) turned[b] = true;
+            stateList[c].TurnsAll = Array.IndexOf(turned, false) < 0;
+        }
         bindRot = new Quaternion[n]; bindPos = new Vector3[n];
         fromRot = new Quaternion[n]; fromPos = new Vector3[n];
         poseRot = new Quaternion[n]; posePos = new Vector3[n];
@@ -151,7 +160,7 @@ public sealed class Animator : Component, IReusable
     /// </summary>
     public void CrossFade(string name, float fade = DefaultFade)
     {
-        Bind();
+        if (!bound) Bind();
         var next = State(name);
         if (next == current && IsRunning(next)) return;
         if (current != null && current != next)
@@ -191,14 +200,14 @@ public sealed class Animator : Component, IReusable
             presetSpeeds[name] = speed;
             return;
         }
-        Bind();
+        if (!bound) Bind();
         State(name).Speed = speed;
     }
 
     public float Speed(string name)
     {
         if (!bound && Object == null) { CheckClip(name); return presetSpeeds.TryGetValue(name, out var s) ? s : 1f; }
-        Bind();
+        if (!bound) Bind();
         return State(name).Speed;
     }
 
@@ -225,7 +234,7 @@ public sealed class Animator : Component, IReusable
     /// <summary>Seconds into the clip, after speed (a looping clip counts on past its length).</summary>
     public float Time(string name)
     {
-        Bind();
+        if (!bound) Bind();
         return State(name).Time;
     }
 
@@ -272,16 +281,27 @@ public sealed class Animator : Component, IReusable
     // The clip's pose of every bone into the pose arrays; bones the clip does not move keep their bind pose.
     void Pose(ClipState s, Quaternion[] rot, Vector3[] pos)
     {
-        Array.Copy(bindRot, rot, bones.Length);
+        if (!s.TurnsAll) Array.Copy(bindRot, rot, bones.Length);
         Array.Copy(bindPos, pos, bones.Length);
         float local = LocalTime(s);
-        var tracks = s.Clip.Tracks;
-        for (int i = 0; i < tracks.Count; i++)
+        var clip = s.Clip;
+        var tracks = clip.Sampled;
+        var boneOf = s.BoneOf;
+        if (clip.KeyTimes is { } times)
         {
+            int at = BoneTrack.Locate(times, local, out float u);
+            for (int i = 0; i < tracks.Length; i++)
+            {
+                int b = boneOf[i];
+                tracks[i].PoseAt(at, u, out rot[b], ref pos[b]);
+            }
+            return;
+        }
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            int b = boneOf[i];
             var track = tracks[i];
-            int b = s.BoneOf[i];
-            track.Sample(local, out rot[b], out var p);
-            if (track.MovesPosition) pos[b] = p;
+            track.PoseAt(BoneTrack.Locate(track.Keys, local, out float u), u, out rot[b], ref pos[b]);
         }
     }
 

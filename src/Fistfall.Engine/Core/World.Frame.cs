@@ -46,8 +46,24 @@ public sealed partial class World
         }
 
         FirstFrames();
+        // Only the framers on active objects are visited, as long as no step switches, spawns or removes anything;
+        // once one does, the framers after it are looked at one by one, as the change may have woken any of them.
         int n = framers.Count;
-        for (int i = 0; i < n; i++)
+        int version = HierarchyVersion;
+        int rest = n;
+        var active = activeFramers.Of(framers, version);
+        for (int k = 0; k < active.Length; k++)
+        {
+            int i = active[k];
+            var c = framers[i];
+            if (!c.Destroyed && c.FirstFrameDone && c.Object.ActiveInHierarchy) c.OnFrame();
+            if (HierarchyVersion != version)
+            {
+                rest = i + 1;
+                break;
+            }
+        }
+        for (int i = rest; i < n; i++)
         {
             var c = framers[i];
             if (c.Destroyed || !c.FirstFrameDone || !c.Object.ActiveInHierarchy) continue;
@@ -119,6 +135,7 @@ public sealed partial class World
     }
 
     int destroyedSinceCompact;
+    readonly ActiveSteps activeFramers = new();
 
     void Destroy(GameObject o)
     {
@@ -170,17 +187,29 @@ public sealed partial class World
     void CompactIfNeeded()
     {
         if (destroyedSinceCompact == 0) return;
-        components.RemoveAll(static c =>
-        {
-            if (!c.Destroyed) return false;
-            c.Listed = false;
-            return true;
-        });
-        awaitingFirstFrame.RemoveAll(static c => c.Destroyed);
-        framers.RemoveAll(static c => c.Destroyed);
-        drawers.RemoveAll(static c => c.Destroyed);
-        animators.RemoveAll(static c => c.Destroyed);
+        DropDestroyed(components, unlist: true);
+        DropDestroyed(awaitingFirstFrame);
+        if (DropDestroyed(framers)) activeFramers.ListRevision++;
+        DropDestroyed(drawers);
+        DropDestroyed(animators);
         destroyedSinceCompact = 0;
+    }
+
+    // In place, keeping the order, and from the first destroyed one on: the lists are long (every template's
+    // components among them) and most of a fight's removals are of copies made late, near their ends.
+    static bool DropDestroyed<T>(List<T> list, bool unlist = false) where T : Component
+    {
+        int n = list.Count, kept = 0;
+        while (kept < n && !list[kept].Destroyed) kept++;
+        if (kept == n) return false;
+        for (int i = kept; i < n; i++)
+        {
+            var c = list[i];
+            if (!c.Destroyed) list[kept++] = c;
+            else if (unlist) c.Listed = false;
+        }
+        list.RemoveRange(kept, n - kept);
+        return true;
     }
 
     void CarryOutSceneLoad()
@@ -202,6 +231,7 @@ public sealed partial class World
         components.Clear();
         awaitingFirstFrame.Clear();
         framers.Clear();
+        activeFramers.ListRevision++;
         drawers.Clear();
         animators.Clear();
         objects.Clear();

@@ -161,7 +161,11 @@ public sealed partial class World
             c.Listed = true;
         }
         components.Add(c);
-        if (StepTable.HasFrame(c)) framers.Add(c);
+        if (StepTable.HasFrame(c))
+        {
+            framers.Add(c);
+            activeFramers.ListRevision++;
+        }
         if (StepTable.HasGui(c)) drawers.Add(c);
         if (c is Animator a) animators.Add(a);
     }

@@ -55,6 +55,8 @@ public sealed partial class Gui
     /// <param name="keepScene">The world is held: the scene's draws of its last frame stay, only the overlays draw anew.</param>
     internal void BeginPass(in InputState frameInput, bool first, bool pointerCaptured, bool keepScene = false)
     {
+        passes++;
+        recording = null;
         input = frameInput;
         firstPass = first;
         pointerLive = !pointerCaptured;
@@ -73,6 +75,8 @@ public sealed partial class Gui
     // A new scene starts with no button half-pressed: a press begun on the old scene's button does not count.
     internal void Reset()
     {
+        passes++;
+        recording = null;
         armed = null;
         armedSeen = false;
         hovered = hoverSeen = null;
@@ -151,6 +155,7 @@ public sealed partial class Gui
     /// </summary>
     public bool Button(Rect rect, string caption, GuiStyle? style = null, bool focusable = true)
     {
+        if (recording != null) recordingSpoilt = true;
         var abs = Absolute(rect);
         var clip = CurrentClip;
         var visible = clip.Intersect(abs);

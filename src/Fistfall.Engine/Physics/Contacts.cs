@@ -54,6 +54,7 @@ public sealed class Contacts
     uint[] layerBit = new uint[64], layerMask = new uint[64];
     Vector3[] centers = new Vector3[64];
     float[] bounds = new float[64];
+    Collider[] taking = new Collider[64];
 
     internal void Step()
     {
@@ -67,10 +68,12 @@ public sealed class Contacts
             layerMask = new uint[n * 2];
             centers = new Vector3[n * 2];
             bounds = new float[n * 2];
+            taking = new Collider[n * 2];
         }
         var layers = world.Layers;
         long frame = world.Frame;
-        int live = 0;
+        int count = 0;
+        uint present = 0;
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
@@ -79,10 +82,26 @@ public sealed class Contacts
             uint mask = layers.Mask(owner.Layer);
             // A collider on a layer that touches none is never tested.
             if (mask == 0 || !owner.ActiveInHierarchy) continue;
+            uint bit = 1u << owner.Layer;
+            taking[count] = c;
+            layerBit[count] = bit;
+            layerMask[count] = mask;
+            present |= bit;
+            count++;
+        }
+
+        // Nor is one whose layer touches none of the layers taking part (a fighter's body while no blow is live):
+        // only the others are placed in the world, in the same order.
+        int live = 0;
+        for (int i = 0; i < count; i++)
+        {
+            uint mask = layerMask[i];
+            if ((mask & present) == 0) continue;
+            var c = taking[i];
             var shape = c.ToWorld(pass);
             shapes[live] = shape;
             bodies[live] = c.Body;
-            layerBit[live] = 1u << owner.Layer;
+            layerBit[live] = layerBit[i];
             layerMask[live] = mask;
             centers[live] = shape.Center;
             bounds[live] = shape.Bound;

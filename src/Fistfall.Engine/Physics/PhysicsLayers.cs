@@ -11,8 +11,8 @@ public sealed class PhysicsLayers
 
     public bool Touch(int a, int b) => (touches[Check(a)] & (1u << Check(b))) != 0;
 
-    /// <summary>The layers this one touches, one bit each.</summary>
-    internal uint Mask(int layer) => touches[Check(layer)];
+    /// <summary>The layers this one touches, one bit each; for an object's layer, which its setter keeps in range.</summary>
+    internal uint Mask(int layer) => touches[layer];
 
     public void SetTouch(int a, int b, bool touch)
     {

@@ -29,9 +29,32 @@ public sealed class Barravida : Component
 
     public BarRow Row => row;
 
+    // What the last pass drew from: the same values draw the same, and most frames of a fight change none.
+    GuiRun drawn = new();
+    Drawn last;
+
+    readonly record struct Drawn(int Width, int Height, int Vida, int Vida2, int Vida3, int Vida9, int EnemyWins, int PlayerWins);
+
     protected override void OnGui(Gui gui)
     {
         int w = World.ScreenWidth, h = World.ScreenHeight;
+        int enemyWins = marks?.palomitaenemy ?? 0;
+        int playerWins = marks?.palomitawarrio ?? 0;
+        var now = new Drawn(w, h, bars.vida, bars.vida2, bars.vida3, bars.vida9, enemyWins, playerWins);
+        if (now == last && gui.Repeat(drawn))
+        {
+            bars.vidadec = 300 - bars.vida2;
+            bars.energiadec = 256 - bars.vida9;
+            return;
+        }
+        last = now;
+        gui.BeginRun(drawn);
+        Draw(gui, w, h, enemyWins, playerWins);
+        gui.EndRun(drawn);
+    }
+
+    void Draw(Gui gui, int w, int h, int enemyWins, int playerWins)
+    {
         bool top = row.Layout == BarLayout.Top;
         int lifeY = top ? 10 : h / 5;
         int emblemY = top ? 10 : h / 5 - 50;
@@ -61,8 +84,6 @@ public sealed class Barravida : Component
         Emblem(gui, w - 400, emblemY, skin.imagenvs4, skin.imgvs4);
 
         // 5. Round marks: each side shows its one-round or its two-round mark, nothing at other counts.
-        int enemyWins = marks?.palomitaenemy ?? 0;
-        int playerWins = marks?.palomitawarrio ?? 0;
         if (enemyWins == 1) Emblem(gui, w - 600, emblemY, skin.imagenvs44, skin.imgvs44);
         if (enemyWins == 2) Emblem(gui, w - 500, emblemY, skin.imagenvs2, skin.imgvs2);
         if (playerWins == 1) Emblem(gui, w - 800, emblemY, skin.imagenvs444, skin.imgvs444);
@@ -87,6 +108,15 @@ public sealed class Barravida : Component
         gui.Box(R(0, 0, EnergyWidth, BarHeight), skin.imagenfrente9, skin.barravida9);
         gui.EndGroup();
         gui.EndGroup();
+    }
+
+    // A copy keeps a run of its own: two bars sharing one could repeat each other's draws.
+    protected override Component CloneForSpawn()
+    {
+        var copy = (Barravida)base.CloneForSpawn();
+        copy.drawn = new GuiRun();
+        copy.last = default;
+        return copy;
     }
 
     static void Emblem(Gui gui, int x, int y, Texture picture, GuiStyle style)

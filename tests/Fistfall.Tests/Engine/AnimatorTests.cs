@@ -175,6 +175,58 @@ public class AnimatorTests
         Assert.Equal(new Vector3(0, 3, 2), world.Find("hand")!.Position, new Vector3Comparer(0.6f));
     }
 
+    // Keys at 0, 0.3, 0.7 and 1 s on every bone ("shared"), or at times of each bone's own ("own"); the hips-like
+    // upper bone moves its position too. Sampled by the animator, each bone stands exactly, bit for bit, where its
+    // own track puts it at the clip's time; with another clip that turns a bone this one does not, that bone keeps
+    // its bind pose.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void The_bones_stand_exactly_where_their_tracks_put_them_whether_or_not_the_tracks_share_key_times(bool shared, bool boneLeftOut)
+    {
+        float[] Times(int bone) => shared ? [0, 0.3f, 0.7f, 1] : [0, 0.2f + 0.15f * bone, 1];
+        BoneTrack Track(string bone, int b, bool moves)
+        {
+            var times = Times(b);
+            var keys = new BoneKey[times.Length];
+            for (int k = 0; k < keys.Length; k++)
+                keys[k] = new BoneKey(times[k], Rotations.Euler(37 * k + b, 11 * k, 90 * k - 13 * b), new Vector3(k, 1 + b, 0.5f * k));
+            return new BoneTrack(bone, keys, moves);
+        }
+        var clip = new AnimationClip("swing", 1f, ClipWrap.Clamp,
+            [Track("upper", 0, moves: true), Track("forearm", 1, moves: false), Track("hand", 2, moves: false)]);
+        Assert.Equal(shared, clip.KeyTimes != null);
+
+        var world = Worlds.Empty();
+        var arm = world.Create("arm");
+        var upper = world.Create("upper", arm);
+        var bones = new[] { upper, world.Create("forearm", upper), world.Create("hand", upper) };
+        for (int b = 0; b < bones.Length; b++) bones[b].LocalPosition = new Vector3(0, 1 + b, 0);
+        var bind = bones.Select(static b => b.LocalPosition).ToArray();
+        var tip = world.Create("tip", upper);
+        var tipBind = Rotations.Euler(10, 20, 30);
+        tip.LocalRotation = tipBind;
+        var other = new AnimationClip("other", 1f, ClipWrap.Loop, [new BoneTrack("tip", [new BoneKey(0, Quaternion.Identity, Vector3.Zero)])]);
+        var anim = arm.Add(new Animator(boneLeftOut ? [clip, other] : [clip], "swing"));
+        for (int frame = 0; frame < 70; frame++)
+        {
+            world.Step(InputState.None);
+            float t = anim.Time("swing");
+            for (int b = 0; b < bones.Length; b++)
+            {
+                clip.Tracks[b].Sample(t, out var rotation, out var position);
+                Assert.Equal(Bits(rotation), Bits(bones[b].LocalRotation));
+                Assert.Equal(Bits(clip.Tracks[b].MovesPosition ? position : bind[b]), Bits(bones[b].LocalPosition));
+            }
+            Assert.Equal(Bits(tipBind), Bits(tip.LocalRotation));
+        }
+    }
+
+    static uint[] Bits(Quaternion q) => [BitConverter.SingleToUInt32Bits(q.X), BitConverter.SingleToUInt32Bits(q.Y), BitConverter.SingleToUInt32Bits(q.Z), BitConverter.SingleToUInt32Bits(q.W)];
+    static uint[] Bits(Vector3 v) => [BitConverter.SingleToUInt32Bits(v.X), BitConverter.SingleToUInt32Bits(v.Y), BitConverter.SingleToUInt32Bits(v.Z)];
+
     sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

@@ -188,4 +188,51 @@ public class ContactTests
         world.Step(InputState.None);
         Assert.Equal(3, counter.Contacts);
     }
+
+    // Spheres of radius 1 on four layers with a seeded layer matrix (a layer may touch itself), moved, switched
+    // and disabled at random: every frame, each pair of bodies touches exactly when its layers meet and the spheres
+    // overlap, however many of the others take part.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_pair_touches_as_its_layers_and_shapes_say_whichever_others_take_part(int seed)
+    {
+        var random = new Random(seed);
+        var world = Worlds.Empty();
+        for (int a = 0; a < 4; a++)
+            for (int b = a; b < 4; b++)
+                world.Layers.SetTouch(a, b, random.Next(3) == 0);
+        var balls = new GameObject[12];
+        var colliders = new Collider[balls.Length];
+        for (int i = 0; i < balls.Length; i++)
+        {
+            balls[i] = world.Create("ball" + i);
+            balls[i].Layer = random.Next(4);
+            colliders[i] = balls[i].AddCollider(Collider.Sphere(1));
+        }
+        world.Step(InputState.None); // the colliders join from the next frame
+        int touches = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            for (int i = 0; i < balls.Length; i++)
+            {
+                balls[i].LocalPosition = new Vector3(random.Next(6), random.Next(2), 0);
+                colliders[i].Enabled = random.Next(5) > 0;
+                balls[i].SetActive(random.Next(6) > 0);
+            }
+            world.Step(InputState.None);
+            for (int i = 0; i < balls.Length; i++)
+                for (int j = i + 1; j < balls.Length; j++)
+                {
+                    bool live = colliders[i].Enabled && colliders[j].Enabled && balls[i].ActiveSelf && balls[j].ActiveSelf;
+                    bool meet = world.Layers.Touch(balls[i].Layer, balls[j].Layer);
+                    bool near = Vector3.Distance(balls[i].LocalPosition, balls[j].LocalPosition) <= 2;
+                    bool expected = live && meet && near;
+                    Assert.True(expected == world.Physics.AreTouching(balls[i], balls[j]), $"frame {frame}, balls {i} and {j}");
+                    if (expected) touches++;
+                }
+        }
+        Assert.True(touches > 20, $"the run should have many touching pairs, had {touches}");
+    }
 }

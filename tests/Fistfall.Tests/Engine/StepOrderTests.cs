@@ -206,6 +206,44 @@ public class StepOrderTests
         Assert.Equal(["under:destroyed", "off:destroyed"], journal.Since(mark)); // it had been created, so it hears of its end
     }
 
+    /// <summary>Switches the objects off in one frame and on again in another, from its per-frame step.</summary>
+    sealed class Switcher(GameObject[] targets, long offAt, long onAt) : Component
+    {
+        protected internal override void OnFrame()
+        {
+            if (World.Frame == offAt) foreach (var t in targets) t.SetActive(false);
+            if (World.Frame == onAt) foreach (var t in targets) t.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void A_step_switching_objects_off_or_on_decides_at_once_which_later_steps_of_the_frame_run()
+    {
+        var journal = new List<string>();
+        var world = Worlds.Started(w =>
+        {
+            var early = w.Create("early");
+            early.Add(new Probe("early", journal));
+            var late = w.Create("late");
+            w.Create("switcher").Add(new Switcher([early, late], offAt: 2, onAt: 4));
+            var idle = w.Create("idle"); // many switched-off steps between, as a fight's templates are
+            for (int i = 0; i < 20; i++) w.Create("template" + i, idle).Add(new Probe("template", journal));
+            idle.SetActive(false);
+            late.Add(new Probe("late", journal));
+        });
+        var frames = new List<string>();
+        for (int f = 1; f <= 5; f++)
+        {
+            int from = journal.Count;
+            world.Step(InputState.None);
+            frames.Add(string.Join(' ', journal.Since(from).Where(static e => e.EndsWith(":frame", StringComparison.Ordinal))));
+        }
+        // Frame 2: "early" ran before the switch, "late" comes after it and is off. Frame 4: "early" was passed
+        // while still off, "late" is on again by its turn.
+        Assert.Equal(["early:frame late:frame", "early:frame", "", "late:frame", "early:frame late:frame"], frames);
+        Assert.DoesNotContain("template:frame", journal);
+    }
+
     [Fact]
     public void An_object_made_under_an_inactive_parent_gets_its_creation_step_when_moved_out()
     {

@@ -1,5 +1,6 @@
 using Fistfall.Engine;
 using Fistfall.Game.Hud;
+using Fistfall.Game.Fight;
 
 namespace Fistfall.Tests.Hud;
 
@@ -244,6 +245,35 @@ public class BarDrawingTests
         single.State.game.palomitawarrio = 2;
         Assert.Equal(single.Frame(), rig.Frame());
         Assert.Equal((220, 226), (bar.vidadec, bar.energiadec));
+    }
+
+    // Frame by frame the bars draw what a fresh bar component draws from the same values, whether the values stood
+    // (the last pass's draws counted again) or one of them changed: (life, enemy life, energy, enemy energy, player
+    // wins, enemy wins, screen width).
+    [Fact]
+    public void Bars_draw_the_same_as_drawn_afresh_whether_their_values_stand_or_change()
+    {
+        (int, int, int, int, int, int, int)[] frames =
+        [
+            (300, 0, 256, 0, 0, 0, 1600), (300, 0, 256, 0, 0, 0, 1600), (295, 0, 256, 0, 0, 0, 1600),
+            (295, 0, 256, 0, 0, 0, 1600), (295, 5, 256, 0, 0, 0, 1600), (295, 5, 206, 0, 0, 0, 1600),
+            (295, 5, 206, -20, 0, 0, 1600), (295, 5, 206, -20, 1, 0, 1600), (295, 5, 206, -20, 1, 0, 1600),
+            (295, 5, 206, -20, 1, 2, 1600), (295, 5, 206, -20, 1, 2, 1920), (295, 5, 206, -20, 1, 2, 1920),
+        ];
+        var marks = new MatchState();
+        var rig = new HudRig(BarRows.barravida, marks: marks);
+        foreach (var (vida, vida2, vida3, vida9, player, enemy, width) in frames)
+        {
+            var fresh = new HudRig(BarRows.barravida, width, marks: new MatchState { palomitawarrio = player, palomitaenemy = enemy });
+            foreach (var bar in new[] { rig.State.barravida, fresh.State.barravida })
+                (bar.vida, bar.vida2, bar.vida3, bar.vida9) = (vida, vida2, vida3, vida9);
+            (marks.palomitawarrio, marks.palomitaenemy) = (player, enemy);
+            rig.World.ScreenWidth = width;
+            rig.Frame();
+            fresh.Frame();
+            Assert.Equal(fresh.World.Gui.DrawList.ToArray(), rig.World.Gui.DrawList.ToArray());
+            Assert.Equal((300 - vida2, 256 - vida9), (rig.State.barravida.vidadec, rig.State.barravida.energiadec));
+        }
     }
 
     static string Marks(HudRig rig)

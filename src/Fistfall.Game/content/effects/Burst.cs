@@ -11,6 +11,8 @@ public sealed class Burst(float speed, float gravity) : Component, IReusable
 {
     float age;
     Vector3[] start = [];
+    // The line each child flies along, fixed by where it was placed.
+    Vector3[] along = [];
 
     public float Speed { get; private set; } = speed;
     public float Gravity { get; private set; } = gravity;
@@ -22,7 +24,13 @@ public sealed class Burst(float speed, float gravity) : Component, IReusable
         if (start.Length != kids.Count)
         {
             start = new Vector3[kids.Count];
-            for (int i = 0; i < kids.Count; i++) start[i] = kids[i].LocalPosition;
+            along = new Vector3[kids.Count];
+            for (int i = 0; i < kids.Count; i++)
+            {
+                var p = kids[i].LocalPosition;
+                start[i] = p;
+                along[i] = p.LengthSquared() > 1e-8f ? Vector3.Normalize(p) : Vector3.UnitY;
+            }
         }
     }
 
@@ -32,12 +40,7 @@ public sealed class Burst(float speed, float gravity) : Component, IReusable
         var kids = Object.Children;
         int n = Math.Min(kids.Count, start.Length);
         var fall = new Vector3(0, -0.5f * Gravity * age * age, 0);
-        for (int i = 0; i < n; i++)
-        {
-            var p = start[i];
-            var dir = p.LengthSquared() > 1e-8f ? Vector3.Normalize(p) : Vector3.UnitY;
-            kids[i].LocalPosition = p + dir * (Speed * age) + fall;
-        }
+        for (int i = 0; i < n; i++) kids[i].LocalPosition = start[i] + along[i] * (Speed * age) + fall;
     }
 
     public void ReuseFrom(Component template)
@@ -52,6 +55,7 @@ public sealed class Burst(float speed, float gravity) : Component, IReusable
     {
         var c = (Burst)base.CloneForSpawn();
         c.start = [];
+        c.along = [];
         return c;
     }
 }

@@ -25,6 +25,9 @@ public sealed class StrikeWindows : Component
     readonly bool[] struck = new bool[3];
     string? lastClip;
     float lastTime;
+    // The strikes of the clip last looked up: the animator names its clip by the same text frame after frame.
+    string? strikesOf;
+    Strike[] strikesFound = None;
 
     public StrikeWindows(Rig rig, Animator anim, GameObject opponent, IReadOnlyList<(string Name, Motion Motion)> table)
     {
@@ -44,7 +47,12 @@ public sealed class StrikeWindows : Component
     protected override void OnFrame()
     {
         var clip = anim.CurrentClip;
-        var strikes = clip != null && byClip.TryGetValue(clip, out var s) ? s : None;
+        if (!ReferenceEquals(clip, strikesOf))
+        {
+            strikesOf = clip;
+            strikesFound = clip != null && byClip.TryGetValue(clip, out var s) ? s : None;
+        }
+        var strikes = strikesFound;
         float now = clip != null ? anim.Time(clip) : 0f;
         float t = now + World.DeltaTime * (clip != null ? anim.Speed(clip) : 0f);
         // A new clip, or the same one from its start again, is a new swing.
