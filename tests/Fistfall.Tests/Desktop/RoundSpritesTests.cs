@@ -58,4 +58,33 @@ public class RoundSpritesTests
     {
         Assert.Equal(RoundSprites.Disc(30f).Pixels, RoundSprites.Ring(30f, 30f).Pixels);
     }
+
+    // The face is one quad standing for the disc and the rim drawn over it: over any background it leaves what the
+    // two blended in turn would, to within the rounding of a colour byte.
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(255, 255, 255)]
+    [InlineData(150, 60, 40)]
+    public void A_face_blends_as_its_disc_and_rim_drawn_one_over_the_other(byte r, byte g, byte b)
+    {
+        var face = new Fistfall.Engine.Color(20, 24, 36, 130);
+        var rim = new Fistfall.Engine.Color(230, 235, 245, 210);
+        const float radius = 40.25f, width = 2.5f;
+        var one = RoundSprites.Face(radius, width, face, rim);
+        var disc = RoundSprites.Disc(radius);
+        var ring = RoundSprites.Ring(radius, width);
+        Span<float> back = [r, g, b];
+        for (int i = 0; i < one.Pixels.Length; i++)
+        {
+            float fa = face.A / 255f * disc.Pixels[i].A / 255f, ra = rim.A / 255f * ring.Pixels[i].A / 255f;
+            float oa = one.Pixels[i].A / 255f;
+            Span<float> f = [face.R, face.G, face.B], m = [rim.R, rim.G, rim.B], o = [one.Pixels[i].R, one.Pixels[i].G, one.Pixels[i].B];
+            for (int c = 0; c < 3; c++)
+            {
+                float twice = m[c] * ra + (f[c] * fa + back[c] * (1 - fa)) * (1 - ra);
+                float once = o[c] * oa + back[c] * (1 - oa);
+                Assert.True(MathF.Abs(twice - once) <= 1.5f, $"pixel {i} channel {c}: {once:0.0} against {twice:0.0}");
+            }
+        }
+    }
 }

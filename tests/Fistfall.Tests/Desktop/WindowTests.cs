@@ -67,6 +67,30 @@ public sealed class WindowTests : IDisposable
         Assert.True(Count(png, 1000, 400, 600, 500, static p => p.R > 215 && p.G > 215 && p.B > 215) > 300, "no touch buttons");
     }
 
+    // The sky is laid only over the cells of the window the arena's big faces leave open; a cell wrongly taken
+    // for hidden would stay at the clear colour, black. The start menu shows the sky past its wall's edge, the
+    // fights across their views.
+    [DisplayTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(14)]
+    public void No_part_of_the_view_is_left_at_the_clear_colour(int scene)
+    {
+        var shot = Path.Combine(dir, $"sky{scene}.png");
+        // The fights are played by the bot, so the cameras move; the menu stays, as its bot would press "Jugar".
+        string[] play = scene == 0 ? [] : ["--autoplay", "--seed", "2"];
+        var (code, _, stderr) = GameProcess.Run(Limit, ["--scene", scene.ToString(), .. play, "--frames", "240", "--screenshot", shot]);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        var png = PngPicture.Load(shot);
+        for (int y = 0; y + 8 <= png.Height; y += 8)
+            for (int x = 0; x + 8 <= png.Width; x += 8)
+                Assert.False(Count(png, x, y, 8, 8, static p => p is (0, 0, 0)) == 64, $"scene {scene}: black block at ({x}, {y})");
+        if (scene == 0) Assert.True(Count(png, 1560, 200, 40, 100, static p => p.B > p.R + 15) > 2000, "no sky past the start menu's wall");
+    }
+
     [DisplayFact]
     public void The_window_and_the_headless_host_step_the_same_frames()
     {
