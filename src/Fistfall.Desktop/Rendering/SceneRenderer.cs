@@ -278,25 +278,35 @@ public sealed unsafe class SceneRenderer : IDisposable
         int kept = 0;
         for (int t = 0; t + 2 < idx.Length; t += 3)
         {
-            int a = idx[t], c = idx[t + 1], e = idx[t + 2];
-            var pa = points[a];
-            if (Vector3.Dot(Vector3.Cross(points[e] - pa, points[c] - pa), eye - pa) <= 0f) continue;
-            batch.Triangle(first + a, first + e, first + c);
+            if (!TurnedTo(points, idx, t, eye)) continue;
+            batch.Triangle(first + idx[t], first + idx[t + 2], first + idx[t + 1]);
             kept++;
         }
         Triangles += kept;
         if (hidesSky) HideSky(mesh);
     }
 
+    /// <summary>Whether the mesh's triangle starting at index <paramref name="t"/>, its points mirrored, is turned to the eye.</summary>
+    internal static bool TurnedTo(ReadOnlySpan<Vector3> points, ushort[] idx, int t, Vector3 eye)
+    {
+        var pa = points[idx[t]];
+        return Vector3.Dot(Vector3.Cross(points[idx[t + 2]] - pa, points[idx[t + 1]] - pa), eye - pa) > 0f;
+    }
+
+    /// <summary>
+    /// Whether face <paramref name="face"/> of the box mesh (its four corners, then its two triangles, in face
+    /// order) is turned to the eye, judged by its first triangle as the drawing judges it.
+    /// </summary>
+    internal static bool FaceTurnedTo(UnitMesh box, ReadOnlySpan<Vector3> points, int face, Vector3 eye) =>
+        TurnedTo(points, box.Indices, face * 6, eye);
+
     /// <summary>A box's faces turned to the eye, four corners each in the box mesh's order, as the sky's cover.</summary>
     void HideSky(UnitMesh box)
     {
-        var eye = eyeMirrored;
-        for (int f = 0; f + 3 < box.Positions.Length; f += 4)
+        for (int f = 0; 4 * f + 3 < box.Positions.Length; f++)
         {
-            var p0 = points[f];
-            if (Vector3.Dot(Vector3.Cross(points[f + 2] - p0, points[f + 1] - p0), eye - p0) <= 0f) continue;
-            skyCover.AddQuad(p0, points[f + 1], points[f + 2], points[f + 3]);
+            if (!FaceTurnedTo(box, points, f, eyeMirrored)) continue;
+            skyCover.AddQuad(points[4 * f], points[4 * f + 1], points[4 * f + 2], points[4 * f + 3]);
         }
     }
 

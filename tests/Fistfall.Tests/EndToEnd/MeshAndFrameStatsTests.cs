@@ -87,6 +87,27 @@ public sealed class MeshAndFrameStatsTests
         Assert.Equal(6, meshes.Sides(Meshes.LevelFor(1f)));
     }
 
+    // The sky's cover takes a box's faces by the same test the drawing keeps triangles by, in the mirrored frame the
+    // drawing works in: seen from each side, the face on that side and no other is turned to the eye.
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(-1, 0, 0)]
+    [InlineData(0, 1, 0)]
+    [InlineData(0, -1, 0)]
+    [InlineData(0, 0, 1)]
+    [InlineData(0, 0, -1)]
+    public void A_box_face_is_turned_to_the_eye_only_from_its_own_side(float x, float y, float z)
+    {
+        var box = new Meshes().Box;
+        var side = new Vector3(x, y, z);
+        var mirrored = box.Positions.Select(SceneRenderer.Mirror).ToArray();
+        var eye = SceneRenderer.Mirror(side * 5f);
+        var turned = Enumerable.Range(0, box.Positions.Length / 4).Where(f => SceneRenderer.FaceTurnedTo(box, mirrored, f, eye)).ToArray();
+        var face = Assert.Single(turned);
+        var centre = (box.Positions[4 * face] + box.Positions[4 * face + 1] + box.Positions[4 * face + 2] + box.Positions[4 * face + 3]) / 4f;
+        Assert.Equal(0.5f, Vector3.Dot(centre, side), 4);
+    }
+
     [Theory]
     [InlineData(0.5, 50)]
     [InlineData(0.99, 99)]
