@@ -21,6 +21,9 @@ public static class GameWiring
     {
         var o = start.Options;
         var s = o.Settings;
+        // The GUI's screen for the window's size, as every frame sets it: the first scene is built before the first
+        // frame, and a start menu places its title under the banner of that screen.
+        var screen = GuiScale.For(s.Width, s.Height);
         var defaults = new AdSettings();
         var ads = defaults with
         {
@@ -41,8 +44,8 @@ public static class GameWiring
             // A headless run is a simulation or a test: it records the pages it would open instead of starting a browser.
             Urls = o.Headless ? new RecordingUrlOpener(start.Log) : null,
             Settings = new GameSettings { PrivacyPolicyHost = s.PrivacyPolicyHost, Ads = ads },
-            ScreenWidth = s.Width,
-            ScreenHeight = s.Height,
+            ScreenWidth = screen.Width,
+            ScreenHeight = screen.Height,
             Desk = start.Desk,
             Stages = start.Stages ?? Stages.All,
         });
