@@ -258,6 +258,7 @@ public sealed partial class World
             if (KeepsScenes && removals.Count == 0 && pendingScene == null) KeepBuilt(index, build, loaded);
         }
         SceneIndex = index;
+        ScenesLoaded++;
 
         // Creation steps run once the whole scene exists, so references between objects are filled in.
         int n = components.Count;

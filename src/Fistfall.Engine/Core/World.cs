@@ -51,6 +51,8 @@ public sealed partial class World
     public int ScreenHeight { get; set; } = 900;
     /// <summary>Build index of the scene on show, or -1 before the first load.</summary>
     public int SceneIndex { get; private set; } = -1;
+    /// <summary>Scenes loaded so far, counting a scene loaded again over itself (stage 5's next round).</summary>
+    public int ScenesLoaded { get; private set; }
     public bool QuitRequested { get; private set; }
     /// <summary>GUI passes per frame; more than one shows whether the GUI draws the same each pass.</summary>
     public int GuiPassesPerFrame { get; set; } = 1;

@@ -6,17 +6,17 @@ namespace Fistfall.Game.Flow;
 
 /// <summary>
 /// The sound of the scene on show: each stage's fight has its arena's loop and opens with the round's bell; every
-/// other scene plays the menus' loop.
+/// other scene plays the menus' loop. A fight loaded again over itself (stage 5's next round) rings the bell again.
 /// </summary>
 public sealed class SceneSounds(World world, IReadOnlyList<StageRow> stages) : IFramePump
 {
-    int scene = int.MinValue;
+    int loads = -1;
 
     public void Pump(float deltaTime)
     {
-        if (world.SceneIndex == scene) return;
-        scene = world.SceneIndex;
-        var fight = Stages.FightingAt(stages, scene);
+        if (world.ScenesLoaded == loads) return;
+        loads = world.ScenesLoaded;
+        var fight = Stages.FightingAt(stages, world.SceneIndex);
         world.Sound.Music = fight?.Sound.Music ?? Songs.Menu;
         if (fight != null) world.Sound.Play(Cues.RoundStart);
     }

@@ -93,6 +93,20 @@ public class GameCueTests
         Assert.Equal(Stages.All.Count, Stages.All.Select(r => r.Sound.Music).Distinct().Count());
     }
 
+    // Stage 5 plays its next round by loading its fight again over itself: that round opens with the bell too.
+    [Fact]
+    public void A_fight_loaded_again_over_itself_rings_the_bell_again()
+    {
+        var row = Stages.Row(5);
+        using var fight = new FlowRun().Start(row.Scenes.Fight);
+        fight.Step();
+        fight.World.LoadScene(row.Scenes.Fight);
+        fight.Step();
+        var heard = Listen(fight, 2);
+        Assert.Contains(heard, h => h.Cue == Cues.RoundStart);
+        Assert.Equal(row.Sound.Music, fight.World.Sound.Music);
+    }
+
     [Fact]
     public void A_stage_whose_music_is_no_song_or_whose_voice_cannot_be_sung_is_named_by_the_rules()
     {
