@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Fistfall.Audio.Mixing;
+using Fistfall.Desktop.Audio;
 using Fistfall.Game.Content.Sounds;
 
 namespace Fistfall.Bench;
@@ -12,7 +13,7 @@ public class MixFrames
     const int Frames = 600;
     SoundBank bank = null!;
     Mixer mixer = null!;
-    readonly short[] frame = new short[735 * 2];
+    readonly short[] frame = new short[GameSound.FrameSamples * 2];
     static readonly string[] Blow = [Cues.SwingBlade, Cues.HitLanded, Cues.Step, Cues.BlockGuard, Cues.Player.Hurt];
 
     [GlobalSetup]
@@ -21,7 +22,7 @@ public class MixFrames
         bank = SoundBank.Render(SoundContent.Cues, SoundContent.Songs);
         mixer = new Mixer(bank);
         mixer.SetMusic(Songs.Volcano);
-        for (int i = 0; i < 120; i++) mixer.Mix(frame, 735);
+        for (int i = 0; i < 120; i++) mixer.Mix(frame, GameSound.FrameSamples);
     }
 
     [GlobalCleanup]
@@ -33,7 +34,7 @@ public class MixFrames
         for (int i = 0; i < Frames; i++)
         {
             if (i % 6 == 0) mixer.Play(Blow[i / 6 % Blow.Length], 1f, 0.2f);
-            mixer.Mix(frame, 735);
+            mixer.Mix(frame, GameSound.FrameSamples);
         }
     }
 }

@@ -55,8 +55,8 @@ public class SoundStartup
         using var bank = SoundBank.Start(SoundContent.Cues, SoundContent.Songs);
         var mixer = new Mixer(bank);
         mixer.SetMusic(Songs.Menu);
-        var frame = new short[735 * 2];
-        mixer.Mix(frame, 735);
+        var frame = new short[GameSound.FrameSamples * 2];
+        mixer.Mix(frame, GameSound.FrameSamples);
         return frame[0];
     }
 

@@ -57,7 +57,7 @@ public static class Patterns
 
     static int Midi(string token, string song, Track track, int step)
     {
-        int[] semis = [9, 11, 0, 2, 4, 5, 7]; // a b c d e f g
+        ReadOnlySpan<int> semis = [9, 11, 0, 2, 4, 5, 7]; // a b c d e f g
         char letter = char.ToLowerInvariant(token[0]);
         int i = 1, semi;
         if (letter is < 'a' or > 'g') return Bad();

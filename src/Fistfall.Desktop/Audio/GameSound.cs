@@ -77,9 +77,8 @@ public sealed class GameSound : IDisposable
                 throw new UsageException($"--audio-out: '{path}' cannot be written ({Reason(e)})");
             }
         }
-        var v = o.Settings.Volume;
-        var volumes = Volumes.FromPercent(v.Master, v.Effects, v.Music, o.Settings.Mute);
-        Func<Mixer> make = () => new Mixer(SoundBank.Plan(stages == null ? SoundContent.Cues : SoundContent.CuesFor(stages), SoundContent.Songs)) { Volumes = volumes };
+        // The volumes are the settings' of the moment, taken before every mix.
+        Func<Mixer> make = () => new Mixer(SoundBank.Plan(stages == null ? SoundContent.Cues : SoundContent.CuesFor(stages), SoundContent.Songs));
         return new GameSound(make, planNow: wav != null || !o.Headless, renderAtOnce: o.Headless, Opening(stages ?? Stages.All, o.Scene),
             wav, o.AudioOut, log, o.Settings);
     }

@@ -122,9 +122,8 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
         text.Draw(caption, letterBox, TextAnchor.MiddleCenter, size, (b.Held ? EColor.Black : EColor.White).ToRaylib());
     }
 
-    static readonly string[] Letters = ["A", "B", "C", "D", "E", "F"];
     readonly string?[] shownKey = new string?[6];
-    readonly string[] captions = [.. Letters];
+    readonly string[] captions = [.. ControlBindings.LetterNames];
 
     /// <summary>Bindings of the moment, and whether a gamepad is connected: the buttons then name the pad's buttons.</summary>
     public ControlBindings? Bindings { get; set; }
@@ -139,7 +138,7 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
         if (!ReferenceEquals(key, shownKey[i]))
         {
             shownKey[i] = key;
-            captions[i] = key == null ? Letters[i] : Letters[i] + "  " + key;
+            captions[i] = key == null ? ControlBindings.LetterNames[i] : ControlBindings.LetterNames[i] + "  " + key;
         }
         return captions[i];
     }

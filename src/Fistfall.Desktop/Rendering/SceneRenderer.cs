@@ -48,9 +48,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     int viewHeight;
     readonly SkyCover skyCover = new();
 
-    // Per frame, reused: the shapes in view and their world matrices.
+    // Per frame, reused: the shapes in view, their world matrices and the largest scale of each.
     int[] visible = new int[64];
     Matrix4x4[] matrices = new Matrix4x4[64];
+    float[] scales = new float[64];
     Vector3[] points = new Vector3[512];
     // The solid parts in view (shape slot and part index) and their distance along the view.
     int[] partOrder = new int[256];
@@ -149,6 +150,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (n == visible.Length) Grow();
             visible[n] = i;
             matrices[n] = m;
+            scales[n] = scale;
             n++;
         }
         Culled = culled;
@@ -171,7 +173,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var shape = world.Objects[visible[slot]].Get<Shape>()!;
             ref readonly var m = ref matrices[slot];
             float opacity = Math.Clamp(shape.Opacity, 0f, 1f);
-            float scale = MaxScale(m);
+            float scale = scales[slot];
             var list = shape.Parts;
             for (int p = 0; p < list.Length; p++)
             {
@@ -199,7 +201,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         ref readonly var m = ref matrices[slot];
         ref readonly var part = ref shape.Parts[p];
         var centre = Vector3.Transform(part.Offset, m);
-        float scale = MaxScale(m);
+        float scale = scales[slot];
         float pixels = frustum.PixelRadius(centre, RoundRadius(part) * scale);
         bool hidesSky = part.Kind == PrimitiveKind.Box &&
                         frustum.PixelRadius(centre, Meshes.Extent(part) * scale) >= viewHeight * SkyHiderShare;
@@ -211,13 +213,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         int size = visible.Length * 2;
         Array.Resize(ref visible, size);
         Array.Resize(ref matrices, size);
+        Array.Resize(ref scales, size);
     }
 
     void DrawSeeThrough(World world, int slot, in Frustum frustum, in Lighting light)
     {
         var shape = world.Objects[visible[slot]].Get<Shape>()!;
         ref readonly var m = ref matrices[slot];
-        float scale = MaxScale(m);
+        float scale = scales[slot];
         var parts = shape.Parts;
         float opacity = Math.Clamp(shape.Opacity, 0f, 1f);
         float flash = Math.Clamp(shape.Flash, 0f, 1f);

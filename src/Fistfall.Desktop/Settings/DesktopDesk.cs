@@ -58,12 +58,7 @@ public sealed class DesktopDesk : IDeskSettings
 
     public void RestoreDefaultBindings()
     {
-        var d = DefaultControls.Bindings();
-        for (int i = 0; i < ControlBindings.Letters; i++)
-        {
-            Bindings.SetKeys(i, [.. d.Keys(i)]);
-            Bindings.SetPads(i, [.. d.Pads(i)]);
-        }
+        Bindings.CopyFrom(DefaultControls.Bindings());
     }
 
     public string? Save()

@@ -79,7 +79,7 @@ public static class ContactSheet
             }
             Raylib.BeginTextureMode(sheet);
             for (int c = 0; c < cols; c++)
-                text.Draw(CastPoses.Caption(CastPoses.All[c], true) + (CastPoses.All[c] == CastPose.Shot ? " / power shot" : ""),
+                text.Draw(CastPoses.Caption(CastPoses.All[c]) + (CastPoses.All[c] == CastPose.Shot ? " / power shot" : ""),
                     new Vector2(LabelW + c * CellW + 10, 12), 20, Raylib_cs.Color.White);
             Raylib.EndTextureMode();
 

@@ -14,29 +14,29 @@ namespace Fistfall.Desktop.Training;
 /// </summary>
 public sealed class HitboxPainter
 {
-    static readonly (int Layer, string Name)[] Legend =
+    // Each layer with its name in the legend and its colour.
+    static readonly (int Layer, string Name, RColor Colour)[] Legend =
     [
-        (FightLayers.PlayerBody, "player body"), (FightLayers.PlayerWeapon, "player weapons"), (FightLayers.PlayerProjectile, "player shots"),
-        (FightLayers.EnemyBody, "enemy body"), (FightLayers.EnemyWeapon, "enemy weapons"), (FightLayers.EnemyProjectile, "enemy shots"),
-        (FightLayers.Scenery, "backstops"), (FightLayers.Minion, "minion"),
+        (FightLayers.PlayerBody, "player body", new(70, 150, 255, 255)),
+        (FightLayers.PlayerWeapon, "player weapons", new(80, 255, 230, 255)),
+        (FightLayers.PlayerProjectile, "player shots", new(180, 140, 255, 255)),
+        (FightLayers.EnemyBody, "enemy body", new(255, 90, 80, 255)),
+        (FightLayers.EnemyWeapon, "enemy weapons", new(255, 200, 40, 255)),
+        (FightLayers.EnemyProjectile, "enemy shots", new(255, 120, 220, 255)),
+        (FightLayers.Scenery, "backstops", new(160, 160, 160, 255)),
+        (FightLayers.Minion, "minion", new(150, 255, 120, 255)),
     ];
 
     readonly List<GameObject> bodies = new();
     readonly HashSet<GameObject> touching = new();
     readonly Vector3[] corners = new Vector3[8];
 
-    public static RColor LayerColour(int layer) => layer switch
+    public static RColor LayerColour(int layer)
     {
-        FightLayers.PlayerBody => new(70, 150, 255, 255),
-        FightLayers.PlayerWeapon => new(80, 255, 230, 255),
-        FightLayers.PlayerProjectile => new(180, 140, 255, 255),
-        FightLayers.EnemyBody => new(255, 90, 80, 255),
-        FightLayers.EnemyWeapon => new(255, 200, 40, 255),
-        FightLayers.EnemyProjectile => new(255, 120, 220, 255),
-        FightLayers.Scenery => new(160, 160, 160, 255),
-        FightLayers.Minion => new(150, 255, 120, 255),
-        _ => new(200, 200, 200, 255),
-    };
+        foreach (var row in Legend)
+            if (row.Layer == layer) return row.Colour;
+        return new(200, 200, 200, 255);
+    }
 
     public void Draw(World world, Fistfall.Engine.Camera camera, int width, int height)
     {
@@ -139,7 +139,7 @@ public sealed class HitboxPainter
         Raylib.DrawText("colliders (F2)", x, y - 20, 16, new RColor(235, 235, 240, 255));
         for (int i = 0; i < Legend.Length; i++)
         {
-            var c = LayerColour(Legend[i].Layer);
+            var c = Legend[i].Colour;
             Raylib.DrawRectangle(x, y + i * 18 + 3, 12, 12, c);
             Raylib.DrawText(Legend[i].Name, x + 18, y + i * 18 + 1, 14, c);
         }

@@ -9,7 +9,7 @@ namespace Fistfall.Desktop.Training;
 public sealed class InputHistory
 {
     public const int Frames = 120;
-    public const int Buttons = 6;
+    public const int Buttons = ControlBindings.Letters;
 
     readonly byte[] held = new byte[Frames];
     int next, count;

@@ -12,7 +12,6 @@ public sealed class InputPainter
         new(255, 220, 80, 255), new(120, 200, 255, 255), new(120, 170, 255, 255),
         new(140, 230, 120, 255), new(255, 140, 120, 255), new(255, 170, 60, 255),
     ];
-    static readonly string[] Letters = ["A", "B", "C", "D", "E", "F"];
 
     long shownFrame = -1;
     string frameText = "";
@@ -33,7 +32,7 @@ public sealed class InputPainter
         for (int b = 0; b < InputHistory.Buttons; b++)
         {
             int y = top + b * Lane;
-            Raylib.DrawText(Letters[b], x0 + Pad, y + 1, 14, Lanes[b]);
+            Raylib.DrawText(Fistfall.Engine.ControlBindings.LetterNames[b], x0 + Pad, y + 1, 14, Lanes[b]);
             int left = x0 + Pad + LabelW;
             Raylib.DrawLine(left, y + Lane - 2, left + InputHistory.Frames * Cell, y + Lane - 2, Grid);
             for (int age = 0; age < history.Count; age++)

@@ -138,8 +138,9 @@ public sealed class AnimationClip
         Name = name;
         Length = length;
         Wrap = wrap;
-        Tracks = tracks;
+        // A copy, so what the tests read and what the animator samples stay the one list.
         Sampled = [.. tracks];
+        Tracks = Sampled;
         KeyTimes = SharedTimes(Sampled);
     }
 

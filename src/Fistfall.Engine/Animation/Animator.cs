@@ -213,9 +213,7 @@ public sealed class Animator : Component, IReusable
 
     void CheckClip(string name)
     {
-        for (int i = 0; i < clips.Count; i++)
-            if (clips[i].Name == name) return;
-        throw new ArgumentException($"the animator has no clip named '{name}'");
+        if (Clip(name) == null) throw new ArgumentException($"the animator has no clip named '{name}'");
     }
 
     /// <summary>

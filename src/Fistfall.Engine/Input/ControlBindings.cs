@@ -22,24 +22,34 @@ public sealed class ControlBindings
 
     public static char LetterOf(int index) => (char)('A' + index);
 
+    /// <summary>The letters as texts, made once, for what draws them every frame.</summary>
+    public static readonly string[] LetterNames = ["A", "B", "C", "D", "E", "F"];
+
     public IReadOnlyList<Key> Keys(int letter) => keys[letter];
     public IReadOnlyList<PadButton> Pads(int letter) => pads[letter];
 
     public void SetKeys(int letter, params Key[] bound) => keys[letter] = [.. bound];
     public void SetPads(int letter, params PadButton[] bound) => pads[letter] = [.. bound];
 
-    /// <summary>The letters (other than <paramref name="except"/>) that the key already holds.</summary>
-    public int KeyUsedBy(Key key, int except)
+    /// <summary>Every letter bound as in <paramref name="from"/> (restoring the defaults).</summary>
+    public void CopyFrom(ControlBindings from)
     {
         for (int i = 0; i < Letters; i++)
-            if (i != except && Array.IndexOf(keys[i], key) >= 0) return i;
-        return -1;
+        {
+            keys[i] = [.. from.keys[i]];
+            pads[i] = [.. from.pads[i]];
+        }
     }
 
-    public int PadUsedBy(PadButton button, int except)
+    /// <summary>The letters (other than <paramref name="except"/>) that the key already holds.</summary>
+    public int KeyUsedBy(Key key, int except) => UsedBy(keys, key, except);
+
+    public int PadUsedBy(PadButton button, int except) => UsedBy(pads, button, except);
+
+    static int UsedBy<T>(T[][] table, T item, int except)
     {
         for (int i = 0; i < Letters; i++)
-            if (i != except && Array.IndexOf(pads[i], button) >= 0) return i;
+            if (i != except && Array.IndexOf(table[i], item) >= 0) return i;
         return -1;
     }
 

@@ -49,12 +49,7 @@ public sealed class MemoryDeskSettings : IDeskSettings
 
     public void RestoreDefaultBindings()
     {
-        var d = defaults();
-        for (int i = 0; i < ControlBindings.Letters; i++)
-        {
-            Bindings.SetKeys(i, [.. d.Keys(i)]);
-            Bindings.SetPads(i, [.. d.Pads(i)]);
-        }
+        Bindings.CopyFrom(defaults());
     }
 
     public string? Save()

@@ -37,16 +37,14 @@ public sealed class Barravida : Component
 
     protected override void OnGui(Gui gui)
     {
+        // The widths the bars are cut at, which the game's fields keep, drawn anew or not.
+        bars.vidadec = 300 - bars.vida2;
+        bars.energiadec = 256 - bars.vida9;
         int w = World.ScreenWidth, h = World.ScreenHeight;
         int enemyWins = marks?.palomitaenemy ?? 0;
         int playerWins = marks?.palomitawarrio ?? 0;
         var now = new Drawn(w, h, bars.vida, bars.vida2, bars.vida3, bars.vida9, enemyWins, playerWins);
-        if (now == last && gui.Repeat(drawn))
-        {
-            bars.vidadec = 300 - bars.vida2;
-            bars.energiadec = 256 - bars.vida9;
-            return;
-        }
+        if (now == last && gui.Repeat(drawn)) return;
         last = now;
         gui.BeginRun(drawn);
         Draw(gui, w, h, enemyWins, playerWins);
@@ -74,7 +72,6 @@ public sealed class Barravida : Component
         // 3. Enemy life: the outer group is the whole screen wide, so the screen's edge is what cuts it.
         gui.BeginGroup(R(w - 300, lifeY, w, BarHeight));
         gui.Box(R(0, 0, LifeWidth, BarHeight), skin.imagenfondo2, skin.barravida2);
-        bars.vidadec = 300 - bars.vida2;
         gui.BeginGroup(R(bars.vida2, 0, bars.vidadec, BarHeight));
         gui.Box(R(0, 0, LifeWidth, BarHeight), skin.imagenfrente2, skin.barravida2);
         gui.EndGroup();
@@ -103,7 +100,6 @@ public sealed class Barravida : Component
         // 8. Enemy energy: above full (vida9 < 0) the fill starts left of the bar and ends short of the edge.
         gui.BeginGroup(R(w - 256, energyY, w, BarHeight));
         gui.Box(R(0, 0, EnergyWidth, BarHeight), skin.imagenfondo9, skin.barravida9);
-        bars.energiadec = 256 - bars.vida9;
         gui.BeginGroup(R(bars.vida9, 0, bars.energiadec, BarHeight));
         gui.Box(R(0, 0, EnergyWidth, BarHeight), skin.imagenfrente9, skin.barravida9);
         gui.EndGroup();

@@ -28,7 +28,7 @@ public enum WeaponKind
     Saber,
 }
 
-public enum Headgear { None, Topknot, Hood, Helm, Horns, Crown, Mask, Crest, Shaved, PlumedHelm, HornedHelm, HoodMask, Tusks, Brow }
+public enum Headgear { None, Topknot, Horns, Crest, Shaved, PlumedHelm, HornedHelm, HoodMask, Tusks, Brow }
 
 /// <summary>
 /// What one weapon looks like and the name its striking body bears (the name the other side's rules test).

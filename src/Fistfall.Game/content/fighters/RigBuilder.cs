@@ -141,30 +141,9 @@ public static class RigBuilder
                 parts.Add(Ball(r * 1.02f, c, V(0, r * 1.05f, -r * 0.12f)));
                 parts.Add(Ball(r * 0.35f, c, V(0, r * 2.0f, -r * 0.3f)));
                 break;
-            case Headgear.Hood:
-                parts.Add(Ball(r * 1.15f, c, V(0, r * 1.0f, -r * 0.2f)));
-                parts.Add(Cone(r * 0.6f, r * 1.2f, c, V(0, r * 0.9f, -r * 1.1f), Turn(-100, 0, 0)));
-                break;
-            case Headgear.Helm:
-                parts.Add(Ball(r * 1.1f, c, V(0, r * 1.05f, -r * 0.05f)));
-                parts.Add(Box(r * 0.25f, r * 0.9f, r * 0.4f, look.Trim, V(0, r * 1.9f, 0)));
-                parts.Add(Box(r * 2.0f, r * 0.18f, r * 0.3f, c, V(0, r * 0.65f, r * 0.85f)));
-                break;
             case Headgear.Horns:
                 parts.Add(Cone(r * 0.25f, r * 1.3f, c, V(r * 0.75f, r * 1.5f, 0), Turn(0, 0, -35)));
                 parts.Add(Cone(r * 0.25f, r * 1.3f, c, V(-r * 0.75f, r * 1.5f, 0), Turn(0, 0, 35)));
-                break;
-            case Headgear.Crown:
-                for (int i = 0; i < 5; i++)
-                {
-                    float a = (i - 2) * 0.55f;
-                    parts.Add(Cone(r * 0.14f, r * 0.7f, c, V(MathF.Sin(a) * r * 0.8f, r * 1.75f, MathF.Cos(a) * r * 0.5f), unlit: true));
-                }
-                parts.Add(Cylinder(r * 0.9f, r * 0.25f, c, V(0, r * 1.5f, 0)));
-                break;
-            case Headgear.Mask:
-                parts.Add(Ball(r * 1.05f, c, V(0, r * 0.95f, -r * 0.05f)));
-                parts.Add(Box(r * 1.8f, r * 0.3f, r * 0.4f, look.Trim, V(0, r * 1.0f, r * 0.8f)));
                 break;
             case Headgear.Shaved:
                 // A bare scalp, a mark on the brow and a string of beads at the throat.

@@ -25,19 +25,11 @@ public static class HudSkins
         lock (guard)
         {
             if (byFaces.TryGetValue((player, enemy), out var skin)) return skin;
-            var b = Bars;
-            skin = new BarSkin
+            skin = (Bars with
             {
-                barravida1 = b.barravida1, imagenfondo = b.imagenfondo, imagenfrente = b.imagenfrente,
-                barravida2 = b.barravida2, imagenfondo2 = b.imagenfondo2, imagenfrente2 = b.imagenfrente2,
-                barravida3 = b.barravida3, imagenfondo3 = b.imagenfondo3, imagenfrente3 = b.imagenfrente3,
-                barravida9 = b.barravida9, imagenfondo9 = b.imagenfondo9, imagenfrente9 = b.imagenfrente9,
-                imgvs = b.imgvs, imagenvs = EmblemTextures.Portrait("imagenvs", player),
-                imgvs4 = b.imgvs4, imagenvs4 = EmblemTextures.Portrait("imagenvs4", enemy),
-                imgvs3 = b.imgvs3, imagenvs3 = b.imagenvs3,
-                imgvs444 = b.imgvs444, imagenvs444 = b.imagenvs444, imgvs4444 = b.imgvs4444, imagenvs4444 = b.imagenvs4444,
-                imgvs44 = b.imgvs44, imagenvs44 = b.imagenvs44, imgvs2 = b.imgvs2, imagenvs2 = b.imagenvs2,
-            }.Checked();
+                imagenvs = EmblemTextures.Portrait("imagenvs", player),
+                imagenvs4 = EmblemTextures.Portrait("imagenvs4", enemy),
+            }).Checked();
             byFaces[(player, enemy)] = skin;
             return skin;
         }

@@ -7,11 +7,11 @@ public static class CastPoses
 {
     public static readonly CastPose[] All = [CastPose.Stance, CastPose.Blow, CastPose.Shot, CastPose.Special, CastPose.Hit, CastPose.Fall];
 
-    public static string Caption(CastPose p, bool player) => p switch
+    public static string Caption(CastPose p) => p switch
     {
         CastPose.Stance => "stance",
         CastPose.Blow => "blow at contact",
-        CastPose.Shot => player ? "bolt" : "power shot",
+        CastPose.Shot => "bolt",
         CastPose.Special => "special",
         CastPose.Hit => "hit",
         CastPose.Fall => "fall",

@@ -36,7 +36,7 @@ public static class PoseStudio
         var touches = other.Root.Add(new TouchCount());
         rigs.Run(30);
 
-        var (clip, speed, frames, fade) = player ? PlayerPlan(stage.Player, stage.Content, pose) : EnemyPlan(stage.Enemy, pose);
+        var (clip, speed, frames, fade) = player ? PlayerPlan(stage.Player, pose) : EnemyPlan(stage.Enemy, pose);
         var anim = player ? rigs.PlayerAnim : rigs.EnemyAnim;
         if (speed is { } s) anim.SetSpeed(clip, s);
         anim.CrossFade(clip, fade);
@@ -51,7 +51,7 @@ public static class PoseStudio
 
     const int MostFrames = 90;
 
-    static (string Clip, float? Speed, int Frames, float Fade) PlayerPlan(PlayerRow row, StageContent content, CastPose pose)
+    static (string Clip, float? Speed, int Frames, float Fade) PlayerPlan(PlayerRow row, CastPose pose)
     {
         var c = row.Clips;
         var t = row.Timers;

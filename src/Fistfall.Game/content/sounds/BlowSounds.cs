@@ -56,7 +56,7 @@ internal static class BlowSounds
             Tone(Wave.Saw, 300, Env(0.05f, 0.1f, 0.25f), 900) with { Filter = FilterKind.LowPass, Cutoff = 700, CutoffEnd = 4500, KeyTracksFilter = false, VibratoDepth = 0.02f, VibratoRate = 9 },
             Tone(Wave.Sine, 1200, Env(0.08f, 0.05f, 0.25f), 1800, 0.3f));
         yield return P(Cues.EnergyLow, 0.55f,
-            Tone(Wave.Square, 880, Env(0.003f, 0.06f, 0.02f), duty: 0.5f),
+            Tone(Wave.Square, 880, Env(0.003f, 0.06f, 0.02f)),
             Tone(Wave.Square, 622, Env(0.003f, 0.1f, 0.04f), gain: 1, delay: 0.12f));
 
         // The body: falling, getting up, footsteps.
@@ -70,7 +70,4 @@ internal static class BlowSounds
             Noise(FilterKind.LowPass, 500, Env(0.002f, 0, 0.06f, 3)),
             Tone(Wave.Sine, 75, Env(0.002f, 0, 0.05f, 3), 55, 0.6f));
     }
-
-    static Layer Tone(Wave wave, float freq, Envelope env, float to = 0, float gain = 1, float delay = 0, float duty = 0.5f) =>
-        SoundKit.Tone(wave, freq, env, to, gain, delay) with { Duty = duty };
 }

@@ -52,7 +52,7 @@ internal static class EventSounds
             Noise(FilterKind.BandPass, 3000, Env(0.0005f, 0, 0.02f), resonance: 0.5f, gain: 0.6f));
         // B5 then E6: the coin of every arcade.
         yield return P(Cues.AdCredit, 0.55f,
-            Tone(Wave.Square, N(83), Env(0.002f, 0.07f, 0.01f)) with { Duty = 0.5f },
-            Tone(Wave.Square, N(88), Env(0.002f, 0.1f, 0.35f), delay: 0.08f) with { Duty = 0.5f });
+            Tone(Wave.Square, N(83), Env(0.002f, 0.07f, 0.01f)),
+            Tone(Wave.Square, N(88), Env(0.002f, 0.1f, 0.35f), delay: 0.08f));
     }
 }
