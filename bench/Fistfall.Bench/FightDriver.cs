@@ -1,7 +1,7 @@
-using Fistfall.Game.Content.Stages;
 using Fistfall.Engine;
 using Fistfall.Game;
 using Fistfall.Game.Bot;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Flow;
 
 namespace Fistfall.Bench;

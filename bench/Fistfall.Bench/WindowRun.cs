@@ -1,9 +1,9 @@
-using Fistfall.Game.Content.Stages;
 using Fistfall.Desktop;
 using Fistfall.Desktop.Cli;
 using Fistfall.Desktop.Hosting;
 using Fistfall.Desktop.Settings;
 using Fistfall.Engine;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Flow;
 
 namespace Fistfall.Bench;

@@ -2,8 +2,8 @@ using Fistfall.Ads;
 using Fistfall.Desktop.Cli;
 using Fistfall.Engine;
 using Fistfall.Game;
-using Fistfall.Game.Desk;
 using Fistfall.Game.Content.Stages;
+using Fistfall.Game.Desk;
 
 namespace Fistfall.Desktop;
 

@@ -1,11 +1,11 @@
 using Fistfall.Ads;
 using Fistfall.Engine;
 using Fistfall.Game.Ads;
+using Fistfall.Game.Content;
 using Fistfall.Game.Content.Sounds;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Desk;
 using Fistfall.Game.Fight;
-using Fistfall.Game.Content;
-using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Flow;
 
 namespace Fistfall.Game;

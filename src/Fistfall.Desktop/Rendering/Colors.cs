@@ -1,5 +1,5 @@
-using RColor = Raylib_cs.Color;
 using EColor = Fistfall.Engine.Color;
+using RColor = Raylib_cs.Color;
 
 namespace Fistfall.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fistfall.Engine;
 using Fistfall.Desktop.Rendering;
+using Fistfall.Engine;
 using Fistfall.Game.Content;
 using Raylib_cs;
 using EColor = Fistfall.Engine.Color;

@@ -1,8 +1,8 @@
 using Fistfall.Ads;
 using Fistfall.Engine;
 using Fistfall.Game.Bot;
-using Fistfall.Game.Fight;
 using Fistfall.Game.Content.Stages;
+using Fistfall.Game.Fight;
 
 namespace Fistfall.Game.Balance;
 

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Fistfall.Engine;
-using Fistfall.Game.Fight;
 using Fistfall.Game.Content.Stages;
+using Fistfall.Game.Fight;
 
 namespace Fistfall.Game.Bot;
 

@@ -30,10 +30,24 @@ public static class BindingLabels
             var n = names[i];
             labels[i] = n switch
             {
-                "Zero" => "0", "One" => "1", "Two" => "2", "Three" => "3", "Four" => "4",
-                "Five" => "5", "Six" => "6", "Seven" => "7", "Eight" => "8", "Nine" => "9",
-                "LeftShift" => "L-Shift", "RightShift" => "R-Shift", "LeftControl" => "L-Ctrl", "RightControl" => "R-Ctrl",
-                "LeftAlt" => "L-Alt", "RightAlt" => "R-Alt", "Escape" => "Esc", "Backspace" => "Bksp",
+                "Zero" => "0",
+                "One" => "1",
+                "Two" => "2",
+                "Three" => "3",
+                "Four" => "4",
+                "Five" => "5",
+                "Six" => "6",
+                "Seven" => "7",
+                "Eight" => "8",
+                "Nine" => "9",
+                "LeftShift" => "L-Shift",
+                "RightShift" => "R-Shift",
+                "LeftControl" => "L-Ctrl",
+                "RightControl" => "R-Ctrl",
+                "LeftAlt" => "L-Alt",
+                "RightAlt" => "R-Alt",
+                "Escape" => "Esc",
+                "Backspace" => "Bksp",
                 _ => n.StartsWith("Kp", StringComparison.Ordinal) ? "Num " + n[2..] : n,
             };
         }

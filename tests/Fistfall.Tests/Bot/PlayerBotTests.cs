@@ -1,7 +1,7 @@
-using Fistfall.Game.Content.Stages;
 using Fistfall.Engine;
 using Fistfall.Game;
 using Fistfall.Game.Bot;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Flow;
 
 namespace Fistfall.Tests.Bot;
@@ -11,7 +11,12 @@ public class PlayerBotTests
     // A bot that answers every cue after exactly six frames and otherwise keeps still.
     static readonly BotStyle Alert = BotStyle.Default with
     {
-        ShieldMiss = 0f, ReactionMin = 6, ReactionMax = 6, PressMin = 4, PressMax = 4, HesitateChance = 0f,
+        ShieldMiss = 0f,
+        ReactionMin = 6,
+        ReactionMax = 6,
+        PressMin = 4,
+        PressMax = 4,
+        HesitateChance = 0f,
     };
 
     static bool Shield(byte held) => (held & Buttons.C) != 0;

@@ -57,7 +57,7 @@ public sealed class MatchInWindowTests(ITestOutputHelper log) : IDisposable
         // The window can be on screen a moment before its first frame is drawn: look again until it shows.
         var menu = Picture(x, "start-menu.png");
         for (var shown = Stopwatch.StartNew();
-             ((menu.Width, menu.Height) != (Width, Height) || Colours(menu, 0, 0, Width, Height) <= 50) && shown.Elapsed < TimeSpan.FromSeconds(10); )
+             ((menu.Width, menu.Height) != (Width, Height) || Colours(menu, 0, 0, Width, Height) <= 50) && shown.Elapsed < TimeSpan.FromSeconds(10);)
         {
             Thread.Sleep(250);
             menu = Picture(x, "start-menu.png");

@@ -1,5 +1,5 @@
-using Fistfall.Game.Content.Stages;
 using System.Numerics;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Fight;
 
 namespace Fistfall.Tests.Fight;

@@ -1,6 +1,6 @@
-using Fistfall.Game.Content.Stages;
 using System.Collections.Immutable;
 using System.Numerics;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Fight;
 
 namespace Fistfall.Tests.Fight;

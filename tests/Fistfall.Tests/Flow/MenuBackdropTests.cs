@@ -1,5 +1,5 @@
-using Fistfall.Game.Content.Stages;
 using Fistfall.Engine;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Hud;
 
 namespace Fistfall.Tests.Flow;

@@ -1,6 +1,6 @@
 using Fistfall.Engine;
-using Fistfall.Game.Hud;
 using Fistfall.Game.Fight;
+using Fistfall.Game.Hud;
 
 namespace Fistfall.Tests.Hud;
 

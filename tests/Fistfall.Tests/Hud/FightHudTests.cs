@@ -1,8 +1,8 @@
-using Fistfall.Game.Content.Hud;
-using Fistfall.Game.Content.Stages;
 using Fistfall.Engine;
 using Fistfall.Game;
 using Fistfall.Game.Cameras;
+using Fistfall.Game.Content.Hud;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Hud;
 

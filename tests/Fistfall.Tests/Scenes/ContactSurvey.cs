@@ -1,12 +1,11 @@
 using System.Globalization;
 using Fistfall.Engine;
+using Fistfall.Game.Balance;
 using Fistfall.Game.Bot;
 using Fistfall.Game.Content.Fighters;
 using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Opponents;
-
-using Fistfall.Game.Balance;
 
 namespace Fistfall.Tests.Scenes;
 

@@ -1,8 +1,8 @@
-using Fistfall.Game.Content.Stages;
 using System.Reflection;
 using Fistfall.Engine;
 using Fistfall.Game.Cameras;
 using Fistfall.Game.Content;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Opponents;
 

@@ -1,5 +1,5 @@
-using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Balance;
+using Fistfall.Game.Content.Stages;
 
 namespace Fistfall.Tests.Scenes;
 

@@ -73,12 +73,12 @@ public class CueTests
     public void Each_opponent_shouts_with_a_voice_of_its_own()
     {
         for (int i = 1; i <= 5; i++)
-        for (int j = i + 1; j <= 5; j++)
-        {
-            var a = Signal.BandShares(Sounds.Cue(Cues.Opponent(i).Shout), SoundBank.SampleRate);
-            var b = Signal.BandShares(Sounds.Cue(Cues.Opponent(j).Shout), SoundBank.SampleRate);
-            Assert.True(Signal.SpectralDistance(a, b) > 0.2, $"the opponents of stages {i} and {j} sound alike");
-        }
+            for (int j = i + 1; j <= 5; j++)
+            {
+                var a = Signal.BandShares(Sounds.Cue(Cues.Opponent(i).Shout), SoundBank.SampleRate);
+                var b = Signal.BandShares(Sounds.Cue(Cues.Opponent(j).Shout), SoundBank.SampleRate);
+                Assert.True(Signal.SpectralDistance(a, b) > 0.2, $"the opponents of stages {i} and {j} sound alike");
+            }
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using Xunit.Abstractions;
 using Fistfall.Game.Content.Sounds;
+using Xunit.Abstractions;
 
 namespace Fistfall.Tests.Sound;
 

@@ -39,7 +39,8 @@ public class SixthStageTests
             Reward = new RewardRow("reward6", 6, RewardMenu, Fight),
             Content = one.Content with
             {
-                Stage = 6, Arena = three.Content.Arena,
+                Stage = 6,
+                Arena = three.Content.Arena,
                 Cameras = new CameraPlan(Sixth(cameras.Main), Sixth(cameras.BeamView), Sixth(cameras.SpecialView), Array.ConvertAll(cameras.Others, Sixth)),
             },
             Accent = new Color(240, 240, 240),

@@ -56,8 +56,14 @@ public class StageRulesTests
         "enemy damage 0" => With(S1 with { Enemy = S1.Enemy with { FireBeamDamage = 0 } }),
         "timer moment after its end" => With(S3 with { Enemy = S3.Enemy with { Timers = S3.Enemy.Timers with { SpecialRelease = 1.5f } } }),
         "player timer 0" => With(S4 with { Player = S4.Player with { Timers = S4.Player.Timers with { Shield = 0f } } }),
-        "decision rows overlap" => With(S2 with { Enemy = S2.Enemy with { Decisions = new DecisionTable([
-            new(0.1f, 0.3f, new EnemyMove("Run", EnemyFlag.Ataque)), new(0.2f, 0.4f, new EnemyMove("Attack08", EnemyFlag.Ataque3))]) } }),
+        "decision rows overlap" => With(S2 with
+        {
+            Enemy = S2.Enemy with
+            {
+                Decisions = new DecisionTable([
+            new(0.1f, 0.3f, new EnemyMove("Run", EnemyFlag.Ataque)), new(0.2f, 0.4f, new EnemyMove("Attack08", EnemyFlag.Ataque3))])
+            }
+        }),
         "scene not registered" => With(S1 with { Scenes = S1.Scenes with { MatchWon = 42 }, Player = S1.Player with { MatchWonScene = 42 } }),
         "fighters disagree on the next round" => With(S2 with { Enemy = S2.Enemy with { NextRoundScene = 12 } }),
         "menu plays another fight" => With(S3 with { StartMenu = S3.StartMenu with { Buttons = [S3.StartMenu.Buttons[0] with { Scene = 8 }, .. S3.StartMenu.Buttons[1..]] } }),

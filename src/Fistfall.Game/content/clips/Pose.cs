@@ -50,12 +50,18 @@ public sealed class Pose
 
     static Bone Mirror(Bone b) => b switch
     {
-        Bone.UpperArmL => Bone.UpperArmR, Bone.UpperArmR => Bone.UpperArmL,
-        Bone.LowerArmL => Bone.LowerArmR, Bone.LowerArmR => Bone.LowerArmL,
-        Bone.HandL => Bone.HandR, Bone.HandR => Bone.HandL,
-        Bone.ThighL => Bone.ThighR, Bone.ThighR => Bone.ThighL,
-        Bone.ShinL => Bone.ShinR, Bone.ShinR => Bone.ShinL,
-        Bone.FootL => Bone.FootR, Bone.FootR => Bone.FootL,
+        Bone.UpperArmL => Bone.UpperArmR,
+        Bone.UpperArmR => Bone.UpperArmL,
+        Bone.LowerArmL => Bone.LowerArmR,
+        Bone.LowerArmR => Bone.LowerArmL,
+        Bone.HandL => Bone.HandR,
+        Bone.HandR => Bone.HandL,
+        Bone.ThighL => Bone.ThighR,
+        Bone.ThighR => Bone.ThighL,
+        Bone.ShinL => Bone.ShinR,
+        Bone.ShinR => Bone.ShinL,
+        Bone.FootL => Bone.FootR,
+        Bone.FootR => Bone.FootL,
         _ => b,
     };
 }

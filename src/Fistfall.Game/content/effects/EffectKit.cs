@@ -50,7 +50,8 @@ public static class EffectKit
             pieces[i] = Box(0.025f, 0.16f + 0.06f * (i % 3), 0.025f, i % 4 == 0 ? A(Color.White, 240) : A(c, 230), dir * 0.1f, Along(dir), unlit: true);
         }
         return new EffectLook(name, height, parts.ToArray(), 0.9f,
-            new EffectMotion { GrowFrom = 0.5f, GrowTo = 1.4f, FadeShare = 0.7f, BurstSpeed = 3.2f, BurstGravity = 4f }) { Pieces = pieces };
+            new EffectMotion { GrowFrom = 0.5f, GrowTo = 1.4f, FadeShare = 0.7f, BurstSpeed = 3.2f, BurstGravity = 4f })
+        { Pieces = pieces };
     }
 
     /// <summary>A star of rays thrust out in every direction, for openings and impacts.</summary>
@@ -104,7 +105,8 @@ public static class EffectKit
                 : Ball(0.045f + 0.025f * (i % 3), c, dir * 0.12f);
         }
         return new EffectLook(name, height, [Ball(0.12f, A(c, 200))], life,
-            new EffectMotion { BurstSpeed = speed, BurstGravity = 9f, FadeShare = 0.4f }) { Pieces = pieces };
+            new EffectMotion { BurstSpeed = speed, BurstGravity = 9f, FadeShare = 0.4f })
+        { Pieces = pieces };
     }
 
     /// <summary>Dust kicked up around a fall.</summary>
@@ -117,7 +119,8 @@ public static class EffectKit
             pieces[i] = Ball(0.16f + 0.05f * (i % 2), A(c, 150), V(MathF.Sin(a) * 0.3f, 0.1f, MathF.Cos(a) * 0.3f));
         }
         return new EffectLook(name, 0.05f, [Cylinder(0.5f, 0.02f, A(c, 90))], life,
-            new EffectMotion { BurstSpeed = 1.6f, GrowFrom = 0.8f, GrowTo = 1.6f, FadeShare = 0.6f }) { Pieces = pieces };
+            new EffectMotion { BurstSpeed = 1.6f, GrowFrom = 0.8f, GrowTo = 1.6f, FadeShare = 0.6f })
+        { Pieces = pieces };
     }
 
     /// <summary>A swirl of spikes gathering power.</summary>

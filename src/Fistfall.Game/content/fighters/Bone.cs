@@ -17,11 +17,21 @@ public static class Bones
     /// <summary>Object names of the bones when the description names none of them itself.</summary>
     public static string DefaultName(Bone b) => b switch
     {
-        Bone.Hips => "hips", Bone.Spine => "spine", Bone.Head => "head",
-        Bone.UpperArmL => "upperarm.L", Bone.LowerArmL => "forearm.L", Bone.HandL => "hand.L",
-        Bone.UpperArmR => "upperarm.R", Bone.LowerArmR => "forearm.R", Bone.HandR => "hand.R",
-        Bone.ThighL => "thigh.L", Bone.ShinL => "shin.L", Bone.FootL => "foot.L",
-        Bone.ThighR => "thigh.R", Bone.ShinR => "shin.R", Bone.FootR => "foot.R",
+        Bone.Hips => "hips",
+        Bone.Spine => "spine",
+        Bone.Head => "head",
+        Bone.UpperArmL => "upperarm.L",
+        Bone.LowerArmL => "forearm.L",
+        Bone.HandL => "hand.L",
+        Bone.UpperArmR => "upperarm.R",
+        Bone.LowerArmR => "forearm.R",
+        Bone.HandR => "hand.R",
+        Bone.ThighL => "thigh.L",
+        Bone.ShinL => "shin.L",
+        Bone.FootL => "foot.L",
+        Bone.ThighR => "thigh.R",
+        Bone.ShinR => "shin.R",
+        Bone.FootR => "foot.R",
         _ => throw new ArgumentOutOfRangeException(nameof(b), b, null),
     };
 }

@@ -79,7 +79,8 @@ public static class BarbarianMotions
         K(0, Guard), K(0.32f, SwingBack), K(0.52f, SweepThrough),
         K(0.7f, SweepThrough.With(B.Spine, 14, -45).With(B.UpperArmR, -80, -70)),
         K(0.95f, Guard.Hips(0.1f, -0.1f)), K(1.2f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.32f, 0.95f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.32f, 0.95f)] };
 
     static readonly Pose Chamber = Guard.Hips(0.22f, 0).With(B.Spine, 0)
         .With(B.ThighR, -110).With(B.ShinR, 110).With(B.FootR, 20).With(B.ThighL, -5).With(B.ShinL, 10).With(B.FootL, -5);
@@ -91,7 +92,8 @@ public static class BarbarianMotions
     static readonly Motion Kick = new("stamp", 0.65f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.15f, Chamber), K(0.3f, Stamp), K(0.42f, Stamp), K(0.54f, Chamber.Hips(0.3f, 0)), K(0.65f, Guard),
-    ]) { Strikes = [new(Limb.Foot, 0.2f, 0.5f)] };
+    ])
+    { Strikes = [new(Limb.Foot, 0.2f, 0.5f)] };
 
     static readonly Pose AxeHigh = Guard.Hips(-0.05f, 0).With(B.Spine, -15).With(B.Head, 0)
         .With(B.UpperArmR, -175, 0, 8).With(B.LowerArmR, -30).With(B.HandR, 90)
@@ -111,7 +113,8 @@ public static class BarbarianMotions
         K(0.8f, Stab), K(0.92f, Stab),
         K(1.04f, Guard.Hips(0.1f, -0.1f).With(B.UpperArmL, 20, 0, -30).With(B.LowerArmL, -30).With(B.HandL, -40)),
         K(1.2f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.28f, 0.66f), new(Limb.LeftHand, 0.62f, 1.0f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.28f, 0.66f), new(Limb.LeftHand, 0.62f, 1.0f)] };
 
     static readonly Pose Wide = Guard.Hips(-0.05f, -0.14f).With(B.Spine, -15).With(B.Head, -30)
         .With(B.UpperArmR, -60, 0, 85).With(B.LowerArmR, -20).With(B.HandR, 60)

@@ -72,7 +72,8 @@ public static class DemonLordMotions
     static readonly Motion Rake = new("clawrake", 1.3f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.32f, ClawLow), K(0.52f, ClawThrough), K(0.7f, ClawHigh), K(1.0f, Guard.Hips(0.1f, -0.05f)), K(1.3f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.32f, 0.95f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.32f, 0.95f)] };
 
     static readonly Pose MaceHigh = Guard.Hips(-0.05f, 0.02f).With(B.Spine, -12)
         .With(B.UpperArmL, -175, 0, -10).With(B.LowerArmL, -25).With(B.HandL, 90);
@@ -88,7 +89,8 @@ public static class DemonLordMotions
         K(0, Guard), K(0.28f, MaceHigh), K(0.48f, MaceDown), K(0.62f, MaceDown.With(B.UpperArmL, -30, 0, -25)),
         K(0.76f, MaceDown.With(B.UpperArmL, -20, 0, -40).With(B.UpperArmR, -85, 75).With(B.Spine, 15, 40)),
         K(0.92f, Backhand), K(1.04f, Backhand.With(B.UpperArmR, -80, -60).With(B.Spine, 15, -45)), K(1.3f, Guard),
-    ]) { Strikes = [new(Limb.LeftHand, 0.3f, 0.72f), new(Limb.RightHand, 0.8f, 1.15f)] };
+    ])
+    { Strikes = [new(Limb.LeftHand, 0.3f, 0.72f), new(Limb.RightHand, 0.8f, 1.15f)] };
 
     public static readonly OpponentMotions Set = new()
     {

@@ -77,7 +77,8 @@ public static class FrostKnightMotions
         K(0, Guard), K(0.28f, Roof), K(0.5f, Cleave), K(0.7f, Cleave.With(B.UpperArmR, -30, -30, 10)),
         K(0.95f, Guard.Hips(0.1f, -0.06f).With(B.UpperArmR, 25, 0, 35).With(B.LowerArmR, -30).With(B.HandR, -50)),
         K(1.2f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.3f, 0.92f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.3f, 0.92f)] };
 
     static readonly Pose Chamber = Guard.Hips(0.22f, 0).With(B.Spine, -6)
         .With(B.ThighR, -95).With(B.ShinR, 100).With(B.FootR, 15).With(B.ThighL, -5).With(B.ShinL, 10).With(B.FootL, -5);
@@ -89,7 +90,8 @@ public static class FrostKnightMotions
     static readonly Motion Kick = new("pushkick", 0.65f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.14f, Chamber), K(0.3f, Push), K(0.42f, Push), K(0.54f, Chamber.Hips(0.3f, 0)), K(0.65f, Guard),
-    ]) { Strikes = [new(Limb.Foot, 0.2f, 0.5f)] };
+    ])
+    { Strikes = [new(Limb.Foot, 0.2f, 0.5f)] };
 
     static readonly Pose Bash = Lunge(Guard, 0.8f, 0.12f).With(B.Spine, 14, 25)
         .With(B.UpperArmL, -88, 0, 6).With(B.LowerArmL, -2).With(B.HandL, 0)
@@ -107,7 +109,8 @@ public static class FrostKnightMotions
         K(0.84f, Stab), K(0.96f, Stab),
         K(1.08f, Guard.Hips(0.1f, -0.06f).With(B.UpperArmR, 20, 0, 30).With(B.LowerArmR, -40).With(B.HandR, -50)),
         K(1.2f, Guard),
-    ]) { Strikes = [new(Limb.LeftHand, 0.22f, 0.62f), new(Limb.RightHand, 0.7f, 1.02f)] };
+    ])
+    { Strikes = [new(Limb.LeftHand, 0.22f, 0.62f), new(Limb.RightHand, 0.7f, 1.02f)] };
 
     static readonly Pose SwordUp = Guard.Hips(-0.05f, -0.08f).With(B.Spine, -14).With(B.Head, -15)
         .With(B.UpperArmR, -175, 0, 5).With(B.LowerArmR, 0).With(B.HandR, 90);

@@ -88,7 +88,8 @@ public static class GhoulMotions
     [
         K(0, Guard), K(0.5f, WideR), K(0.72f, SlapR), K(0.86f, AcrossR), K(1.0f, WideL), K(1.2f, SlapL), K(1.34f, AcrossL),
         K(1.6f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.55f, 0.95f), new(Limb.LeftHand, 1.02f, 1.45f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.55f, 0.95f), new(Limb.LeftHand, 1.02f, 1.45f)] };
 
     static readonly Pose Raised = Guard.Hips(-0.05f, 0.02f).With(B.Spine, -10).With(B.Head, -30)
         .With(B.UpperArmR, -175, 0, 25).With(B.LowerArmR, -10).With(B.UpperArmL, -175, 0, -25).With(B.LowerArmL, -10);

@@ -81,7 +81,8 @@ public static class GolemMotions
     [
         K(0, Guard), K(0.32f, Back), K(0.52f, Through), K(0.7f, Through.With(B.Spine, 12, -50).With(B.UpperArmR, -80, -70)),
         K(0.9f, Guard.Hips(0.1f, -0.05f)), K(1.1f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.32f, 0.9f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.32f, 0.9f)] };
 
     static readonly Pose Slam = Lunge(Lift, 0.45f, 0.16f, 0.8f).With(B.Spine, 30).With(B.Head, -10)
         .With(B.UpperArmR, -85, 0, 8).With(B.LowerArmR, -5).With(B.UpperArmL, -85, 0, -8).With(B.LowerArmL, -5);
@@ -91,7 +92,8 @@ public static class GolemMotions
     [
         K(0, Guard), K(0.35f, Lift), K(0.55f, Slam), K(0.72f, Slam.With(B.UpperArmR, -30, 0, 15).With(B.UpperArmL, -30, 0, -15).With(B.Spine, 40)),
         K(0.95f, Guard.Hips(0.15f, -0.08f)), K(1.2f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.38f, 0.95f), new(Limb.LeftHand, 0.4f, 0.95f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.38f, 0.95f), new(Limb.LeftHand, 0.4f, 0.95f)] };
 
     static readonly Pose Stomp = Guard.Hips(0, 0.04f).With(B.ThighR, -80, 0, 14).With(B.ShinR, 75).With(B.FootR, 10)
         .With(B.UpperArmR, -120, 0, 50).With(B.UpperArmL, -120, 0, -50);

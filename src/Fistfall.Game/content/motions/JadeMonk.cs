@@ -83,7 +83,8 @@ public static class JadeMonkMotions
     static readonly Motion StaffThrust = new("thrust", 1.2f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.32f, Drawn), K(0.5f, Thrust), K(0.66f, Thrust.Hips(0.34f, -0.14f)), K(0.9f, Drawn.Hips(0, -0.1f)), K(1.2f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.35f, 0.85f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.35f, 0.85f)] };
 
     static readonly Pose KneeUp = Guard.Hips(0.2f, 0.02f).With(B.Spine, -14)
         .With(B.ThighR, -115).With(B.ShinR, 120).With(B.FootR, 25).With(B.ThighL, -5).With(B.ShinL, 10).With(B.FootL, -5)
@@ -97,7 +98,8 @@ public static class JadeMonkMotions
     static readonly Motion Kick = new("kick", 0.65f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.14f, KneeUp), K(0.3f, HighKick), K(0.42f, HighKick), K(0.54f, KneeUp.Hips(0.28f, 0)), K(0.65f, Guard),
-    ]) { Strikes = [new(Limb.Foot, 0.2f, 0.5f)] };
+    ])
+    { Strikes = [new(Limb.Foot, 0.2f, 0.5f)] };
 
     static readonly Pose StaffHigh = Guard.Hips(0, 0.02f).With(B.Spine, -12)
         .With(B.UpperArmR, -170, 0, 10).With(B.LowerArmR, -20).With(B.HandR, 90)
@@ -117,7 +119,8 @@ public static class JadeMonkMotions
         K(0.76f, Palm), K(0.9f, Palm),
         K(1.02f, Guard.Hips(0.2f, -0.1f).With(B.UpperArmL, 20, 0, -30).With(B.LowerArmL, -60)),
         K(1.2f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.26f, 0.6f), new(Limb.LeftHand, 0.58f, 1.0f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.26f, 0.6f), new(Limb.LeftHand, 0.58f, 1.0f)] };
 
     static readonly Pose Gather = Guard.Hips(-0.06f, -0.2f).With(B.Spine, -6, 30)
         .With(B.UpperArmR, 20, 0, 20).With(B.LowerArmR, -110).With(B.HandR, 30)

@@ -75,7 +75,8 @@ public static class NightBladeMotions
     [
         K(0, Guard), K(0.3f, Low), K(0.5f, Rising), K(0.66f, Rising.With(B.UpperArmR, -160, -25)),
         K(0.95f, Guard.Hips(0.1f, -0.2f).With(B.UpperArmR, -150, 0, 40).With(B.LowerArmR, -40)), K(1.2f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.3f, 0.9f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.3f, 0.9f)] };
 
     static readonly Pose Tuck = Guard.Hips(0.25f, 0.12f).With(B.Spine, 0)
         .With(B.ThighR, -110).With(B.ShinR, 120).With(B.FootR, 20).With(B.ThighL, -70).With(B.ShinL, 110)
@@ -89,7 +90,8 @@ public static class NightBladeMotions
     static readonly Motion Kick = new("flyingkick", 0.65f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.14f, Tuck), K(0.3f, Flying), K(0.42f, Flying), K(0.54f, Tuck.Hips(0.3f, 0.05f)), K(0.65f, Guard),
-    ]) { Strikes = [new(Limb.Foot, 0.2f, 0.5f)] };
+    ])
+    { Strikes = [new(Limb.Foot, 0.2f, 0.5f)] };
 
     static Pose Spin(float turn, float forward) => Guard.Hips(forward, -0.12f).With(B.Hips, 0, turn)
         .With(B.Spine, 5).With(B.Head, -5)
@@ -102,7 +104,8 @@ public static class NightBladeMotions
     [
         K(0, Guard), K(0.25f, Spin(0, 0.15f)), K(0.45f, Spin(-90, 0.35f)), K(0.65f, Spin(-180, 0.4f)),
         K(0.85f, Spin(-270, 0.4f)), K(1.05f, Spin(-360, 0.25f)), K(1.4f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.3f, 0.62f), new(Limb.LeftHand, 0.7f, 1.0f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.3f, 0.62f), new(Limb.LeftHand, 0.7f, 1.0f)] };
 
     static readonly Pose Cross = Guard.Hips(-0.06f, -0.18f).With(B.Spine, 10)
         .With(B.UpperArmR, -90, -45).With(B.LowerArmR, -60).With(B.HandR, 60)

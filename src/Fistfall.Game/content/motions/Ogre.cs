@@ -114,7 +114,8 @@ public static class OgreMotions
         K(0.72f, HookStrike),
         K(0.85f, HookStrike.With(B.Spine, 22, -35).With(B.UpperArmR, -65, -65)),
         K(1.0f, Guard),
-    ]) { Strikes = [new(Limb.Foot, 0.2f, 0.5f), new(Limb.RightHand, 0.55f, 0.98f)] };
+    ])
+    { Strikes = [new(Limb.Foot, 0.2f, 0.5f), new(Limb.RightHand, 0.55f, 0.98f)] };
 
     static readonly Pose Overhead = Guard.Hips(0.3f, 0.02f).With(B.Spine, -10).With(B.Head, 0)
         .With(B.UpperArmR, -165, 0, 12).With(B.LowerArmR, -20).With(B.HandR, 90)
@@ -130,7 +131,8 @@ public static class OgreMotions
     [
         K(0, Guard), K(0.22f, Overhead), K(0.42f, SmashRight), K(0.6f, SmashLeft),
         K(0.75f, SmashLeft.With(B.UpperArmL, -40, 0, -15)), K(0.95f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.25f, 0.95f), new(Limb.LeftHand, 0.4f, 0.95f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.25f, 0.95f), new(Limb.LeftHand, 0.4f, 0.95f)] };
 
     static readonly Pose Gather = Guard.Hips(-0.1f, -0.2f).With(B.Spine, -20).With(B.Head, -25)
         .With(B.ThighL, -40, 0, -12).With(B.ShinL, 50).With(B.ThighR, 20, 0, 12).With(B.ShinR, 40)

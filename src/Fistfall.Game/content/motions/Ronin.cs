@@ -102,7 +102,8 @@ public static class RoninMotions
         K(0.68f, SlashStrike.With(B.Spine, 12, -35).With(B.UpperArmR, -80, -65)),
         K(0.95f, Guard.Hips(0.1f, -0.05f)),
         K(1.2f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.3f, 0.95f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.3f, 0.95f)] };
 
     static readonly Pose Chamber = Guard.Hips(0.22f, 0).With(B.Spine, -8)
         .With(B.ThighR, -95).With(B.ShinR, 95).With(B.FootR, 20).With(B.ThighL, -5).With(B.ShinL, 10).With(B.FootL, -5);
@@ -115,7 +116,8 @@ public static class RoninMotions
     static readonly Motion Kick = new("kick", 0.65f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.14f, Chamber), K(0.3f, KickOut), K(0.42f, KickOut), K(0.54f, Chamber.Hips(0.3f, 0)), K(0.65f, Guard),
-    ]) { Strikes = [new(Limb.Foot, 0.2f, 0.5f)] };
+    ])
+    { Strikes = [new(Limb.Foot, 0.2f, 0.5f)] };
 
     static readonly Pose BothUp = Guard.Hips(0, 0.02f).With(B.Spine, -12).With(B.Head, 5)
         .With(B.UpperArmR, -165, 0, 12).With(B.LowerArmR, -25).With(B.HandR, 90)
@@ -135,7 +137,8 @@ public static class RoninMotions
         K(1.02f, Guard.Hips(0.1f, -0.06f).With(B.UpperArmR, 15, 0, 30).With(B.LowerArmR, -20).With(B.HandR, -60)
             .With(B.UpperArmL, 15, 0, -30).With(B.LowerArmL, -20).With(B.HandL, -60)),
         K(1.2f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.3f, 1.0f), new(Limb.LeftHand, 0.4f, 1.0f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.3f, 1.0f), new(Limb.LeftHand, 0.4f, 1.0f)] };
 
     static readonly Pose Thrust = Guard.Hips(0.12f, -0.05f).With(B.Spine, 12, -10)
         .With(B.UpperArmR, -88, 0, -10).With(B.LowerArmR, -5).With(B.HandR, -30)

@@ -77,7 +77,8 @@ public static class YetiMotions
     static readonly Motion Rake = new("rake", 1.1f, ClipWrap.Clamp,
     [
         K(0, Guard), K(0.3f, HighR), K(0.5f, RakeR), K(0.66f, LowR), K(0.9f, Guard.Hips(0.1f, -0.1f)), K(1.1f, Guard),
-    ]) { Strikes = [new(Limb.RightHand, 0.3f, 0.9f)] };
+    ])
+    { Strikes = [new(Limb.RightHand, 0.3f, 0.9f)] };
 
     static readonly Pose OutL = Guard.With(B.Spine, 22, -40).With(B.UpperArmL, -85, -75).With(B.LowerArmL, -15);
     static readonly Pose SwipeL = Lunge(Guard, 0.4f, 0.12f).With(B.Spine, 25, 10).With(B.UpperArmL, -85, 5).With(B.LowerArmL, -5);
@@ -89,7 +90,8 @@ public static class YetiMotions
     [
         K(0, Guard), K(0.22f, OutL), K(0.38f, SwipeL), K(0.5f, OutR), K(0.66f, SwipeR),
         K(0.78f, SwipeR.With(B.Spine, 25, -40).With(B.UpperArmR, -60, -70)), K(1.0f, Guard),
-    ]) { Strikes = [new(Limb.LeftHand, 0.24f, 0.5f), new(Limb.RightHand, 0.52f, 0.95f)] };
+    ])
+    { Strikes = [new(Limb.LeftHand, 0.24f, 0.5f), new(Limb.RightHand, 0.52f, 0.95f)] };
 
     static readonly Pose Rear = Guard.Hips(-0.1f, 0.1f).With(B.Spine, -25).With(B.Head, -35)
         .With(B.ThighL, 0, 0, -12).With(B.ShinL, 5).With(B.ThighR, 10, 0, 12).With(B.ShinR, 5).With(B.FootR, -10).With(B.FootL, -20)

@@ -13,7 +13,10 @@ internal static class EventSounds
     static Layer Note(int midi, float at, float length, Wave wave = Wave.Square, float gain = 1) =>
         Tone(wave, N(midi), Env(0.005f, length, 0.2f), delay: at, gain: gain) with
         {
-            Duty = 0.25f, Filter = FilterKind.LowPass, Cutoff = 3500, KeyTracksFilter = false,
+            Duty = 0.25f,
+            Filter = FilterKind.LowPass,
+            Cutoff = 3500,
+            KeyTracksFilter = false,
         };
 
     public static IEnumerable<Patch> All()

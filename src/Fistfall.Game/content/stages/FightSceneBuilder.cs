@@ -5,10 +5,10 @@ using Fistfall.Game.Content.Arenas;
 using Fistfall.Game.Content.Clips;
 using Fistfall.Game.Content.Controls;
 using Fistfall.Game.Content.Fighters;
-using Fistfall.Game.Fight;
 using Fistfall.Game.Content.Hud;
-using Fistfall.Game.Opponents;
 using Fistfall.Game.Content.Sounds;
+using Fistfall.Game.Fight;
+using Fistfall.Game.Opponents;
 
 namespace Fistfall.Game.Content.Stages;
 

@@ -1,9 +1,9 @@
-using Fistfall.Game.Content.Motions;
 using System.Numerics;
 using Fistfall.Engine;
 using Fistfall.Game.Content.Arenas;
 using Fistfall.Game.Content.Clips;
 using Fistfall.Game.Content.Fighters;
+using Fistfall.Game.Content.Motions;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Opponents;
 

@@ -1,7 +1,7 @@
 using Fistfall.Audio.Synth;
 using Fistfall.Engine;
-using Fistfall.Game.Content.Sounds;
 using Fistfall.Game.Ads;
+using Fistfall.Game.Content.Sounds;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Flow;
 using Fistfall.Game.Hud;
