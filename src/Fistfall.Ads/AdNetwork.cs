@@ -87,7 +87,7 @@ public sealed partial class AdNetwork : IDisposable
 
     internal void EnqueueReward(Ad ad) => Enqueue(ad, AdEventKind.Rewarded, reward);
 
-    void Dequeued(Ad ad)
+    static void Dequeued(Ad ad)
     {
         if (--ad.Queued == 0) ad.Settled();
     }

@@ -11,7 +11,8 @@ internal sealed class SoundJob(SoundBank bank, Patch patch)
 {
     const int Waiting = 0, Rendering = 1, Done = 2;
 
-    readonly ManualResetEventSlim done = new(false);
+    // A monitor, not an event: a job holds no handle that would need disposing, and the wait is rare and short.
+    readonly object gate = new();
     float[]? samples;
     int state;
 
@@ -25,7 +26,9 @@ internal sealed class SoundJob(SoundBank bank, Patch patch)
         {
             if (Volatile.Read(ref state) == Done) return samples!;
             long t0 = Stopwatch.GetTimestamp();
-            if (!TryRender()) done.Wait();
+            if (!TryRender())
+                lock (gate)
+                    while (Volatile.Read(ref state) != Done) Monitor.Wait(gate);
             bank.AddWait(Stopwatch.GetElapsedTime(t0).Ticks);
             return samples!;
         }
@@ -36,8 +39,11 @@ internal sealed class SoundJob(SoundBank bank, Patch patch)
     {
         if (Interlocked.CompareExchange(ref state, Rendering, Waiting) != Waiting) return Volatile.Read(ref state) == Done;
         samples = Synthesizer.Render(patch, bank.Rate);
-        Volatile.Write(ref state, Done);
-        done.Set();
+        lock (gate)
+        {
+            Volatile.Write(ref state, Done);
+            Monitor.PulseAll(gate);
+        }
         Order = bank.Rendered();
         return true;
     }

@@ -56,7 +56,7 @@ public static class WindowHost
         {
             if (sound != null) sound.Speakers = null;
             speakers?.Dispose();
-            renderer.Unload();
+            renderer.Dispose();
             Raylib.CloseWindow();
         }
     }

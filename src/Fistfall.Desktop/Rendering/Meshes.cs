@@ -52,7 +52,7 @@ public sealed class Meshes
     public UnitMesh Sphere(int level) => spheres[level];
     public UnitMesh Cylinder(int level) => cylinders[level];
     public UnitMesh Cone(int level) => cones[level];
-    public int Sides(int level) => SidesOf[level];
+    public static int Sides(int level) => SidesOf[level];
 
     /// <summary>
     /// The level that keeps a round primitive smooth at its size on screen: about one side per six pixels of its

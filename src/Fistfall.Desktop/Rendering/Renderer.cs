@@ -9,7 +9,7 @@ namespace Fistfall.Desktop.Rendering;
 /// drawing's loops that run once a frame are compiled optimised from their first call: the runtime moves a
 /// method up to its optimised form only after thousands of calls, which at one call a frame is a minute and more.
 /// </summary>
-public sealed class Renderer
+public sealed class Renderer : IDisposable
 {
     readonly World world;
     readonly TextureCache textures = new();
@@ -79,7 +79,8 @@ public sealed class Renderer
         return best;
     }
 
-    public void Unload()
+    /// <summary>Unloads the textures and meshes; the window must still be open.</summary>
+    public void Dispose()
     {
         textures.Unload();
         scene.Dispose();

@@ -44,6 +44,7 @@ public sealed partial class World
     /// <summary>The sounds asked for in this frame and the music wanted; the host plays them after the frame.</summary>
     public SoundCues Sound { get; } = new();
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "the step is the world's, read as the components' engine time")]
     public float DeltaTime => FixedDeltaTime;
     /// <summary>Frames stepped since the world was made.</summary>
     public long Frame { get; private set; }

@@ -17,7 +17,7 @@ public struct InputState
 {
     public const int MaxTouches = 4;
 
-    public static readonly InputState None = default;
+    public static readonly InputState None;
 
     /// <summary>Keys that went down in this frame.</summary>
     public KeySet KeysWentDown;

@@ -4,8 +4,6 @@ using Fistfall.Game.Fight;
 
 namespace Fistfall.Game.Ads;
 
-#pragma warning disable IDE1006 // the game's own names
-
 /// <summary>
 /// What <see cref="interistitial"/> and <see cref="admobScript"/> share: a banner field, an interstitial field,
 /// the targeted request and one log line per ad event. Usable as a scene component or as a plain object that

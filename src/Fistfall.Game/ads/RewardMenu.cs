@@ -5,8 +5,6 @@ using Fistfall.Game.Widgets;
 
 namespace Fistfall.Game.Ads;
 
-#pragma warning disable IDE1006 // the game's own names
-
 /// <summary>
 /// A rewarded-video menu (<c>reward</c>, <c>reward1</c>, <c>reward2</c>, <c>rewar3</c>): a watched video adds its
 /// reward to <c>game.Rki</c> and loads the stage's fight.

@@ -1,7 +1,5 @@
 namespace Fistfall.Game.Ads;
 
-#pragma warning disable IDE1006 // the rows carry the game's own menu names
-
 /// <summary>A rewarded-video menu: the four copies differ only in the fight they load.</summary>
 public sealed record RewardRow(string Name, int Stage, int MenuScene, int FightScene);
 

@@ -3,8 +3,6 @@ using Fistfall.Engine;
 
 namespace Fistfall.Game.Ads;
 
-#pragma warning disable IDE1006 // the game's own names
-
 /// <summary>A start menu's banner holder: the menu creates it, calls <see cref="crear"/>, and <see cref="Destruir"/> when it ends.</summary>
 public sealed class admobScript(GameContext ctx, Log log) : AdHolder(ctx, log)
 {

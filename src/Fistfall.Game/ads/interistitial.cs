@@ -3,8 +3,6 @@ using Fistfall.Game.Fight;
 
 namespace Fistfall.Game.Ads;
 
-#pragma warning disable IDE1006 // the game's own names
-
 /// <summary>
 /// The fight scenes' interstitial: one interstitial per raised <c>game.anuncio</c>. The stage-5 fighter also
 /// keeps one as a plain object outside the scene and calls <see cref="crear"/> and <see cref="Mostrar"/>.

@@ -12,7 +12,6 @@ namespace Fistfall.Game.Desk;
 public sealed class DeskLayer : IGuiOverlay, IInputLayer
 {
     readonly World world;
-    readonly PauseScreen pause = new();
     readonly ControlsScreen controls;
     readonly OptionsScreen options;
     bool openedFromPause;
@@ -126,7 +125,7 @@ public sealed class DeskLayer : IGuiOverlay, IInputLayer
                 if (OnStartMenu()) StartMenuCorner(gui, w, h);
                 break;
             case DeskScreen.Pause:
-                switch (pause.Draw(gui, w, h))
+                switch (PauseScreen.Draw(gui, w, h))
                 {
                     case PauseScreen.Choice.Resume: Close(); break;
                     case PauseScreen.Choice.Controls: Open(DeskScreen.Controls); break;

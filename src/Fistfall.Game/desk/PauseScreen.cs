@@ -3,7 +3,7 @@ using Fistfall.Engine;
 namespace Fistfall.Game.Desk;
 
 /// <summary>The pause menu over the stopped fight: Resume, Controls, Options, Salir.</summary>
-public sealed class PauseScreen
+public static class PauseScreen
 {
     public enum Choice { None, Resume, Controls, Options, Quit }
 
@@ -14,7 +14,7 @@ public sealed class PauseScreen
 
     public static Rect Button(int index, int w) => new((w - ButtonWidth) / 2, Top + index * (ButtonHeight + Gap), ButtonWidth, ButtonHeight);
 
-    public Choice Draw(Gui gui, int w, int h)
+    public static Choice Draw(Gui gui, int w, int h)
     {
         gui.Box(new Rect(0, 0, w, h), null, DeskLook.Dim);
         gui.Label(new Rect(0, 170, w, 80), "PAUSED", DeskLook.Title);

@@ -3,8 +3,6 @@ using Fistfall.Game.Content.Sounds;
 
 namespace Fistfall.Game.Fight;
 
-#pragma warning disable IDE1006
-
 public sealed partial class Controlador
 {
     internal const float ShieldCost = 20f;

@@ -2,8 +2,6 @@ using Fistfall.Engine;
 
 namespace Fistfall.Game.Fight;
 
-#pragma warning disable IDE1006
-
 public sealed partial class Controlador
 {
     // The fighter's own state; internal so that tests can read it.

@@ -2,8 +2,6 @@ using Fistfall.Engine;
 
 namespace Fistfall.Game.Fight;
 
-#pragma warning disable IDE1006 // the game's own lower-case names are kept so that a reader can grep for them
-
 /// <summary>
 /// The player's fighter of a stage (<c>controlador</c> … <c>controlador5</c>, by its row). It walks up to the enemy
 /// by itself; the six touch buttons raise the shield, strike, cast the bolt and the special. It does no damage

@@ -2,8 +2,6 @@ using System.Collections.Immutable;
 
 namespace Fistfall.Game.Fight;
 
-#pragma warning disable IDE1006 // rows carry the game's class names so a reader can grep for them
-
 /// <summary>The player fighter of each stage, one row per stage.</summary>
 public static class PlayerRows
 {

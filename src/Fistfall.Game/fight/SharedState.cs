@@ -1,7 +1,5 @@
 namespace Fistfall.Game.Fight;
 
-#pragma warning disable IDE1006 // the game's own lower-case names are kept so that a reader can grep for them
-
 /// <summary>
 /// The match state of one stage (<c>game2</c> … <c>game5</c>). It survives scene loads: only the components
 /// that the rules name write it back to its start.

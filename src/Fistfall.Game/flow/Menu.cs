@@ -4,8 +4,6 @@ using Fistfall.Game.Widgets;
 
 namespace Fistfall.Game.Flow;
 
-#pragma warning disable IDE1006 // the game's own names
-
 /// <summary>
 /// The menus between the fights (<c>loadn1</c> … <c>loadn5</c>, <c>inter1</c> … <c>inter5</c>, <c>gameover</c>),
 /// one behaviour driven by the menu's row. Apart from a start menu's banner it keeps no state.

@@ -2,8 +2,6 @@ using Fistfall.Game.Widgets;
 
 namespace Fistfall.Game.Flow;
 
-#pragma warning disable IDE1006 // the rows carry the game's own menu names
-
 public enum MenuKind
 {
     /// <summary>A stage's start menu: owns the banner and resets the stage's round state.</summary>

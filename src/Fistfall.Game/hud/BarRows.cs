@@ -1,7 +1,5 @@
 namespace Fistfall.Game.Hud;
 
-#pragma warning disable IDE1006 // rows carry the game's class names so a reader can grep for them
-
 /// <summary>The six copies of the bar component.</summary>
 public static class BarRows
 {

@@ -2,8 +2,6 @@ using Fistfall.Engine;
 
 namespace Fistfall.Game.Hud;
 
-#pragma warning disable IDE1006 // the scene fills these under the game's own field names
-
 /// <summary>
 /// The styles and textures a bar component places, under the game's field names. Some copies call a style
 /// field differently (<c>barravidan2</c> for the enemy life style in stage 2, <c>barravidan3</c> for the player

@@ -1,7 +1,5 @@
 namespace Fistfall.Game.Hud;
 
-#pragma warning disable IDE1006 // rows carry the game's class names so a reader can grep for them
-
 /// <summary>The text components by the game's names. Stage 5 has no extra-life text: its fighter has no extra life.</summary>
 public static class TextRows
 {

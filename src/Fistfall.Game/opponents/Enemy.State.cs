@@ -2,8 +2,6 @@ using Fistfall.Engine;
 
 namespace Fistfall.Game.Opponents;
 
-#pragma warning disable IDE1006
-
 public sealed partial class Enemy
 {
     // The fighter's own state; internal so that tests can read and set it.

@@ -3,8 +3,6 @@ using Fistfall.Game.Fight;
 
 namespace Fistfall.Game.Opponents;
 
-#pragma warning disable IDE1006 // the game's own lower-case names are kept so that a reader can grep for them
-
 /// <summary>
 /// The computer's fighter of a stage (<c>enemy</c> … <c>enemy5</c>, by its row). It walks up to the player, draws a
 /// decision every frame at striking distance, blocks some blows at random, is hit, knocked down and pushed back.

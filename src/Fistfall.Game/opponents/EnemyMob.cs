@@ -3,8 +3,6 @@ using Fistfall.Game.Fight;
 
 namespace Fistfall.Game.Opponents;
 
-#pragma warning disable IDE1006 // the game's own lower-case names are kept so that a reader can grep for them
-
 /// <summary>
 /// The minion shell (<c>enemyMob</c>): an opponent's state that never acts. On its first frame it resets its own
 /// state, stage 3's bars and result text; a touch of the stage-1 opponent's foot becomes a kick hit on the

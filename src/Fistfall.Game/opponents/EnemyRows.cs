@@ -3,8 +3,6 @@ using System.Numerics;
 
 namespace Fistfall.Game.Opponents;
 
-#pragma warning disable IDE1006 // rows carry the game's class names so a reader can grep for them
-
 /// <summary>The enemy fighter of each stage, one row per stage.</summary>
 public static class EnemyRows
 {

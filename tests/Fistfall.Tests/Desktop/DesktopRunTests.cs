@@ -19,7 +19,7 @@ public sealed class DesktopRunTests : IDisposable
         return path;
     }
 
-    (int Code, string Out, string Err) Run(UserSettingsFile? user, params string[] args)
+    static (int Code, string Out, string Err) Run(UserSettingsFile? user, params string[] args)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();

@@ -72,10 +72,10 @@ public sealed class MatchInWindowTests(ITestOutputHelper log) : IDisposable
         // The B key held is the B touch button held: its disc lights up on screen, and goes dark when let go.
         Thread.Sleep(1500);
         x.MoveTo(Width / 2f, Height / 2f);
-        x.KeyDown("j");
+        XSession.KeyDown("j");
         Thread.Sleep(300);
         var held = Picture(x, "b-held.png");
-        x.KeyUp("j");
+        XSession.KeyUp("j");
         Thread.Sleep(500);
         var free = Picture(x, "b-free.png");
         int lit = Lit(held, bCentre, bRadius), dark = Lit(free, bCentre, bRadius);
@@ -108,7 +108,7 @@ public sealed class MatchInWindowTests(ITestOutputHelper log) : IDisposable
 
         // Escape quits from a menu: the run ends on its own, cleanly.
         x.MoveTo(Width / 2f, Height / 2f);
-        x.Press("Escape", XSession.Hold);
+        XSession.Press("Escape", XSession.Hold);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(15)), "the game did not quit on Escape");
         Assert.Equal(0, game.ExitCode);
     }
@@ -143,7 +143,7 @@ public sealed class MatchInWindowTests(ITestOutputHelper log) : IDisposable
         {
             if (clock.Elapsed > MatchLimit) throw new TimeoutException($"the match did not end within {MatchLimit.TotalSeconds} s; flow {string.Join(" → ", game.Scenes)}");
             if (!game.Running) throw new InvalidOperationException($"the game exited ({game.ExitCode}):\n{game.Output}");
-            x.Press(keys[beat % keys.Length], TimeSpan.FromMilliseconds(200));
+            XSession.Press(keys[beat % keys.Length], TimeSpan.FromMilliseconds(200));
             Thread.Sleep(470);
         }
     }

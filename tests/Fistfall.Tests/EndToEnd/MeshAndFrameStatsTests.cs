@@ -78,13 +78,13 @@ public sealed class MeshAndFrameStatsTests
         var meshes = new Meshes();
         foreach (float pixels in new[] { 400f, 60f, 30f, 12f, 3f, 0f })
         {
-            int sides = meshes.Sides(Meshes.LevelFor(pixels));
+            int sides = Meshes.Sides(Meshes.LevelFor(pixels));
             Assert.True(sides <= previous);
             Assert.InRange(sides, 6, 16);
             previous = sides;
         }
-        Assert.Equal(16, meshes.Sides(Meshes.LevelFor(400f)));
-        Assert.Equal(6, meshes.Sides(Meshes.LevelFor(1f)));
+        Assert.Equal(16, Meshes.Sides(Meshes.LevelFor(400f)));
+        Assert.Equal(6, Meshes.Sides(Meshes.LevelFor(1f)));
     }
 
     // The sky's cover takes a box's faces by the same test the drawing keeps triangles by, in the mirrored frame the

@@ -55,10 +55,10 @@ sealed class XSession(string windowId)
         Run(TimeSpan.FromSeconds(5), "xdotool", "windowfocus", windowId);
     }
 
-    public void KeyDown(string key) => Xdo("keydown", key);
-    public void KeyUp(string key) => Xdo("keyup", key);
+    public static void KeyDown(string key) => Xdo("keydown", key);
+    public static void KeyUp(string key) => Xdo("keyup", key);
 
-    public void Press(string key, TimeSpan hold)
+    public static void Press(string key, TimeSpan hold)
     {
         KeyDown(key);
         Thread.Sleep(hold);
@@ -73,7 +73,7 @@ sealed class XSession(string windowId)
         return path;
     }
 
-    void Xdo(params string[] args)
+    static void Xdo(params string[] args)
     {
         var (code, output) = Run(TimeSpan.FromSeconds(5), "xdotool", args);
         if (code != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {output}");

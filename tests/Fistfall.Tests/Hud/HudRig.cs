@@ -25,7 +25,7 @@ sealed class HudRig
     public SharedState State { get; } = new();
     public World World { get; }
     public PassRecorder Recorder { get; } = new();
-    public BarSkin Skin => HudSkins.Bars;
+    public static BarSkin Skin => HudSkins.Bars;
 
     public HudRig(BarRow row, int width = 1600, int height = 900, int passes = 1, MatchState? marks = null)
     {

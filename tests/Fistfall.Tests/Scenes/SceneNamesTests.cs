@@ -114,7 +114,7 @@ public class SceneNamesTests
         _ => ["sla", "Sangremucha", "Sangremaso", "spoder4"],
     };
 
-    static IEnumerable<FieldInfo> SceneFields(Type t) =>
+    static FieldInfo[] SceneFields(Type t) =>
         t.GetFields(BindingFlags.Public | BindingFlags.Instance);
 
     [Theory, MemberData(nameof(Stages))]

@@ -12,7 +12,7 @@ namespace Fistfall.Tests.StageTable;
 public class StageRulesTests
 {
     /// <summary>The game's own list with one stage's row replaced.</summary>
-    static IReadOnlyList<StageRow> With(StageRow row)
+    static StageRow[] With(StageRow row)
     {
         var list = Stages.All.ToArray();
         list[row.Number - 1] = row;
@@ -48,7 +48,7 @@ public class StageRulesTests
         { "stance that strikes", "stage 3, Content.PlayerMotions.Idle", "strikes with the RightHand" },
     };
 
-    static IReadOnlyList<StageRow> Broken(string mistake) => mistake switch
+    static StageRow[] Broken(string mistake) => mistake switch
     {
         "kick motion on the slash button" => With(S2 with { Content = S2.Content with { PlayerMotions = S2.Content.PlayerMotions with { Slash = S2.Content.PlayerMotions.Kick } } }),
         "stance that strikes" => With(S3 with { Content = S3.Content with { PlayerMotions = S3.Content.PlayerMotions with { Idle = S3.Content.PlayerMotions.Slash } } }),
