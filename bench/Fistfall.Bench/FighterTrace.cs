@@ -1,0 +1,64 @@
+using System.Globalization;
+using Fistfall.Desktop;
+using Fistfall.Engine;
+using Fistfall.Game.Fight;
+using Fistfall.Game.Opponents;
+
+namespace Fistfall.Bench;
+
+/// <summary>
+/// `-- trace OUT [game options]`: runs the game headless, as `--headless` with the same options does, and writes one
+/// line a frame to OUT: the frame, the scene, and the life and energy of the player's fighter and of the opponent
+/// (blank outside a fight), then every scene load. Two builds that play the same game write the same file, so a
+/// change meant to keep the game as it was is checked by comparing the traces of both, seed by seed.
+/// </summary>
+internal static class FighterTrace
+{
+    public static int Run(string[] args, TextWriter output)
+    {
+        if (args.Length < 1) { output.WriteLine("usage: trace OUT [--scene N] [--seed S] [--frames N] [--autoplay] ..."); return 2; }
+        var parse = Fistfall.Desktop.Cli.CommandLine.Build().Parse([.. args[1..], "--headless"]);
+        var o = Fistfall.Desktop.Cli.CommandLine.Read(parse);
+        using var log = new Log();
+        using var game = GameWiring.Factory(new GameStart(o, log));
+        var world = game.World;
+        world.Start(o.Scene);
+        var scale = GuiScale.For(o.Settings.Width, o.Settings.Height);
+        world.ScreenWidth = scale.Width;
+        world.ScreenHeight = scale.Height;
+        var host = new HeadlessHost(world, o.Script, scale);
+        var bot = Desktop.Hosting.Runner.Bot(game, o);
+        long frames = o.Frames ?? 200_000;
+        using var file = new StreamWriter(args[0]);
+        var loads = new List<string>();
+        int seenLoads = -1;
+        Controlador? player = null;
+        Enemy? enemy = null;
+        while (host.FramesRun < frames && !world.QuitRequested)
+        {
+            host.Step(bot);
+            if (world.ScenesLoaded != seenLoads)
+            {
+                seenLoads = world.ScenesLoaded;
+                loads.Add($"{world.Frame} {world.SceneIndex}");
+                player = null;
+                enemy = null;
+                foreach (var obj in world.Objects)
+                {
+                    player ??= obj.Get<Controlador>();
+                    enemy ??= obj.Get<Enemy>();
+                }
+            }
+            file.Write(world.Frame.ToString(CultureInfo.InvariantCulture));
+            file.Write(' ');
+            file.Write(world.SceneIndex.ToString(CultureInfo.InvariantCulture));
+            if (player != null) file.Write(FormattableString.Invariant($" {player.vida:R} {player.poder:R}"));
+            if (enemy != null) file.Write(FormattableString.Invariant($" {enemy.vida:R} {enemy.poder:R}"));
+            file.WriteLine();
+        }
+        file.WriteLine("scene loads (frame, index):");
+        foreach (var l in loads) file.WriteLine(l);
+        output.WriteLine($"{host.FramesRun} frames traced into {args[0]}, {loads.Count} scene loads, state {WorldDigest.Of(world):x16}");
+        return 0;
+    }
+}
