@@ -75,6 +75,7 @@ public sealed partial class Enemy : Component
     {
         enemy.x = Object.Position.X;
         game.xe = enemy.x;
+        if (row.Chooser != 0) ReadChoices();
         Regenerate();
         PlayerSpecial();
         KnockBack();
