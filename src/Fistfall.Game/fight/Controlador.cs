@@ -43,8 +43,8 @@ public sealed partial class Controlador : Component
     public GameObject? Sangremucha, Sangremaso;
     /// <summary>Stage 5's own interstitial; null means none is shown.</summary>
     public IInterstitialHolder? Inter;
-    /// <summary>In a versus fight, the match whose clock and drawn rounds this fighter obeys.</summary>
-    public Versus.VersusState? versus;
+    /// <summary>In a versus fight, the match whose clock and drawn rounds this fighter obeys; no scene of the game's own fills it.</summary>
+    public Versus.VersusState? VersusMatch { get; init; }
 
     readonly PlayerRow row;
     readonly MainMatchState main;
@@ -72,7 +72,7 @@ public sealed partial class Controlador : Component
 
     protected override void OnFrame()
     {
-        if (versus is { fuera: not Versus.VersusState.Fighting } v && VersusEnd(v.fuera)) return;
+        if (VersusMatch is { fuera: not Versus.VersusState.Fighting } v && VersusEnd(v.fuera)) return;
         // A round has one loser: once the enemy has lost, a shot still in flight cannot take the win away,
         // or neither side would end the round and the fight would never leave the screen.
         if (!(vida > 0) && !enemy.perdio)

@@ -36,14 +36,14 @@ public static class SceneIndices
     public const int Stage1Reward = 15, Stage2Reward = 16, Stage3Reward = 17, Stage4Reward = 18;
 
     /// <summary>Versus, ours beside the game's scenes: its screen, its result screen and its fights.</summary>
-    public const int VersusMenu = 20, VersusResult = 21;
+    public const int VersusMenu = 50, VersusResult = 51;
 
-    /// <summary>A versus fight: 31 to 35 with player 1 on the player's fighter, 36 to 40 with the sides swapped.</summary>
-    public static int VersusFight(int stage, bool swapped) => 30 + stage + (swapped ? 5 : 0);
+    /// <summary>A versus fight: 61 to 65 with player 1 on the player's fighter, 66 to 70 with the sides swapped.</summary>
+    public static int VersusFight(int stage, bool swapped) => 60 + stage + (swapped ? 5 : 0);
 
     /// <summary>The stage and sides of a versus fight's scene, or stage 0 for another scene.</summary>
     public static (int Stage, bool Swapped) VersusFightAt(int index) =>
-        index is >= 31 and <= 40 ? ((index - 31) % 5 + 1, index > 35) : (0, false);
+        index is >= 61 and <= 70 ? ((index - 61) % 5 + 1, index > 65) : (0, false);
 }
 
 /// <summary>

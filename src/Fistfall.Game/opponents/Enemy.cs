@@ -41,8 +41,8 @@ public sealed partial class Enemy : Component
     public GameObject? Sangrepokita;
     /// <summary>Stage 5 only; not spawned.</summary>
     public GameObject? Sangremucha, Sangremaso;
-    /// <summary>In a versus fight, the match whose clock and drawn rounds this fighter obeys.</summary>
-    public Versus.VersusState? versus;
+    /// <summary>In a versus fight, the match whose clock and drawn rounds this fighter obeys; no scene of the game's own fills it.</summary>
+    public Versus.VersusState? VersusMatch { get; init; }
 
     readonly EnemyRow row;
     readonly MainMatchState main;
@@ -66,7 +66,7 @@ public sealed partial class Enemy : Component
 
     protected override void OnFrame()
     {
-        if (versus is { fuera: not Versus.VersusState.Fighting } v && VersusEnd(v.fuera)) return;
+        if (VersusMatch is { fuera: not Versus.VersusState.Fighting } v && VersusEnd(v.fuera)) return;
         // A round has one loser: once the player has lost, a blow or bolt still landing cannot take the win away,
         // or neither side would end the round and the fight would never leave the screen.
         if (!(vida > 0) && !controlador.perdio) { Lost(); return; }

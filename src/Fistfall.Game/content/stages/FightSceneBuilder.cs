@@ -57,7 +57,7 @@ public static class FightSceneBuilder
             camara1 = cams.Camara1, camara2 = cams.Camara2, camera3 = cams.Camera3,
             sespada = mine.sespada, spuño = mine.spuño, spatada = mine.spatada, spoder = mine.spoder, spoder2 = mine.spoder2,
             ecubriendo = mine.ecubriendo, scaido = mine.scaido, spoder3 = mine.spoder3,
-            Sangrepokita = mine.Sangrepokita, versus = versus,
+            Sangrepokita = mine.Sangrepokita, VersusMatch = versus,
         };
         if (stage.Extras.HasFlag(StageExtras.Spark)) player.spoder4 = mine.spoder4;
         if (stage.Extras.HasFlag(StageExtras.Gore))
@@ -76,7 +76,7 @@ public static class FightSceneBuilder
             anim = enemyAnim,
             camara1 = cams.Camara1, camara2 = cams.Camara2, camara3 = cams.Camera3,
             sespada = theirs.sespada, spuño = theirs.spuño, spatada = theirs.spatada, spoder = theirs.spoder, spoder2 = theirs.spoder2,
-            ecubriendo = theirs.ecubriendo, scaido = theirs.scaido, Sangrepokita = theirs.Sangrepokita, versus = versus,
+            ecubriendo = theirs.ecubriendo, scaido = theirs.scaido, Sangrepokita = theirs.Sangrepokita, VersusMatch = versus,
         };
         if (stage.Extras.HasFlag(StageExtras.Spark)) enemy.spoder4 = theirs.spoder4;
         if (stage.Extras.HasFlag(StageExtras.Gore))
