@@ -9,9 +9,9 @@ public static class Rotations
 
     /// <summary>Turns about X, then Y, then Z, in degrees (pitch, yaw, roll as the content writes them).</summary>
     public static Quaternion Euler(float x, float y, float z) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Rad) *
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Rad) *
-        Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Rad);
+        AxisAngle(Vector3.UnitZ, z * Rad) *
+        AxisAngle(Vector3.UnitY, y * Rad) *
+        AxisAngle(Vector3.UnitX, x * Rad);
 
     /// <summary>
     /// The turn by <paramref name="radians"/> about a unit <paramref name="axis"/>: Quaternion.CreateFromAxisAngle's
