@@ -1,9 +1,9 @@
 using Fistfall.Engine;
 
-namespace Fistfall.Game.Desk;
+namespace Fistfall.Game.Screens;
 
 /// <summary>The pause menu over the stopped fight: Resume, Controls, Options, Salir.</summary>
-public sealed class PauseScreen
+public static class PauseScreen
 {
     public enum Choice { None, Resume, Controls, Options, Quit }
 
@@ -14,16 +14,16 @@ public sealed class PauseScreen
 
     public static Rect Button(int index, int w) => new((w - ButtonWidth) / 2, Top + index * (ButtonHeight + Gap), ButtonWidth, ButtonHeight);
 
-    public Choice Draw(Gui gui, int w, int h)
+    public static Choice Draw(Gui gui, int w, int h)
     {
-        gui.Box(new Rect(0, 0, w, h), null, DeskLook.Dim);
-        gui.Label(new Rect(0, 170, w, 80), "PAUSED", DeskLook.Title);
+        gui.Box(new Rect(0, 0, w, h), null, ScreenLook.Dim);
+        gui.Label(new Rect(0, 170, w, 80), "PAUSED", ScreenLook.Title);
         gui.ContentColor = Color.Cyan;
         var chosen = Choice.None;
         for (int i = 0; i < Buttons.Length; i++)
-            if (gui.Button(Button(i, w), Buttons[i].Caption, DeskLook.Button)) chosen = Buttons[i].Choice;
+            if (gui.Button(Button(i, w), Buttons[i].Caption, ScreenLook.Button)) chosen = Buttons[i].Choice;
         gui.ContentColor = Color.White;
-        gui.Label(new Rect(0, Top + 4 * (ButtonHeight + Gap) + 10, w, 40), "P to resume", DeskLook.Note);
+        gui.Label(new Rect(0, Top + 4 * (ButtonHeight + Gap) + 10, w, 40), "P to resume", ScreenLook.Note);
         return chosen;
     }
 }

@@ -1,10 +1,10 @@
 using Fistfall.Engine;
 using Fistfall.Game.Widgets;
 
-namespace Fistfall.Game.Desk;
+namespace Fistfall.Game.Screens;
 
 /// <summary>The faces of the pause, controls and options screens: the menus' button plate over a dimmed game.</summary>
-internal static class DeskLook
+internal static class ScreenLook
 {
     public static readonly GuiStyle Dim = new() { Name = "desk-dim", Fill = new Color(4, 6, 12, 215) };
     public static readonly GuiStyle Panel = new() { Name = "desk-panel", Fill = new Color(16, 22, 36, 235) };
