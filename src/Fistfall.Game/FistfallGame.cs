@@ -43,7 +43,7 @@ public sealed class FistfallGame : IDisposable
     public World World { get; }
     public SharedState State { get; }
     public GameContext Context { get; }
-    /// <summary>The run's simulated ad network: its events are delivered by the frame's pump.</summary>
+    /// <summary>The run's simulated ad network: its events are handed over at the start of every frame.</summary>
     public AdNetwork Ads { get; }
     /// <summary>The pause, controls and options screens over the game.</summary>
     public ScreenLayer Screens { get; private init; } = null!;
@@ -65,9 +65,9 @@ public sealed class FistfallGame : IDisposable
             ScreenHeight = options.ScreenHeight,
             KeepsScenes = options.KeepScenes,
         };
-        world.AddPump(new AdPump(ads));
-        world.AddPump(new AdSounds(ads, world, state.game));
-        world.AddPump(new SceneSounds(world, options.Stages));
+        world.AddFrameStartHook(new AdPump(ads));
+        world.AddFrameStartHook(new AdSounds(ads, world, state.game));
+        world.AddFrameStartHook(new SceneSounds(world, options.Stages));
         world.AddOverlay(new AdScreen(ads, world));
         world.Gui.FocusCue = Cues.MenuFocus;
         world.Gui.PressCue = Cues.MenuPress;
