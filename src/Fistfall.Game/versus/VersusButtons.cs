@@ -18,11 +18,11 @@ public static class VersusButtons
             if (r.Button is < 'A' or > 'F') continue;
             lines[r.Button - 'A'] = r.Button + "  " + Describe(row, r);
         }
-        string block = $"block a blow while free, {Num(row.BlockCost)} energy; it lands anyway at {Num(row.BlockMinEnergy)} energy or less";
-        if (row.BlockEffectTimer) block += " or while the last block still shows";
-        lines[2] = "C  " + block + " (hold)";
-        string counter = $"in a knock-back: counter with {row.Counter.Clip}, {Num(row.Counter.EnergyCost)} energy even when short";
-        lines[5] = lines[5] == null ? "F  " + counter : lines[5] + "; " + counter;
+        string block = $"block (hold, while free)  |  pays {Num(row.BlockCost)}; the blow lands anyway at {Num(row.BlockMinEnergy)} or less";
+        if (row.BlockEffectTimer) block += " or while the last block shows";
+        lines[2] = "C  " + block;
+        string counter = $"in a knock-back: counter {row.Counter.Clip}, pays {Num(row.Counter.EnergyCost)} even when short";
+        lines[5] = lines[5] == null ? "F  " + counter : lines[5] + "  |  " + counter;
         for (int i = 0; i < lines.Length; i++) lines[i] ??= (char)('A' + i) + "  nothing";
         return lines;
     }
@@ -31,12 +31,13 @@ public static class VersusButtons
     {
         var m = r.Move;
         var text = r.What + " " + m.Clip;
-        if (m.Sets == EnemyFlag.Ataque4) text += $", {Num(row.SpecialCost)} energy at its release";
-        else if (m.EnergyCost > 0) text += $", {Num(m.EnergyCost)} energy";
-        if (r.MinEnergy is { } min) text += $"; needs more than {Num(min)}";
-        if ((r.Guards & DecisionGuard.NotPlayerSpecial) != 0) text += "; not during the other side's special";
-        if ((r.Guards & DecisionGuard.NotOwnShot) != 0) text += "; not while its last special flies";
-        return text;
+        var needs = new List<string>();
+        if (r.MinEnergy is { } min) needs.Add($"needs over {Num(min)}");
+        if (m.Sets == EnemyFlag.Ataque4) needs.Add($"pays {Num(row.SpecialCost)} at release");
+        else if (m.EnergyCost > 0) needs.Add($"pays {Num(m.EnergyCost)}");
+        if ((r.Guards & DecisionGuard.NotPlayerSpecial) != 0) needs.Add("not in the other's special");
+        if ((r.Guards & DecisionGuard.NotOwnShot) != 0) needs.Add("not while its last one flies");
+        return needs.Count == 0 ? text : text + "  |  " + string.Join(", ", needs);
     }
 
     static string Num(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);

@@ -19,6 +19,14 @@ public static class VersusHud
         int hero = stage.Enemy.Chooser == 1 ? 2 : 1;
         Label(world, "jugadorlado1", "PLAYER " + hero, TextAnchor.UpperLeft, new Vector2(Margin, below + 12));
         Label(world, "jugadorlado2", "PLAYER " + (3 - hero), TextAnchor.UpperRight, new Vector2(-Margin, below + 12));
+        // The player's fighter's keys stand on its touch buttons; the opponent's side's stand under its name.
+        var keys = world.Create("teclasrival");
+        keys.Add(new UiText
+        {
+            FontSize = 20, Color = new Color(255, 245, 170), Backing = new Color(8, 10, 16, 170),
+            Anchor = TextAnchor.UpperRight, Offset = new Vector2(-Margin, below + 44),
+        });
+        keys.Add(new SideKeys(3 - hero));
     }
 
     static void Label(World world, string name, string text, TextAnchor anchor, Vector2 offset) =>
@@ -53,5 +61,43 @@ public sealed class VersusClock(VersusState versus) : Component
         var all = new string[(int)VersusState.RoundSeconds + 1];
         for (int i = 0; i < all.Length; i++) all[i] = i.ToString(CultureInfo.InvariantCulture);
         return all;
+    }
+}
+
+/// <summary>
+/// A player's buttons as its keys (or, while a pad is connected, its pad's buttons) hold them, one line:
+/// "P2  A E  B F  C LShift …". Rebuilt only when a binding or the pad changes.
+/// </summary>
+public sealed class SideKeys(int player) : Component
+{
+    readonly string prefix = "P" + player + "  ";
+    UiText? text;
+    readonly string?[] shown = new string?[ControlBindings.Letters];
+    bool shownPad, built;
+
+    protected override void OnFirstFrame()
+    {
+        text = Object.Get<UiText>();
+        built = false;
+    }
+
+    protected override void OnFrame()
+    {
+        var b = player == 2 ? World.Bindings2 : World.Bindings;
+        if (text == null || b == null) return;
+        bool pad = World.Input.PadConnected;
+        bool same = built && pad == shownPad;
+        for (int i = 0; i < shown.Length && same; i++)
+            if (!ReferenceEquals(shown[i], Screens.BindingLabels.ForButton(b, i, pad))) same = false;
+        if (same) return;
+        built = true;
+        shownPad = pad;
+        var parts = new string[shown.Length];
+        for (int i = 0; i < shown.Length; i++)
+        {
+            shown[i] = Screens.BindingLabels.ForButton(b, i, pad);
+            parts[i] = ControlBindings.LetterNames[i] + " " + (shown[i] ?? "-");
+        }
+        text.Text = prefix + string.Join("   ", parts);
     }
 }
