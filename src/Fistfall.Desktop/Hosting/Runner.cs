@@ -20,6 +20,11 @@ public static class Runner
     {
         try { StageRules.Enforce(stages); }
         catch (StageRulesException e) { throw new UsageException(e.Message); }
+        if (o.BalanceVersus is int versusMatches)
+        {
+            VersusBalance.Run(versusMatches, stdout, o.Seed);
+            return 0;
+        }
         if (o.Balance is int matches)
         {
             BalanceRunner.Run(matches, stdout, o.Seed);
