@@ -42,7 +42,8 @@ public sealed class ControlsScreen(IUserSettings settings, Func<string[]>? oppon
         return string.Join(", ", parts);
     }
 
-    public static Rect PageButton(int w) => new((w + Width) / 2 - 340, 110, 340, 50);
+    /// <summary>Beside "Back", after it in the focus's order.</summary>
+    public static Rect PageButton(int w, int h) => new(w / 2f + 150, h - 130, 420, 80);
 
     /// <summary>Draws the screen; true when "Back" was pressed.</summary>
     public bool Draw(Gui gui, int w, int h)
@@ -50,16 +51,12 @@ public sealed class ControlsScreen(IUserSettings settings, Func<string[]>? oppon
         float x = (w - Width) / 2;
         gui.Box(new Rect(0, 0, w, h), null, ScreenLook.Dim);
         gui.Label(new Rect(0, 30, w, 80), "CONTROLS", ScreenLook.Title);
-        if (opponent.Length > 0)
-        {
-            gui.ContentColor = Color.Cyan;
-            if (gui.Button(PageButton(w), opponentPage ? "Both players' keys" : "Versus: the opponent's side", ScreenLook.Button)) opponentPage = !opponentPage;
-            gui.ContentColor = Color.White;
-        }
         if (opponentPage) DrawOpponent(gui, x);
         else DrawBindings(gui, x);
         gui.ContentColor = Color.Cyan;
         bool back = gui.Button(BackButton(w, h), "Back", ScreenLook.Button);
+        if (opponent.Length > 0 && gui.Button(PageButton(w, h), opponentPage ? "Both players' keys" : "Versus: opponent's buttons", ScreenLook.Button))
+            opponentPage = !opponentPage;
         gui.ContentColor = Color.White;
         return back;
     }
