@@ -99,6 +99,32 @@ public class VersusMatchTests
         Assert.Equal(1, run.Match.round);
     }
 
+    [Fact]
+    public void A_bot_on_player_2s_side_alone_beats_an_idle_player_1()
+    {
+        using var run = new VersusRun(4, botTwo: true);
+        run.StepUntil(() => run.World.SceneIndex == SceneIndices.VersusResult, 40_000);
+        Assert.Equal(2, run.Versus.Winner);
+        Assert.Equal((0, 2), run.Versus.Rounds);
+    }
+
+    [Fact]
+    public void The_versus_hud_names_the_sides_counts_the_clock_down_and_shows_the_opponent_sides_keys()
+    {
+        using var run = new VersusRun(1, swapped: true);
+        run.World.Bindings = Fistfall.Game.Screens.DefaultControls.Bindings();
+        run.World.Bindings2 = Fistfall.Game.Screens.DefaultControls.Bindings2();
+        run.Step(2);
+        Assert.Equal("99", Text(run, "reloj"));
+        Assert.Equal(("PLAYER 2", "PLAYER 1"), (Text(run, "jugadorlado1"), Text(run, "jugadorlado2")));
+        // Player 1 holds the opponent's side: its keys stand under its name.
+        Assert.Equal("P1  A I   B J   C Space   D K   E L   F U", Text(run, "teclasrival"));
+        run.Step(60);
+        Assert.Equal("98", Text(run, "reloj"));
+    }
+
+    static string Text(VersusRun run, string name) => run.World.Find(name)!.Get<UiText>()!.Text;
+
     static System.Numerics.Vector2 Button(World world, string caption)
     {
         foreach (var c in world.Gui.DrawList)

@@ -80,4 +80,20 @@ public sealed class VersusScreenTests
         run.World.Bindings!.HoldLetters(ref q);
         Assert.Equal((0, 1), (q.LettersHeld, q.Letters2Held));
     }
+
+    [Fact]
+    public void The_controls_screen_shows_both_players_keys_and_a_page_of_the_stages_opponent_buttons()
+    {
+        // F1 in stage 3's versus fight; the focus starts on "Back", Down moves it to the page's button.
+        using var run = new ScreenRun("5-5 key F1\n9-9 key Down\n11-11 key Enter\n", scene: SceneIndices.VersusFight(3, false));
+        run.RunTo(7);
+        Assert.Equal(OpenScreen.Controls, run.Screens.Screen);
+        Assert.True(Shows(run.World, "Player 2") && Shows(run.World, "L-Shift") && Shows(run.World, "Space"));
+        run.RunTo(13);
+        var lines = Fistfall.Game.Versus.VersusButtons.Lines(Fistfall.Game.Content.Stages.Stages.Stage3.Enemy);
+        Assert.StartsWith("A  special \"Attack2\"", lines[0]);
+        Assert.StartsWith("D  second kick \"Attack30\"", lines[3]);
+        foreach (var line in lines) Assert.True(Shows(run.World, line), line);
+        Assert.False(Shows(run.World, "L-Shift"));
+    }
 }
