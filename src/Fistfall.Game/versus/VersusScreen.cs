@@ -19,6 +19,10 @@ public sealed class VersusScreen : Component
     readonly string[] cards;
     readonly string[][] tables;
     readonly GuiStyle chosen;
+    // The texts of the chosen stage and sides, made again only when either changes.
+    int shownStage = -1;
+    bool shownSwap;
+    string heroSide = "", opponentSide = "", tableTitle = "";
 
     public VersusScreen(VersusState versus, IReadOnlyList<StageRow> stages)
     {
@@ -72,10 +76,17 @@ public sealed class VersusScreen : Component
             if (gui.Button(new Rect(x + 10, top + face + 70, cardW - 20, 90), cards[i], i + 1 == versus.etapa ? chosen : MenuSkin.Button))
                 versus.etapa = i + 1;
         }
-        var stage = stages[versus.etapa - 1].Content;
+        if (versus.etapa != shownStage || versus.cambiados != shownSwap)
+        {
+            (shownStage, shownSwap) = (versus.etapa, versus.cambiados);
+            var stage = stages[versus.etapa - 1].Content;
+            heroSide = "PLAYER " + versus.PlayerOnHeroSide + ": " + stage.Player.Title;
+            opponentSide = "PLAYER " + versus.PlayerOnOpponentSide + ": " + stage.Enemy.Title;
+            tableTitle = "PLAYER " + versus.PlayerOnOpponentSide + " plays " + stage.Enemy.Title + ":";
+        }
         int rowY = top + 320;
-        gui.Label(new Rect(0, rowY, w / 2 - 20, 36), "PLAYER " + versus.PlayerOnHeroSide + ": " + stage.Player.Title, Side);
-        gui.Label(new Rect(w / 2 + 20, rowY, w / 2 - 20, 36), "PLAYER " + versus.PlayerOnOpponentSide + ": " + stage.Enemy.Title, Side);
+        gui.Label(new Rect(0, rowY, w / 2 - 20, 36), heroSide, Side);
+        gui.Label(new Rect(w / 2 + 20, rowY, w / 2 - 20, 36), opponentSide, Side);
         int by = rowY + 50, bw = MenuColumn.ButtonWidth, bh = 80;
         if (gui.Button(new Rect(w / 2 - bw * 3 / 2 - 30, by, bw, bh), "Swap", MenuSkin.Button)) versus.cambiados = !versus.cambiados;
         if (gui.Button(new Rect(w / 2 - bw / 2, by, bw, bh), "Fight", MenuSkin.Button))
@@ -86,8 +97,8 @@ public sealed class VersusScreen : Component
         if (gui.Button(new Rect(w / 2 + bw / 2 + 30, by, bw, bh), "Back", MenuSkin.Button)) World.LoadScene(versus.desde);
         var table = tables[versus.etapa - 1];
         int ty = by + bh + 24;
-        gui.Box(new Rect(w / 2 - 420, ty - 8, 840, 32 + table.Length * 24), null, Plate);
-        gui.Label(new Rect(w / 2 - 400, ty, 800, 24), "PLAYER " + versus.PlayerOnOpponentSide + " plays " + stage.Enemy.Title + ":", Small);
-        for (int i = 0; i < table.Length; i++) gui.Label(new Rect(w / 2 - 400, ty + 24 + i * 24, 800, 24), table[i], Small);
+        gui.Box(new Rect(w / 2 - 560, ty - 8, 1120, 32 + table.Length * 24), null, Plate);
+        gui.Label(new Rect(w / 2 - 540, ty, 1080, 24), tableTitle, Small);
+        for (int i = 0; i < table.Length; i++) gui.Label(new Rect(w / 2 - 540, ty + 24 + i * 24, 1080, 24), table[i], Small);
     }
 }
