@@ -123,6 +123,17 @@ public class VersusMatchTests
         Assert.Equal("98", Text(run, "reloj"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_versus_fight_plays_its_stages_music_and_bell(int stage)
+    {
+        using var run = new VersusRun(stage);
+        run.Step();
+        Assert.Equal(Fistfall.Game.Content.Stages.Stages.Row(stage).Sound.Music, run.World.Sound.Music);
+        Assert.Contains(Fistfall.Game.Content.Sounds.Cues.RoundStart, run.World.Sound.Frame.ToArray().Select(c => c.Name));
+    }
+
     static string Text(VersusRun run, string name) => run.World.Find(name)!.Get<UiText>()!.Text;
 
     static System.Numerics.Vector2 Button(World world, string caption)
