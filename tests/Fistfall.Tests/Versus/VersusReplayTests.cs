@@ -49,6 +49,32 @@ public sealed class VersusReplayTests : IDisposable
         Assert.Contains("scene 63 loaded", window.Out);
     }
 
+    // A versus fight in the window reads as a fight: the stage's bars, both fighters, the clock and the sides' names.
+    [DisplayFact]
+    public void A_screenshot_of_a_versus_fight_shows_the_bars_the_clock_and_the_sides()
+    {
+        var shot = Path.Combine(dir, "versus.png");
+        var (code, stdout, stderr) = GameProcess.Run(Limit, "--versus", "2", "--autoplay", "both", "--frames", "240", "--screenshot", shot);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.Contains("scene 62 loaded", stdout);
+        var png = PngPicture.Load(shot);
+        Assert.True(Count(png, 100, 10, 300, 40, static p => p.G > 150 && p.R < 120 && p.B < 120) > 100, "no life fill");
+        // The clock's digits, light yellow on their dark plate, under the round's number in the middle.
+        Assert.True(Count(png, 740, 150, 120, 70, static p => p.R > 220 && p.G > 200 && p.B > 100 && p.B < 190) > 60, "no clock");
+        // "PLAYER 1" under the left bars and "PLAYER 2" under the right ones, white.
+        Assert.True(Count(png, 10, 120, 150, 30, static p => p.R > 240 && p.G > 240 && p.B > 240) > 40, "no left side's name");
+        Assert.True(Count(png, 1440, 120, 150, 30, static p => p.R > 240 && p.G > 240 && p.B > 240) > 40, "no right side's name");
+    }
+
+    static int Count(PngPicture png, int x0, int y0, int w, int h, Func<(byte R, byte G, byte B), bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+                if (match(png[x, y])) n++;
+        return n;
+    }
+
     static string State(string output)
     {
         var m = Regex.Match(output, @"(\d+) frames run in [\d.]+ ms, state ([0-9a-f]{16})");
