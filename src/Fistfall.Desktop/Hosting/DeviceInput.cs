@@ -10,7 +10,7 @@ namespace Fistfall.Desktop.Hosting;
 /// </summary>
 public sealed class DeviceInput
 {
-    const int Gamepads = 4, SecondPad = 1;
+    const int Gamepads = 4;
     readonly InputLatch latch = new();
     // Only a window that had the focus can lose it: one that opens without it is not paused.
     bool pressed, released, focusLost, wasFocused, padConnected;
@@ -38,12 +38,13 @@ public sealed class DeviceInput
         }
         uint padsDown = 0, padsWent = 0, pads2Down = 0, pads2Went = 0;
         padConnected = false;
+        int connected = 0;
         for (int pad = 0; pad < Gamepads; pad++)
         {
             if (!Raylib.IsGamepadAvailable(pad)) continue;
             padConnected = true;
-            // The second pad is player 2's; any other is player 1's.
-            bool second = pad == SecondPad;
+            // The second pad connected is player 2's; a single pad, in whatever slot, is player 1's.
+            bool second = ++connected == 2;
             var pads = DeviceNames.Pads;
             for (int i = 0; i < pads.Length; i++)
             {
