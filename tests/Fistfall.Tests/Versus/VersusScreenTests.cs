@@ -96,4 +96,12 @@ public sealed class VersusScreenTests
         foreach (var line in lines) Assert.True(Shows(run.World, line), line);
         Assert.False(Shows(run.World, "L-Shift"));
     }
+
+    [Fact]
+    public void Player_2s_pad_moves_and_presses_on_the_versus_screen()
+    {
+        using var run = new ScreenRun("30 p2 pad LeftFaceDown\n32 p2 pad LeftFaceDown\n34 p2 pad RightFaceDown\n", scene: SceneIndices.VersusMenu);
+        run.RunTo(36);
+        Assert.Equal(3, run.State.versus!.etapa);
+    }
 }
