@@ -12,6 +12,10 @@ public sealed class InputLatch
     KeySet down, held, wentDown;
     uint padsDown, padsHeld, padsWentDown;
 
+    /// <summary>Key and pad button presses handed to steps so far; a key pressed twice between two steps counts once.</summary>
+    public long KeyPresses { get; private set; }
+    public long PadPresses { get; private set; }
+
     /// <summary>One display frame's reading: what is down now and what went down since the last reading.</summary>
     public void Observe(in KeySet keysDown, in KeySet pressed, uint padsNowDown, uint padsPressed)
     {
@@ -35,6 +39,8 @@ public sealed class InputLatch
         input.KeysWentDown.UnionWith(wentDown);
         input.PadsHeld |= padsDown | padsHeld;
         input.PadsWentDown |= padsWentDown;
+        for (var left = wentDown; left.First(out var key); left.Remove(key)) KeyPresses++;
+        PadPresses += System.Numerics.BitOperations.PopCount(padsWentDown);
         held = wentDown = default;
         padsHeld = padsWentDown = 0;
     }
