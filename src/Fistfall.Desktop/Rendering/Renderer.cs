@@ -37,6 +37,19 @@ public sealed class Renderer : IDisposable
         {
             scene.Draw(world, camera, w, h);
         }
+        DrawHud();
+    }
+
+    /// <summary>The frame's 3D triangles as the next <see cref="Draw"/> sends them, and its view.</summary>
+    public SceneCapture CaptureNextScene() => scene.Capture = new SceneCapture();
+
+    /// <summary>
+    /// The scene's GUI, its texts and touch buttons, and the overlays, over whatever the window holds; the whole
+    /// frame is <see cref="Draw"/>.
+    /// </summary>
+    public void DrawHud()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         // The scene's GUI, its texts and touch buttons, then the overlays (full-window ads) over all of them, laid
         // out on the GUI's reference screen and scaled to the window.
         var scale = GuiScale.For(w, h);

@@ -25,7 +25,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     const float SkyHiderShare = 0.25f;
 
     // Colour straight from the vertex: no texture to sample per pixel.
-    const string VertexShader = """
+    internal const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
         in vec4 vertexColor;
@@ -33,7 +33,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         out vec4 colour;
         void main() { colour = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
-    const string FragmentShader = """
+    internal const string FragmentShader = """
         #version 330
         in vec4 colour;
         out vec4 finalColor;
@@ -56,6 +56,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     // The solid parts in view (shape slot and part index) and their distance along the view.
     int[] partOrder = new int[256];
     float[] partDepth = new float[256];
+
+    /// <summary>Set to have the next frame's triangles copied out as they are sent; cleared once filled.</summary>
+    public SceneCapture? Capture { get; set; }
 
     public int Triangles { get; private set; }
     public int DrawCalls { get; private set; }
@@ -88,6 +91,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         Triangles = 0;
         solid!.ResetStats();
         seeThrough!.ResetStats();
+        var capture = Capture;
+        if (capture != null) capture.View = view;
+        solid.CopiesTo = capture?.Solid;
+        seeThrough.CopiesTo = capture?.SeeThrough;
         int n = CollectVisible(world, frustum);
 
         Raylib.BeginMode3D(view);
@@ -106,6 +113,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         DrawCalls = solid.DrawCalls + seeThrough.DrawCalls;
+        if (capture != null)
+        {
+            solid.CopiesTo = seeThrough.CopiesTo = null;
+            Capture = null;
+        }
     }
 
     /// <summary>The camera as GL sees it, from where the view is drawn (the shake's offset included).</summary>
