@@ -65,8 +65,10 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
     {
         var c = b.Centre(w, h);
         float r = b.Radius;
-        if (b.Held) Face(c, r, 4f, Pressed, RingHeld);
-        else Face(c, r, 2.5f, Idle, Ring);
+        // Both faces are made the first time the button is drawn, so pressing it later makes nothing new.
+        var held = FaceOf(r, 4f, Pressed, RingHeld);
+        var idle = FaceOf(r, 2.5f, Idle, Ring);
+        DrawFace(c, r, b.Held ? held : idle);
         if (b.Icon != null)
         {
             float side = r * 1.05f;
@@ -84,11 +86,8 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
     readonly Dictionary<(float Radius, float Width, EColor Face, EColor Rim), ETexture> faces = new();
     float facesScale;
 
-    /// <summary>
-    /// A button's face, a disc with its rim <paramref name="width"/> wide (both in GUI pixels), centred on c and
-    /// set on whole window pixels, so it is read texel for pixel.
-    /// </summary>
-    void Face(Vector2 c, float radius, float width, EColor face, EColor rim)
+    /// <summary>A button's face, a disc with its rim <paramref name="width"/> wide (both in GUI pixels), at the window's scale.</summary>
+    Sprite FaceOf(float radius, float width, EColor face, EColor rim)
     {
         if (facesScale != Scale)
         {
@@ -102,8 +101,13 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
             picture = RoundSprites.Face(key.Item1, key.Item2, face, rim);
             faces[key] = picture;
         }
-        var sprite = textures.Get(picture);
-        int side = RoundSprites.Side(key.Item1);
+        return textures.Get(picture);
+    }
+
+    /// <summary>A face centred on c, set on whole window pixels so it is read texel for pixel.</summary>
+    void DrawFace(Vector2 c, float radius, Sprite sprite)
+    {
+        int side = RoundSprites.Side(MathF.Round(radius * Scale * 4f) / 4f);
         float x = MathF.Round(c.X * Scale - side / 2f), y = MathF.Round(c.Y * Scale - side / 2f);
         var dst = new RRect(x / Scale, y / Scale, side / Scale, side / Scale);
         Raylib.DrawTexturePro(textures.For(sprite, sprite.Source, dst, Scale), sprite.Source, dst, Vector2.Zero, 0, EColor.White.ToRaylib());
