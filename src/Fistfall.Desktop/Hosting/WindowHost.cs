@@ -53,34 +53,39 @@ public static class WindowHost
             stages?.Passed();
             throw new RunFailedException("the window could not be opened (no display? try --headless)");
         }
-        try
-        {
-            // A bad table is told before the first scene's own failure, which it most likely caused.
-            stages?.Passed();
-            sceneReady?.GetAwaiter().GetResult();
-        }
-        catch
-        {
-            Raylib.CloseWindow();
-            throw;
-        }
-        var renderer = new Renderer(world);
-        var speakers = sound != null ? RaylibSpeakers.Open(GameSound.SampleRate, world.Log) : null;
-        if (sound != null) sound.Speakers = speakers;
+        Renderer? renderer = null;
+        RaylibSpeakers? speakers = null;
         try
         {
             // Escape belongs to the game (it quits from menus and fights), not to Raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
-            if (s.Fullscreen) WindowDisplay.Apply(desk);
-            else WindowDisplay.Fit(s);
+            if (!s.Fullscreen) WindowDisplay.Fit(s);
+            renderer = new Renderer(world);
+            // While the first scene is built: its touch buttons' faces are made beside it, the driver's side of the
+            // first frame here, and the speakers opened.
+            float scale = GuiScale.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Factor;
+            var ready = sceneReady ?? Task.CompletedTask;
+            var faces = ready.ContinueWith(t =>
+            {
+                t.GetAwaiter().GetResult();
+                renderer.MakeFaces(world, scale);
+            }, TaskScheduler.Default);
+            renderer.Prepare();
+            speakers = sound != null ? RaylibSpeakers.Open(GameSound.SampleRate, world.Log) : null;
+            if (sound != null) sound.Speakers = speakers;
+            // A bad table is told before the first scene's own failure, which it most likely caused.
+            stages?.Passed();
+            ready.GetAwaiter().GetResult();
+            faces.GetAwaiter().GetResult();
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            if (s.Fullscreen) WindowDisplay.Apply(desk);
             return Loop(world, o, desk, renderer, bot, sound, speakers, observer);
         }
         finally
         {
             if (sound != null) sound.Speakers = null;
             speakers?.Dispose();
-            renderer.Dispose();
+            renderer?.Dispose();
             Raylib.CloseWindow();
         }
     }

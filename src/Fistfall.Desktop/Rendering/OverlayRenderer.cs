@@ -66,8 +66,8 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
         var c = b.Centre(w, h);
         float r = b.Radius;
         // Both faces are made the first time the button is drawn, so pressing it later makes nothing new.
-        var held = FaceOf(r, 4f, Pressed, RingHeld);
-        var idle = FaceOf(r, 2.5f, Idle, Ring);
+        var held = FaceOf(r, HeldRim, Pressed, RingHeld);
+        var idle = FaceOf(r, IdleRim, Idle, Ring);
         DrawFace(c, r, b.Held ? held : idle);
         if (b.Icon != null)
         {
@@ -87,22 +87,40 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
     float facesScale;
 
     /// <summary>A button's face, a disc with its rim <paramref name="width"/> wide (both in GUI pixels), at the window's scale.</summary>
-    Sprite FaceOf(float radius, float width, EColor face, EColor rim)
+    Sprite FaceOf(float radius, float width, EColor face, EColor rim) => textures.Get(Picture(radius, width, face, rim, Scale));
+
+    ETexture Picture(float radius, float width, EColor face, EColor rim, float scale)
     {
-        if (facesScale != Scale)
+        if (facesScale != scale)
         {
             faces.Clear();
-            facesScale = Scale;
+            facesScale = scale;
         }
         // A quarter of a window pixel is as fine as the sizes need to be told apart.
-        var key = (MathF.Round(radius * Scale * 4f) / 4f, MathF.Round(width * Scale * 4f) / 4f, face, rim);
+        var key = (MathF.Round(radius * scale * 4f) / 4f, MathF.Round(width * scale * 4f) / 4f, face, rim);
         if (!faces.TryGetValue(key, out var picture))
         {
             picture = RoundSprites.Face(key.Item1, key.Item2, face, rim);
             faces[key] = picture;
         }
-        return textures.Get(picture);
+        return picture;
     }
+
+    /// <summary>
+    /// Both faces of every touch button in the world at a scale, made when a scene is built rather than at its
+    /// first frame; pictures only, so it may run on another thread before the window draws.
+    /// </summary>
+    public void MakeFaces(World world, float scale)
+    {
+        foreach (var set in world.ControlSets)
+            foreach (var b in set.Buttons)
+            {
+                Picture(b.Radius, HeldRim, Pressed, RingHeld, scale);
+                Picture(b.Radius, IdleRim, Idle, Ring, scale);
+            }
+    }
+
+    const float HeldRim = 4f, IdleRim = 2.5f;
 
     /// <summary>A face centred on c, set on whole window pixels so it is read texel for pixel.</summary>
     void DrawFace(Vector2 c, float radius, Sprite sprite)

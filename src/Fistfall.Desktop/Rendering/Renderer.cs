@@ -40,6 +40,25 @@ public sealed class Renderer : IDisposable
         DrawHud();
     }
 
+    /// <summary>
+    /// The GPU's side of the first frame, made before it while the first scene is built: the scene's shader and
+    /// buffers, the atlas, and a small draw in each of the frame's states, so that the driver compiles its shaders
+    /// for them now (software GL compiles a shader for each state at its first draw) and the first frame shows sooner.
+    /// </summary>
+    public void Prepare()
+    {
+        scene.Prepare();
+        var white = textures.White;
+        var at = new Raylib_cs.Rectangle(0, 0, 2, 2);
+        Raylib.DrawTexturePro(white.Texture, white.Source, at, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(textures.For(white, white.Source, white.Source, 1f), white.Source, at, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        text.Draw("Fistfall", new System.Numerics.Vector2(0, 0), 20f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>The faces of the world's touch buttons at a scale, made off the window's thread (no GPU work).</summary>
+    public void MakeFaces(World world, float scale) => overlay.MakeFaces(world, scale);
+
     /// <summary>The frame's 3D triangles as the next <see cref="Draw"/> sends them, and its view.</summary>
     public SceneCapture CaptureNextScene() => scene.Capture = new SceneCapture();
 

@@ -75,6 +75,26 @@ public sealed unsafe class SceneRenderer : IDisposable
         loaded = true;
     }
 
+    /// <summary>The shader and buffers, and one tiny draw in the solid and the see-through states.</summary>
+    public void Prepare()
+    {
+        if (!loaded) Load();
+        foreach (var batch in new[] { solid!, seeThrough! })
+        {
+            bool clear = batch == seeThrough;
+            int at = batch.NextVertex;
+            batch.Vertex(new Vector3(0, 0, -1), TriangleBatch.Pack(0, 0, 0, clear ? 128 : 255));
+            batch.Vertex(new Vector3(0.01f, 0, -1), TriangleBatch.Pack(0, 0, 0, clear ? 128 : 255));
+            batch.Vertex(new Vector3(0, 0.01f, -1), TriangleBatch.Pack(0, 0, 0, clear ? 128 : 255));
+            batch.Triangle(at, at + 1, at + 2);
+            if (clear) Rlgl.DisableDepthMask();
+            else Rlgl.DisableColorBlend();
+            batch.Flush(material);
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableColorBlend();
+        }
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(World world, Camera camera, int screenWidth, int screenHeight)
     {
