@@ -18,14 +18,12 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
     static readonly EColor RingHeld = new(255, 255, 255, 255);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void DrawTexts(World world, int w, int h)
+    public void DrawTexts(ReadOnlySpan<UiText> texts, int w, int h)
     {
-        var objs = world.Objects;
         var screen = new Rect(0, 0, w, h);
-        for (int i = 0; i < objs.Count; i++)
+        foreach (var t in texts)
         {
-            var o = objs[i];
-            if (!o.ActiveInHierarchy || o.Get<UiText>() is not { } t || t.Text.Length == 0) continue;
+            if (t.Text.Length == 0) continue;
             // The offset moves the text from its anchor point of the screen; the text keeps the same corner there.
             var at = screen.Offset(t.Offset.X, t.Offset.Y);
             if (t.Backing.A > 0) DrawBacking(t, at);

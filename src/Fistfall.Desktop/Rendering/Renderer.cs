@@ -15,6 +15,7 @@ public sealed class Renderer : IDisposable
     readonly TextureCache textures = new();
     readonly TextPainter text = new();
     readonly SceneRenderer scene = new();
+    readonly FrameObjects frame = new();
     readonly GuiRenderer gui;
     readonly OverlayRenderer overlay;
 
@@ -32,12 +33,9 @@ public sealed class Renderer : IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var camera = ActiveCamera(world);
-        if (camera != null)
-        {
-            scene.Draw(world, camera, w, h);
-        }
-        DrawHud();
+        frame.Collect(world);
+        if (frame.Camera is { } camera) scene.Draw(frame, camera, w, h);
+        Hud();
     }
 
     /// <summary>
@@ -68,6 +66,12 @@ public sealed class Renderer : IDisposable
     /// </summary>
     public void DrawHud()
     {
+        frame.Collect(world);
+        Hud();
+    }
+
+    void Hud()
+    {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         // The scene's GUI, its texts and touch buttons, then the overlays (full-window ads) over all of them, laid
         // out on the GUI's reference screen and scaled to the window.
@@ -85,30 +89,11 @@ public sealed class Renderer : IDisposable
         var list = world.Gui.DrawList;
         int split = Math.Clamp(world.Gui.OverlayStart, 0, list.Length);
         gui.Draw(list[..split], scale.Width, scale.Height);
-        overlay.DrawTexts(world, scale.Width, scale.Height);
+        overlay.DrawTexts(frame.Texts, scale.Width, scale.Height);
         overlay.DrawTouchButtons(world, scale.Width, scale.Height);
         gui.Draw(list[split..], scale.Width, scale.Height);
         Raylib.EndMode2D();
         textures.EndFrame();
-    }
-
-    /// <summary>
-    /// The rule of <see cref="Camera.Active"/> (highest depth, the later on a tie), walked by index so a frame
-    /// allocates no enumerator.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static Camera? ActiveCamera(World world)
-    {
-        Camera? best = null;
-        var objs = world.Objects;
-        for (int i = 0; i < objs.Count; i++)
-        {
-            var o = objs[i];
-            if (!o.ActiveInHierarchy) continue;
-            var c = o.Get<Camera>();
-            if (c != null && (best == null || c.Depth >= best.Depth)) best = c;
-        }
-        return best;
     }
 
     /// <summary>Unloads the textures and meshes; the window must still be open.</summary>
