@@ -28,14 +28,17 @@ public sealed class EarlyWindow : IDisposable
     /// draw the contact sheet (its own window) or to print its usage opens none early. A mistaken guess only costs
     /// time: a window opened for a run that fails is closed unseen, one not opened is opened by the run.
     /// </summary>
-    public static bool WantedBy(IReadOnlyList<string> args)
+    public static bool WantedBy(IReadOnlyList<string> args) => WantedBy(args, DisplayCheck.Missing() == null);
+
+    internal static bool WantedBy(IReadOnlyList<string> args, bool display)
     {
+        if (!display) return false;
         foreach (var a in args)
             if (a.StartsWith("--headless", StringComparison.Ordinal) || a.StartsWith("--balance", StringComparison.Ordinal) ||
                 a.StartsWith("--contact-sheet", StringComparison.Ordinal) || a.StartsWith('@') ||
                 a is "-h" or "--help" or "-?" or "/?" or "/h" or "--version")
                 return false;
-        return DisplayCheck.Missing() == null;
+        return true;
     }
 
     /// <summary>
