@@ -61,14 +61,14 @@ public static class WindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             if (!s.Fullscreen) WindowDisplay.Fit(s);
             renderer = new Renderer(world);
-            // While the first scene is built: its touch buttons' faces are made beside it, the driver's side of the
-            // first frame here, and the speakers opened.
+            // While the first scene is built: once it is, its touch buttons' faces and its meshes are made beside it,
+            // the driver's side of the first frame here, and the speakers opened.
             float scale = GuiScale.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Factor;
             var ready = sceneReady ?? Task.CompletedTask;
-            var faces = ready.ContinueWith(t =>
+            var made = ready.ContinueWith(t =>
             {
                 t.GetAwaiter().GetResult();
-                renderer.MakeFaces(world, scale);
+                renderer.MakeForScene(world, scale);
             }, TaskScheduler.Default);
             renderer.Prepare();
             speakers = sound != null ? RaylibSpeakers.Open(GameSound.SampleRate, world.Log) : null;
@@ -76,7 +76,7 @@ public static class WindowHost
             // A bad table is told before the first scene's own failure, which it most likely caused.
             stages?.Passed();
             ready.GetAwaiter().GetResult();
-            faces.GetAwaiter().GetResult();
+            made.GetAwaiter().GetResult();
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             if (s.Fullscreen) WindowDisplay.Apply(desk);
             return Loop(world, o, desk, renderer, bot, sound, speakers, observer);

@@ -89,33 +89,45 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
 
     ETexture Picture(float radius, float width, EColor face, EColor rim, float scale)
     {
+        var key = Key(radius, width, face, rim, scale);
+        if (!faces.TryGetValue(key, out var picture))
+        {
+            picture = RoundSprites.Face(key.Radius, key.Width, face, rim);
+            faces[key] = picture;
+        }
+        return picture;
+    }
+
+    (float Radius, float Width, EColor Face, EColor Rim) Key(float radius, float width, EColor face, EColor rim, float scale)
+    {
         if (facesScale != scale)
         {
             faces.Clear();
             facesScale = scale;
         }
         // A quarter of a window pixel is as fine as the sizes need to be told apart.
-        var key = (MathF.Round(radius * scale * 4f) / 4f, MathF.Round(width * scale * 4f) / 4f, face, rim);
-        if (!faces.TryGetValue(key, out var picture))
-        {
-            picture = RoundSprites.Face(key.Item1, key.Item2, face, rim);
-            faces[key] = picture;
-        }
-        return picture;
+        return (MathF.Round(radius * scale * 4f) / 4f, MathF.Round(width * scale * 4f) / 4f, face, rim);
     }
 
     /// <summary>
     /// Both faces of every touch button in the world at a scale, made when a scene is built rather than at its
-    /// first frame; pictures only, so it may run on another thread before the window draws.
+    /// first frame, side by side on the thread pool; pictures only, so it may run off the window's thread before
+    /// the window draws.
     /// </summary>
     public void MakeFaces(World world, float scale)
     {
+        var wanted = new List<(float Radius, float Width, EColor Face, EColor Rim)>();
         foreach (var set in world.ControlSets)
             foreach (var b in set.Buttons)
             {
-                Picture(b.Radius, HeldRim, Pressed, RingHeld, scale);
-                Picture(b.Radius, IdleRim, Idle, Ring, scale);
+                var held = Key(b.Radius, HeldRim, Pressed, RingHeld, scale);
+                var idle = Key(b.Radius, IdleRim, Idle, Ring, scale);
+                if (!faces.ContainsKey(held) && !wanted.Contains(held)) wanted.Add(held);
+                if (!faces.ContainsKey(idle) && !wanted.Contains(idle)) wanted.Add(idle);
             }
+        var made = new ETexture[wanted.Count];
+        Parallel.For(0, wanted.Count, i => made[i] = RoundSprites.Face(wanted[i].Radius, wanted[i].Width, wanted[i].Face, wanted[i].Rim));
+        for (int i = 0; i < made.Length; i++) faces[wanted[i]] = made[i];
     }
 
     const float HeldRim = 4f, IdleRim = 2.5f;

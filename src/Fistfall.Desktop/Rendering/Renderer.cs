@@ -54,8 +54,15 @@ public sealed class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    /// <summary>The faces of the world's touch buttons at a scale, made off the window's thread (no GPU work).</summary>
-    public void MakeFaces(World world, float scale) => overlay.MakeFaces(world, scale);
+    /// <summary>
+    /// What a scene's first frame would otherwise make on the window's thread: its touch buttons' faces at a scale
+    /// and its shapes' meshes. No GPU work: it may run on another thread while the window does not draw.
+    /// </summary>
+    public void MakeForScene(World world, float scale)
+    {
+        overlay.MakeFaces(world, scale);
+        scene.MakeMeshes(world);
+    }
 
     /// <summary>The frame's 3D triangles as the next <see cref="Draw"/> sends them, and its view.</summary>
     public SceneCapture CaptureNextScene() => scene.Capture = new SceneCapture();

@@ -78,6 +78,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         loaded = true;
     }
 
+    /// <summary>
+    /// The meshes made for their size (the capsules) of every shape in the world, pooled copies included, made
+    /// when a scene is built rather than at the frame that first shows them; no GPU work, so it may run off the
+    /// window's thread while the window does not draw.
+    /// </summary>
+    public void MakeMeshes(World world)
+    {
+        foreach (var o in world.Objects)
+            if (o.Get<Shape>() is { } shape)
+                foreach (ref readonly var part in shape.Parts.AsSpan())
+                    if (part.Kind == PrimitiveKind.Capsule) meshes.For(part, 0, out _);
+    }
+
     /// <summary>The shader and buffers, and one tiny draw in the solid and the see-through states.</summary>
     public void Prepare()
     {
