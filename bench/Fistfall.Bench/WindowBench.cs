@@ -11,8 +11,8 @@ namespace Fistfall.Bench;
 /// What the window bench measures through the host's loop: the managed bytes a display frame allocates, empty
 /// frames (clear and present) in short runs between the drawn ones, and, once the fight is under way, the floor:
 /// one real fight frame drawn again and again with the world held, by the game's renderer, by the floor renderer
-/// (its triangles alone), by the floor renderer with the game's HUD over it, and empty, in alternating runs so the
-/// machine's load weighs on all four alike.
+/// (its triangles alone), by the floor renderer with the game's HUD over it and with only the HUD's pixels over it,
+/// and empty, in alternating runs so the machine's load weighs on all five alike.
 /// </summary>
 internal sealed class WindowBench(TextWriter output, int floorAt) : IWindowObserver
 {
@@ -25,7 +25,8 @@ internal sealed class WindowBench(TextWriter output, int floorAt) : IWindowObser
     long frames, allocatedAtWarm, drawStart, drawingAllocated;
     readonly List<double> empty = new(), drawn = new();
     long lastEnd;
-    readonly List<double> game = new(), floor = new(), floorHud = new(), floorEmpty = new();
+    readonly List<double> game = new(), floor = new(), floorHud = new(), floorPixels = new(), floorEmpty = new();
+    double hudShare;
     int floorTriangles, gameTriangles;
 
     public void Started(World world, Renderer renderer)
@@ -66,7 +67,7 @@ internal sealed class WindowBench(TextWriter output, int floorAt) : IWindowObser
 
     static void Empty() => Raylib.ClearBackground(Raylib_cs.Color.Black);
 
-    /// <summary>The same fight frame four ways, alternated; the allocation count leaves them out.</summary>
+    /// <summary>The same fight frame five ways, alternated; the allocation count leaves them out.</summary>
     void Floor()
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -74,12 +75,15 @@ internal sealed class WindowBench(TextWriter output, int floorAt) : IWindowObser
         Frames(1, null, renderer.Draw);
         using var floorRenderer = new FloorRenderer(capture);
         floorTriangles = capture.Triangles;
+        floorRenderer.CaptureHud(renderer.DrawHud);
+        hudShare = floorRenderer.HudShare;
         gameTriangles = renderer.Triangles;
         for (int round = 0; round < FloorRounds; round++)
         {
             Measure(game, renderer.Draw);
             Measure(floor, floorRenderer.Draw);
             Measure(floorHud, () => { floorRenderer.Draw(); renderer.DrawHud(); });
+            Measure(floorPixels, floorRenderer.DrawWithHudPixels);
             Measure(floorEmpty, Empty);
         }
         allocatedAtWarm += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -127,7 +131,10 @@ internal sealed class WindowBench(TextWriter output, int floorAt) : IWindowObser
                 "the floor {6:0.000} ms ({7} triangles), the floor with the HUD {8:0.000} ms, an empty frame {9:0.000} ms (medians of {10} frames each)",
                 floorAt, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset",
                 g * 1000, gameTriangles, f * 1000, floorTriangles, fh * 1000, e * 1000, game.Count));
-            output.WriteLine(string.Format(c, "game frame / floor = {0:0.00}; game frame / floor with the HUD = {1:0.00}", g / f, g / fh));
+            double fp = Median(floorPixels);
+            output.WriteLine(string.Format(c, "the floor with the HUD's pixels only ({0:0.0} % of the window in 32-pixel cells) {1:0.000} ms", hudShare * 100, fp * 1000));
+            output.WriteLine(string.Format(c, "game frame / floor = {0:0.00}; game frame / floor with the game's HUD = {1:0.00}; game frame / floor with the HUD's pixels = {2:0.00}",
+                g / f, g / fh, g / fp));
         }
     }
 
