@@ -70,8 +70,11 @@ public sealed class EarlyWindow : IDisposable
     {
         WindowHost.OpenHidden(Defaults);
         open = Raylib.IsWindowReady();
-        if (!open) Raylib.CloseWindow();
+        Failed = !open;
     }
+
+    /// <summary>The window could not be opened: the run says so rather than trying again.</summary>
+    public bool Failed { get; private set; }
 
     /// <summary>Runs <paramref name="loop"/> on the window's thread, from whichever thread asks; its fault is rethrown to the caller.</summary>
     public int OnWindowThread(Func<int> loop)

@@ -47,8 +47,8 @@ public static class WindowHost
     {
         var s = o.Settings;
         desk ??= new DesktopDesk(s, null);
-        if (window == null || !window.Take(s)) OpenHidden(s);
-        if (!Raylib.IsWindowReady())
+        if (window?.Failed != true && (window == null || !window.Take(s))) OpenHidden(s);
+        if (window?.Failed == true || !Raylib.IsWindowReady())
         {
             stages?.Passed();
             throw new RunFailedException("the window could not be opened (no display? try --headless)");
