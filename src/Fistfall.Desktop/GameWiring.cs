@@ -3,13 +3,13 @@ using Fistfall.Desktop.Cli;
 using Fistfall.Engine;
 using Fistfall.Game;
 using Fistfall.Game.Content.Stages;
-using Fistfall.Game.Desk;
+using Fistfall.Game.Screens;
 
 namespace Fistfall.Desktop;
 
 /// <summary>What the desktop hands the game library to set up a run.</summary>
 /// <param name="CheckStages">Off when the host checks the stage list itself, beside the first scene's build.</param>
-public sealed record GameStart(RunOptions Options, Log Log, IReadOnlyList<StageRow>? Stages = null, IDeskSettings? Desk = null, bool CheckStages = true);
+public sealed record GameStart(RunOptions Options, Log Log, IReadOnlyList<StageRow>? Stages = null, IUserSettings? UserSettings = null, bool CheckStages = true);
 
 /// <summary>Makes the game of a run; the one place where the desktop meets the game library.</summary>
 public delegate FistfallGame GameFactory(GameStart start);
@@ -47,7 +47,7 @@ public static class GameWiring
             Settings = new GameSettings { PrivacyPolicyHost = s.PrivacyPolicyHost, Ads = ads },
             ScreenWidth = screen.Width,
             ScreenHeight = screen.Height,
-            Desk = start.Desk,
+            UserSettings = start.UserSettings,
             Stages = start.Stages ?? Stages.All,
             CheckStages = start.CheckStages,
         });

@@ -45,8 +45,8 @@ public static class Runner
         {
             // The sounds start rendering in the background while the game is put together.
             using var sound = stages.Guard(() => GameSound.Open(o, log, stages.Stages));
-            var desk = new DesktopDesk(o.Settings, o.UserSettings);
-            using var game = stages.Guard(() => GameWiring.Factory(new GameStart(o, log, stages.Stages, desk, CheckStages: false)));
+            var userSettings = new DesktopUserSettings(o.Settings, o.UserSettings);
+            using var game = stages.Guard(() => GameWiring.Factory(new GameStart(o, log, stages.Stages, userSettings, CheckStages: false)));
             var world = game.World;
             if (!world.Scenes.Has(o.Scene)) throw new UsageException($"--scene {o.Scene}: {new SceneNotFoundException(o.Scene).Message}");
             if (o.Headless)
@@ -57,7 +57,7 @@ public static class Runner
             // The first scene is built while the window opens, which mostly waits on the display: the window host
             // touches the world only once the build is done.
             var building = Task.Run(() => world.Start(o.Scene));
-            try { return WindowHost.Run(world, o, Bot(game, o), desk: desk, sound: sound, sceneReady: building, stages: stages, window: window); }
+            try { return WindowHost.Run(world, o, Bot(game, o), userSettings: userSettings, sound: sound, sceneReady: building, stages: stages, window: window); }
             finally
             {
                 try { building.Wait(); }

@@ -16,19 +16,19 @@ public static class WindowHost
 {
     public const string Title = "Fistfall";
 
-    /// <param name="desk">The options screen's settings; none keeps the run's settings for the run.</param>
+    /// <param name="userSettings">The options screen's settings; none keeps the run's settings for the run.</param>
     /// <param name="sceneReady">The first scene's build, when it runs while the window opens; waited for (and
     /// its failure rethrown) before the world is first touched.</param>
     /// <param name="stages">The stage table's check, when it runs beside the window's opening: a bad table is
     /// refused before the window is shown.</param>
     /// <param name="window">The window opened early on the main thread: the loop runs there, in that window.</param>
     /// <param name="observer">A bench's eyes on the loop; the game hands none.</param>
-    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, DesktopDesk? desk = null,
+    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, DesktopUserSettings? userSettings = null,
         GameSound? sound = null, Task? sceneReady = null, StageCheck? stages = null, EarlyWindow? window = null,
         IWindowObserver? observer = null)
     {
-        if (window != null) return window.OnWindowThread(() => RunHere(world, o, bot, desk, sound, sceneReady, stages, window, observer));
-        return RunHere(world, o, bot, desk, sound, sceneReady, stages, null, observer);
+        if (window != null) return window.OnWindowThread(() => RunHere(world, o, bot, userSettings, sound, sceneReady, stages, window, observer));
+        return RunHere(world, o, bot, userSettings, sound, sceneReady, stages, null, observer);
     }
 
     /// <summary>Opens the window as the settings ask, hidden: it is shown when its first frame is ready.</summary>
@@ -42,11 +42,11 @@ public static class WindowHost
         Raylib.InitWindow(s.Width, s.Height, Title);
     }
 
-    static int RunHere(World world, RunOptions o, Func<InputState, InputState>? bot, DesktopDesk? desk, GameSound? sound,
+    static int RunHere(World world, RunOptions o, Func<InputState, InputState>? bot, DesktopUserSettings? userSettings, GameSound? sound,
         Task? sceneReady, StageCheck? stages, EarlyWindow? window, IWindowObserver? observer)
     {
         var s = o.Settings;
-        desk ??= new DesktopDesk(s, null);
+        userSettings ??= new DesktopUserSettings(s, null);
         if (window?.Failed != true && (window == null || !window.Take(s))) OpenHidden(s);
         if (window?.Failed == true || !Raylib.IsWindowReady())
         {
@@ -78,8 +78,8 @@ public static class WindowHost
             ready.GetAwaiter().GetResult();
             made.GetAwaiter().GetResult();
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            if (s.Fullscreen) WindowDisplay.Apply(desk);
-            return Loop(world, o, desk, renderer, bot, sound, speakers, observer);
+            if (s.Fullscreen) WindowDisplay.Apply(userSettings);
+            return Loop(world, o, userSettings, renderer, bot, sound, speakers, observer);
         }
         finally
         {
@@ -90,7 +90,7 @@ public static class WindowHost
         }
     }
 
-    static int Loop(World world, RunOptions o, DesktopDesk desk, Renderer renderer, Func<InputState, InputState>? bot,
+    static int Loop(World world, RunOptions o, DesktopUserSettings userSettings, Renderer renderer, Func<InputState, InputState>? bot,
         GameSound? sound, RaylibSpeakers? speakers, IWindowObserver? observer)
     {
         // A replay (a script, or a set number of frames) steps as the headless host does: losing the focus does not pause it.
@@ -125,7 +125,7 @@ public static class WindowHost
                 stepped++;
             }
             speakers?.Pump();
-            if (desk.DisplayChanged) WindowDisplay.Apply(desk);
+            if (userSettings.DisplayChanged) WindowDisplay.Apply(userSettings);
             bool finished = stepped >= limit || world.QuitRequested;
             long t1 = Stopwatch.GetTimestamp();
             observer?.DrawingStarted();
