@@ -14,7 +14,7 @@ public class MixFrames
     SoundBank bank = null!;
     Mixer mixer = null!;
     readonly short[] frame = new short[GameSound.FrameSamples * 2];
-    static readonly string[] Blow = [Cues.SwingBlade, Cues.HitLanded, Cues.Step, Cues.BlockGuard, Cues.Player.Hurt];
+    static readonly string[] Blow = [Cues.SwingBlade, Cues.HitLanded, Cues.Step, Cues.BlockGuard, Cues.Hero(1).Hurt];
 
     [GlobalSetup]
     public void Setup()
