@@ -61,6 +61,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
     public int Culled { get; private set; }
 
+    /// <summary>
+    /// While set, the view is drawn as a mask instead of a picture: the solid parts of the objects it picks white,
+    /// every other solid part and the sky black, see-through parts left out (what the fighters' contrast is measured on).
+    /// </summary>
+    public Func<GameObject, bool>? Mask { get; set; }
+
     void Load()
     {
         solid = new TriangleBatch(BatchVertices);
@@ -96,9 +102,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         Array.Sort(partDepth, partOrder, 0, parts);
         Rlgl.DisableColorBlend();
         for (int i = 0; i < parts; i++) DrawSolidPart(world, partOrder[i], frustum, lighting);
-        Sky(frustum, camera.SkyTop, camera.SkyBottom, screenWidth, screenHeight);
+        if (Mask == null) Sky(frustum, camera.SkyTop, camera.SkyBottom, screenWidth, screenHeight);
+        else Sky(frustum, EColor.Black, EColor.Black, screenWidth, screenHeight);
         solid.Flush(material);
         Rlgl.EnableColorBlend();
+        if (Mask != null) n = 0;
         // See-through parts last, in scene order, without writing depth, so they do not hide what stands behind them.
         Rlgl.DisableDepthMask();
         for (int i = 0; i < n; i++) DrawSeeThrough(world, i, frustum, lighting);
@@ -197,7 +205,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     void DrawSolidPart(World world, int key, in Frustum frustum, in Lighting light)
     {
         int slot = key >> 16, p = key & 0xFFFF;
-        var shape = world.Objects[visible[slot]].Get<Shape>()!;
+        var o = world.Objects[visible[slot]];
+        var shape = o.Get<Shape>()!;
         ref readonly var m = ref matrices[slot];
         ref readonly var part = ref shape.Parts[p];
         var centre = Vector3.Transform(part.Offset, m);
@@ -205,6 +214,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         float pixels = frustum.PixelRadius(centre, RoundRadius(part) * scale);
         bool hidesSky = part.Kind == PrimitiveKind.Box &&
                         frustum.PixelRadius(centre, Meshes.Extent(part) * scale) >= viewHeight * SkyHiderShare;
+        if (Mask != null)
+        {
+            var c = Mask(o) ? EColor.White : EColor.Black;
+            DrawPart(part with { Color = c, Unlit = true }, m, Meshes.LevelFor(pixels), 255, 0f, light, solid!, hidesSky);
+            return;
+        }
         DrawPart(part, m, Meshes.LevelFor(pixels), 255, Math.Clamp(shape.Flash, 0f, 1f), light, solid!, hidesSky);
     }
 
