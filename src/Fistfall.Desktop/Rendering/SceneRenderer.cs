@@ -220,7 +220,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawPart(part with { Color = c, Unlit = true }, m, Meshes.LevelFor(pixels), 255, 0f, light, solid!, hidesSky);
             return;
         }
-        DrawPart(part, m, Meshes.LevelFor(pixels), 255, Math.Clamp(shape.Flash, 0f, 1f), light, solid!, hidesSky);
+        DrawPart(part, m, Meshes.LevelFor(pixels), 255, Math.Clamp(shape.Flash, 0f, 1f), light, solid!, hidesSky, Rimmed(o, light));
+    }
+
+    /// <summary>Whether the object, or one it hangs from, is on a layer the light's rim picks out.</summary>
+    static bool Rimmed(GameObject o, in Lighting light)
+    {
+        if (light.RimLayers == 0) return false;
+        for (var at = o; at != null; at = at.Parent)
+            if ((light.RimLayers & 1 << at.Layer) != 0) return true;
+        return false;
     }
 
     void Grow()
@@ -255,7 +264,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     static float RoundRadius(in Primitive p) => p.Kind == PrimitiveKind.Box ? 0f : p.Size.X;
 
     void DrawPart(in Primitive part, in Matrix4x4 objectMatrix, int level, byte alpha, float flash, in Lighting light, TriangleBatch batch,
-        bool hidesSky)
+        bool hidesSky, bool rimmed = false)
     {
         var mesh = meshes.For(part, level, out var scale);
         var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(part.Rotation) *
@@ -266,6 +275,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         float r = part.Color.R, g = part.Color.G, b = part.Color.B;
         if (!part.Unlit) { r *= light.R; g *= light.G; b *= light.B; }
+        rimmed &= !part.Unlit;
+        var eye = Mirror(eyeMirrored);
 
         var pos = mesh.Positions;
         var nor = mesh.Normals;
@@ -275,28 +286,35 @@ public sealed unsafe class SceneRenderer : IDisposable
         int first = batch.NextVertex;
         for (int v = 0; v < pos.Length; v++)
         {
-            float k = 1f;
+            float k = 1f, rim = 0f;
+            var w = Vector3.Transform(pos[v], m);
             if (!part.Unlit)
             {
                 var nv = Vector3.TransformNormal(nor[v], normalMatrix);
                 float len = nv.Length();
                 float lambert = len > 0 ? Math.Max(0f, Vector3.Dot(nv, light.ToLight) / len) : 0f;
                 k = light.Ambient + (1f - light.Ambient) * lambert;
+                if (rimmed && len > 0)
+                {
+                    // Full at the outline, where the surface runs along the line of sight, gone where it faces the eye.
+                    var toEye = eye - w;
+                    float facing = Math.Max(0f, Vector3.Dot(nv, toEye) / (len * toEye.Length()));
+                    rim = 1f - facing;
+                }
             }
-            var p = Mirror(Vector3.Transform(pos[v], m));
+            var p = Mirror(w);
             points[v] = p;
-            float vr = r * k, vg = g * k, vb = b * k;
+            float vr = r * k + light.RimR * rim, vg = g * k + light.RimG * rim, vb = b * k + light.RimB * rim;
             if (flash > 0f) { vr += (255f - vr) * flash; vg += (255f - vg) * flash; vb += (255f - vb) * flash; }
             batch.Vertex(p, TriangleBatch.Pack(Byte(vr), Byte(vg), Byte(vb), alpha));
         }
 
         // Emitted in reverse order: the depth mirror turns the meshes' counter-clockwise faces clockwise. Faces
         // turned away from the eye are dropped here, as GL would drop them, which halves what it has to set up.
-        var eye = eyeMirrored;
         int kept = 0;
         for (int t = 0; t + 2 < idx.Length; t += 3)
         {
-            if (!TurnedTo(points, idx, t, eye)) continue;
+            if (!TurnedTo(points, idx, t, eyeMirrored)) continue;
             batch.Triangle(first + idx[t], first + idx[t + 2], first + idx[t + 1]);
             kept++;
         }
@@ -418,17 +436,22 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         public readonly Vector3 ToLight;
         public readonly float Ambient, R, G, B;
+        /// <summary>The rim's colour in the vertex colours' 0-255 scale, and the layers it picks out.</summary>
+        public readonly float RimR, RimG, RimB;
+        public readonly int RimLayers;
 
-        Lighting(Vector3 toLight, float ambient, EColor c)
+        Lighting(Vector3 toLight, float ambient, EColor c, EColor rim, int rimLayers)
         {
             ToLight = toLight;
             Ambient = ambient;
             R = c.R / 255f; G = c.G / 255f; B = c.B / 255f;
+            RimR = rim.R; RimG = rim.G; RimB = rim.B;
+            RimLayers = rim.R + rim.G + rim.B > 0 ? rimLayers : 0;
         }
 
         public static Lighting Of(Light? light) => light != null
-            ? new(-Vector3.Normalize(light.Direction), light.Ambient, light.Color)
-            : new(Vector3.Normalize(new Vector3(0.4f, 1f, -0.5f)), 0.35f, EColor.White);
+            ? new(-Vector3.Normalize(light.Direction), light.Ambient, light.Color, light.Rim, light.RimLayers)
+            : new(Vector3.Normalize(new Vector3(0.4f, 1f, -0.5f)), 0.35f, EColor.White, EColor.Black, 0);
     }
 
     /// <summary>The camera's view volume in the engine's frame, for culling and for sizes on screen.</summary>
