@@ -37,4 +37,22 @@ public class MixFrames
             mixer.Mix(frame, GameSound.FrameSamples);
         }
     }
+
+    static readonly string[] Pile = [Cues.SwingHeavy, Cues.HitHeavy, Cues.Step, Cues.BlockShield, Cues.Hero(1).Hurt, Cues.Fall, Cues.BoltFly, Cues.EnemyWindup];
+
+    /// <summary>
+    /// Far busier than a fight gets: two cues start every frame (some thirty voices sound at once, the longest a second
+    /// and more), the limiter at work, and the music crossfading to another song every two seconds.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void MixCrowdedFrame()
+    {
+        for (int i = 0; i < Frames; i++)
+        {
+            mixer.Play(Pile[i % Pile.Length], 1f, -0.5f);
+            mixer.Play(Pile[(i + 3) % Pile.Length], 1f, 0.6f);
+            if (i % 120 == 0) mixer.SetMusic(i % 240 == 0 ? Songs.Ruins : Songs.Volcano);
+            mixer.Mix(frame, GameSound.FrameSamples);
+        }
+    }
 }
