@@ -24,6 +24,7 @@ public static class CommandLine
     static readonly Option<string?> AdsOpt = MakeAds();
     static readonly Option<bool> AutoplayOpt = new("--autoplay") { Description = "A player bot plays: it holds the touch buttons and clicks through the menus" };
     static readonly Option<string?> ContactSheetOpt = new("--contact-sheet") { Description = "Write one PNG of the ten fighters in six poses each, and stop" };
+    static readonly Option<string?> IconOpt = new("--icon") { Description = "Write the game's icon as a PNG (for a launcher entry), and stop" };
     static readonly Option<bool> HitboxesOpt = new("--hitboxes") { Description = "Training view: every collider as a wireframe with its name (F2 in the window)" };
     static readonly Option<bool> InputDisplayOpt = new("--input-display") { Description = "Training view: the six buttons' last two seconds and the frame number (F3 in the window)" };
     static readonly Option<int?> BalanceOpt = new("--balance") { Description = "Play N matches of each stage headless, the bot against each opponent, and print the figures", CustomParser = r => Whole<int>("--balance")(r) };
@@ -55,7 +56,7 @@ public static class CommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Fistfall, a one-on-one 3D fighting game");
-        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, AudioOutOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, BalanceOpt, ContactSheetOpt, HitboxesOpt, InputDisplayOpt })
+        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, AudioOutOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, BalanceOpt, ContactSheetOpt, HitboxesOpt, InputDisplayOpt, IconOpt })
             root.Options.Add(o);
         return root;
     }
@@ -81,6 +82,8 @@ public static class CommandLine
             if (headless) throw new UsageException("--contact-sheet needs the window: it cannot be used with --headless");
             CheckPng("--contact-sheet", sheet);
         }
+        string? icon = r.GetValue(IconOpt);
+        if (icon != null) CheckPng("--icon", icon);
         int? balance = r.GetValue(BalanceOpt);
         if (balance is < 1) throw new UsageException($"--balance needs at least 1 match per stage, got {balance}");
         string? audio = r.GetValue(AudioOutOpt);
@@ -112,6 +115,7 @@ public static class CommandLine
             Autoplay = r.GetValue(AutoplayOpt),
             Balance = balance,
             ContactSheet = sheet,
+            Icon = icon,
             Hitboxes = r.GetValue(HitboxesOpt),
             InputDisplay = r.GetValue(InputDisplayOpt),
         };

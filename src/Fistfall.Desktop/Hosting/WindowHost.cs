@@ -35,6 +35,7 @@ public static class WindowHost
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(s.Width, s.Height, Title);
         if (!Raylib.IsWindowReady()) throw new RunFailedException("the window could not be opened (no display? try --headless)");
+        WindowIcon.Apply();
         try { sceneReady?.GetAwaiter().GetResult(); }
         catch
         {
