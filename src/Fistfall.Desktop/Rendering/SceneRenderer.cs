@@ -299,12 +299,14 @@ public sealed unsafe class SceneRenderer : IDisposable
                     // Full at the outline, where the surface runs along the line of sight, gone where it faces the eye.
                     var toEye = eye - w;
                     float facing = Math.Max(0f, Vector3.Dot(nv, toEye) / (len * toEye.Length()));
-                    rim = 1f - facing;
+                    rim = MathF.Sqrt(1f - facing);
                 }
             }
             var p = Mirror(w);
             points[v] = p;
-            float vr = r * k + light.RimR * rim, vg = g * k + light.RimG * rim, vb = b * k + light.RimB * rim;
+            float vr = r * k, vg = g * k, vb = b * k;
+            // Towards the rim's colour, not added to it: the outline takes the arena's tint and never washes out white.
+            if (rim > 0f) { vr += (light.RimR - vr) * rim; vg += (light.RimG - vg) * rim; vb += (light.RimB - vb) * rim; }
             if (flash > 0f) { vr += (255f - vr) * flash; vg += (255f - vg) * flash; vb += (255f - vb) * flash; }
             batch.Vertex(p, TriangleBatch.Pack(Byte(vr), Byte(vg), Byte(vb), alpha));
         }
