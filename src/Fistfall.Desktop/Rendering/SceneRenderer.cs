@@ -23,6 +23,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     const float SkyOverhang = 1.02f;
     // A box part this large on screen (its bounding radius against the window's height) may hide the sky.
     const float SkyHiderShare = 0.25f;
+    // The fighters' outline, as a share of the window's height (3 pixels at 900), and the most the glint at their
+    // edge moves a surface's colour towards the rim's.
+    const float OutlineShare = 3f / 900f;
+    const float RimStrength = 0.6f;
 
     // Colour straight from the vertex: no texture to sample per pixel.
     const string VertexShader = """
@@ -214,13 +218,62 @@ public sealed unsafe class SceneRenderer : IDisposable
         float pixels = frustum.PixelRadius(centre, RoundRadius(part) * scale);
         bool hidesSky = part.Kind == PrimitiveKind.Box &&
                         frustum.PixelRadius(centre, Meshes.Extent(part) * scale) >= viewHeight * SkyHiderShare;
+        int level = Meshes.LevelFor(pixels);
+        bool rimmed = !part.Unlit && Rimmed(o, light);
         if (Mask != null)
         {
             var c = Mask(o) ? EColor.White : EColor.Black;
-            DrawPart(part with { Color = c, Unlit = true }, m, Meshes.LevelFor(pixels), 255, 0f, light, solid!, hidesSky);
+            DrawPart(part with { Color = c, Unlit = true }, m, level, 255, 0f, light, solid!, hidesSky);
+            // The outline is the fighter's own edge, so the mask takes it in.
+            if (rimmed) DrawOutline(part, m, level, scale, OutlineWidth(frustum, centre), TriangleBatch.Pack(c.R, c.G, c.B, 255));
             return;
         }
-        DrawPart(part, m, Meshes.LevelFor(pixels), 255, Math.Clamp(shape.Flash, 0f, 1f), light, solid!, hidesSky, Rimmed(o, light));
+        DrawPart(part, m, level, 255, Math.Clamp(shape.Flash, 0f, 1f), light, solid!, hidesSky, rimmed);
+        if (rimmed) DrawOutline(part, m, level, scale, OutlineWidth(frustum, centre), light.Outline);
+    }
+
+    /// <summary>The outline's width in the world at a part's place, the same number of pixels near or far.</summary>
+    float OutlineWidth(in Frustum frustum, Vector3 centre)
+    {
+        float pixelsPerUnit = frustum.PixelRadius(centre, 1f);
+        return pixelsPerUnit is > 0f and < float.MaxValue ? viewHeight * OutlineShare / pixelsPerUnit : 0f;
+    }
+
+    /// <summary>
+    /// The part's faces turned away from the eye, grown by <paramref name="width"/> on every side, in one flat
+    /// colour: the part's own front faces hide it wherever they are, so only a thin line of it shows around the
+    /// part's edge, and the fighter's own colours and shading hold over its whole body.
+    /// </summary>
+    void DrawOutline(in Primitive part, in Matrix4x4 objectMatrix, int level, float objectScale, float width, uint colour)
+    {
+        if (width <= 0f) return;
+        var mesh = meshes.For(part, level, out var scale);
+        var half = mesh.HalfExtent;
+        float grow = width / Math.Max(objectScale, 1e-6f);
+        scale += new Vector3(grow / Math.Max(half.X, 1e-6f), grow / Math.Max(half.Y, 1e-6f), grow / Math.Max(half.Z, 1e-6f));
+        var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(part.Rotation) *
+                Matrix4x4.CreateTranslation(part.Offset) * objectMatrix;
+        var pos = mesh.Positions;
+        var idx = mesh.Indices;
+        if (pos.Length > points.Length) points = new Vector3[pos.Length];
+        var batch = solid!;
+        if (!batch.Fits(pos.Length, idx.Length)) batch.Flush(material);
+        int first = batch.NextVertex;
+        for (int v = 0; v < pos.Length; v++)
+        {
+            var p = Mirror(Vector3.Transform(pos[v], m));
+            points[v] = p;
+            batch.Vertex(p, colour);
+        }
+        // The far faces, in the mesh's own order: after the depth mirror that order faces the eye, so GL keeps them.
+        int kept = 0;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            if (TurnedTo(points, idx, t, eyeMirrored)) continue;
+            batch.Triangle(first + idx[t], first + idx[t + 1], first + idx[t + 2]);
+            kept++;
+        }
+        Triangles += kept;
     }
 
     /// <summary>Whether the object, or one it hangs from, is on a layer the light's rim picks out.</summary>
@@ -275,7 +328,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         float r = part.Color.R, g = part.Color.G, b = part.Color.B;
         if (!part.Unlit) { r *= light.R; g *= light.G; b *= light.B; }
-        rimmed &= !part.Unlit;
         var eye = Mirror(eyeMirrored);
 
         var pos = mesh.Positions;
@@ -296,10 +348,12 @@ public sealed unsafe class SceneRenderer : IDisposable
                 k = light.Ambient + (1f - light.Ambient) * lambert;
                 if (rimmed && len > 0)
                 {
-                    // Full at the outline, where the surface runs along the line of sight, gone where it faces the eye.
+                    // Only where the surface runs nearly along the line of sight: a glint that joins the outline,
+                    // gone well before the surface turns to the eye, so a limb keeps its own colour across its width.
                     var toEye = eye - w;
-                    float facing = Math.Max(0f, Vector3.Dot(nv, toEye) / (len * toEye.Length()));
-                    rim = MathF.Sqrt(1f - facing);
+                    float edge = 1f - Math.Max(0f, Vector3.Dot(nv, toEye) / (len * toEye.Length()));
+                    edge *= edge;
+                    rim = RimStrength * edge * edge;
                 }
             }
             var p = Mirror(w);
@@ -441,6 +495,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         /// <summary>The rim's colour in the vertex colours' 0-255 scale, and the layers it picks out.</summary>
         public readonly float RimR, RimG, RimB;
         public readonly int RimLayers;
+        /// <summary>The rim's colour packed for the outline's vertices.</summary>
+        public readonly uint Outline;
 
         Lighting(Vector3 toLight, float ambient, EColor c, EColor rim, int rimLayers)
         {
@@ -448,6 +504,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Ambient = ambient;
             R = c.R / 255f; G = c.G / 255f; B = c.B / 255f;
             RimR = rim.R; RimG = rim.G; RimB = rim.B;
+            Outline = TriangleBatch.Pack(rim.R, rim.G, rim.B, 255);
             RimLayers = rim.R + rim.G + rim.B > 0 ? rimLayers : 0;
         }
 
