@@ -247,7 +247,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     void DrawOutline(in Primitive part, in Matrix4x4 objectMatrix, int level, float objectScale, float width, uint colour)
     {
         if (width <= 0f) return;
-        var mesh = meshes.For(part, level, out var scale);
+        // One level coarser than the part: a few sides fewer move the line by under a pixel and save the frame a
+        // good share of the outline's vertices.
+        var mesh = meshes.For(part, Math.Max(0, level - 1), out var scale);
         var half = mesh.HalfExtent;
         float grow = width / Math.Max(objectScale, 1e-6f);
         scale += new Vector3(grow / Math.Max(half.X, 1e-6f), grow / Math.Max(half.Y, 1e-6f), grow / Math.Max(half.Z, 1e-6f));

@@ -22,7 +22,7 @@ public sealed record ArenaLook
     public required Color LightColor { get; init; }
     public Vector3 LightDirection { get; init; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
     public float Ambient { get; init; } = 0.35f;
-    /// <summary>The glow along the fighters' outlines, so they read against the place; black for none.</summary>
+    /// <summary>The colour of the thin outline round the fighters, so they read against the place; black for none.</summary>
     public Color Rim { get; init; } = Color.Black;
 }
 

@@ -70,9 +70,9 @@ public static class EffectKit
     /// <summary>A round shell around the fighter.</summary>
     public static EffectLook Shell(string name, Color c, float radius, float height, float life)
     {
-        // A faint bubble with a bright hoop along its outline as the camera sees it (the fighter faces along its x,
-        // across the view) and a dimmer one round its middle: it reads as a shield by its edge, and the fighter
-        // inside keeps its own colours.
+        // A faint bubble with a bright hoop along its outline as the camera sees it (round the effect's x, which
+        // looks at the camera once the effect is turned with the fighter) and a dimmer one round its middle: it
+        // reads as a shield by its edge, and the fighter inside keeps its own colours.
         var parts = new List<Primitive> { Ball(radius, A(c, 40), default, unlit: true) };
         Hoop(parts, radius * 1.02f, 0.05f, A(c, 210), Vector3.UnitX);
         Hoop(parts, radius * 1.01f, 0.03f, A(c, 110), Vector3.UnitY);
