@@ -13,7 +13,7 @@ namespace Fistfall.Bench;
 /// <summary>
 /// How well the fighters stand out from their arena, measured the same way every time: each stage's fight played by
 /// the autoplay bot to frame 300, drawn at 1600×900 from the game's camera, then drawn again as a mask (fighters
-/// white, everything else black); the Weber contrast |L_in − L_out| / L_out of the mean relative luminance of the
+/// and their outline white, everything else black); the Weber contrast |L_in − L_out| / L_out of the mean relative luminance of the
 /// 3-pixel band just inside the mask's edge against the 3-pixel band just outside it. Run under xvfb-run;
 /// `-- contrast [--out DIR]` also saves each stage's picture and mask in DIR.
 /// </summary>

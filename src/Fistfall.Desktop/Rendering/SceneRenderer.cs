@@ -67,7 +67,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// While set, the view is drawn as a mask instead of a picture: the solid parts of the objects it picks white,
-    /// every other solid part and the sky black, see-through parts left out (what the fighters' contrast is measured on).
+    /// with their outline, every other solid part and the sky black, see-through parts left out (what the fighters'
+    /// contrast is measured on).
     /// </summary>
     public Func<GameObject, bool>? Mask { get; set; }
 
