@@ -10,7 +10,8 @@ namespace Fistfall.Bench;
 /// frame times, its bytes per frame, empty frames and one fight frame against its floor (`--width`, `--height`,
 /// `--frames`, `--floor-at`);
 /// `-- stage4 [frames] [seed]` plays the whole game with the autoplay bot and checks every stage-4 match;
-/// `-- trace OUT [game options]` writes the fighters' life and energy a frame, and the scene loads, of a headless run.
+/// `-- trace OUT [game options]` writes the fighters' life and energy a frame, and the scene loads, of a headless run;
+/// `-- contrast [--out DIR]` measures how far each stage's fighters stand out from their arena (under xvfb-run).
 /// </summary>
 public static class Program
 {
@@ -22,6 +23,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "stage4") return StageFourRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "trace") return FighterTrace.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "script") return ScriptRun.Run(args[1..], Console.Out);
+        if (args.Length > 0 && args[0] == "contrast") return ContrastRun.Run(args[1..], Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
