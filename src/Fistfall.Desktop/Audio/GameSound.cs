@@ -39,6 +39,7 @@ public sealed class GameSound : IDisposable
     readonly Log log;
     readonly DesktopSettings settings;
     Mixer? mixer;
+    bool wavStopped;
     long frames;
     TimeSpan firstFrame;
 
@@ -99,6 +100,10 @@ public sealed class GameSound : IDisposable
         return m;
     }
 
+    /// <summary>A recording that stops (a full disk) ends the run as a file that cannot be written does: one line, exit code 2.</summary>
+    UsageException Stopped(IOException e) =>
+        new($"--audio-out: '{wavPath}' could not be written after {frames} frames ({Reason(e)}); the file holds what was written before");
+
     static string Reason(Exception e) => e is DirectoryNotFoundException ? "no such folder" : e.Message;
 
     /// <summary>
@@ -119,7 +124,15 @@ public sealed class GameSound : IDisposable
         var cues = sound.Frame;
         for (int i = 0; i < cues.Length; i++) m.Play(cues[i].Name, cues[i].Volume, cues[i].Pan);
         m.Mix(frame, FrameSamples);
-        wav?.Write(frame);
+        if (wav != null)
+        {
+            try { wav.Write(frame); }
+            catch (IOException e)
+            {
+                wavStopped = true;
+                throw Stopped(e);
+            }
+        }
         Speakers?.Queue(frame);
         if (!rendering)
         {
@@ -135,9 +148,14 @@ public sealed class GameSound : IDisposable
 
     public void Dispose()
     {
-        if (wav != null)
+        if (wav != null && !wavStopped)
         {
-            wav.Dispose();
+            try { wav.Dispose(); }
+            catch (IOException e)
+            {
+                mixer?.Bank.Dispose();
+                throw Stopped(e);
+            }
             log.Info($"audio of {frames} frames written to {wavPath}");
         }
         if (mixer == null) return;
