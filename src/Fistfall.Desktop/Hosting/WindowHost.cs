@@ -35,6 +35,7 @@ public static class WindowHost
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(s.Width, s.Height, Title);
         if (!Raylib.IsWindowReady()) throw new RunFailedException("the window could not be opened (no display? try --headless)");
+        PngFile.RefuseRaylibsOwn();
         try { sceneReady?.GetAwaiter().GetResult(); }
         catch
         {
@@ -162,10 +163,8 @@ public static class WindowHost
         // Read the back buffer before it is presented; after the swap its contents are undefined.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        bool ok;
-        try { ok = Raylib.ExportImage(image, path); }
+        try { PngFile.Save(image, path, "--screenshot"); }
         finally { Raylib.UnloadImage(image); }
-        if (!ok) throw new RunFailedException($"--screenshot: '{path}' could not be written");
         log.Info($"screenshot saved to {path}");
     }
 }

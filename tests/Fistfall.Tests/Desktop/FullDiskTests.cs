@@ -17,14 +17,14 @@ public sealed class FullDiskTests : IDisposable
     /// <summary>A disk with room for so many bytes: a write past them puts in what fits, then fails as a full disk does.</summary>
     sealed class SmallDisk(int room) : MemoryStream
     {
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-
-        public override void Write(ReadOnlySpan<byte> buffer)
+        public override void Write(byte[] buffer, int offset, int count)
         {
-            int fits = (int)Math.Clamp(room - Position, 0, buffer.Length);
-            base.Write(buffer[..fits]);
-            if (fits < buffer.Length) throw new IOException("No space left on device");
+            int fits = (int)Math.Clamp(room - Position, 0, count);
+            base.Write(buffer, offset, fits);
+            if (fits < count) throw new IOException("No space left on device");
         }
+
+        public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
     }
 
     [Theory]
@@ -67,5 +67,27 @@ public sealed class FullDiskTests : IDisposable
         HostileInputTests.AssertOneLine(stderr.ToString(), $"--audio-out: '{path}' could not be written after ");
         Assert.DoesNotContain("unexpected fault", stderr.ToString());
         Assert.DoesNotContain("audio of", stdout.ToString());
+    }
+
+    [DisplayTheory]
+    [InlineData("--screenshot")]
+    [InlineData("--contact-sheet")]
+    public void A_picture_the_disk_will_not_hold_is_one_line_and_exit_code_1_not_saved(string option)
+    {
+        if (!OperatingSystem.IsLinux()) return; // /dev/full is Linux's
+        var path = Path.Combine(dir, "picture.png");
+        File.CreateSymbolicLink(path, "/dev/full");
+        string[] args = option == "--screenshot" ? ["--frames", "5", "--settings", Settings(), option, path] : [option, path];
+        var (code, stdout, stderr) = GameProcess.Run(TimeSpan.FromMinutes(2), args);
+        Assert.Equal(1, code);
+        HostileInputTests.AssertOneLine(stderr, $"{option}: '{path}' could not be written");
+        Assert.DoesNotContain("saved", stdout);
+    }
+
+    string Settings()
+    {
+        var path = Path.Combine(dir, "small.json");
+        File.WriteAllText(path, "{ \"width\": 640, \"height\": 360, \"vsync\": false }");
+        return path;
     }
 }
