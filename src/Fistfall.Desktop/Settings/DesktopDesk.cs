@@ -67,8 +67,7 @@ public sealed class DesktopDesk : IDeskSettings
         if (file == null) return "No settings folder: the options last for this run only";
         try
         {
-            file.Save(run);
-            return null;
+            return file.Save(run);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
