@@ -49,6 +49,7 @@ public static class WindowHost
         {
             // Escape belongs to the game (it quits from menus and fights), not to Raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
+            if (RaylibHotkeys.Hold() is { } why) world.Log.Info($"F12 is not held back from Raylib's screenshot and GIF keys: {why}");
             if (s.Fullscreen) WindowDisplay.Apply(desk);
             else WindowDisplay.Fit(s);
             return Loop(world, o, desk, renderer, bot, emptyFrames, sound, speakers);
@@ -107,7 +108,9 @@ public static class WindowHost
             if (displayFrames >= WarmFrames) drawingAllocated += GC.GetAllocatedBytesForCurrentThread() - drawBytes;
             if (finished && o.Screenshot != null) Save(o.Screenshot, world.Log);
             long t2 = Stopwatch.GetTimestamp();
+            RaylibHotkeys.BeforeEndDrawing();
             Raylib.EndDrawing();
+            RaylibHotkeys.AfterEndDrawing();
             long t3 = Stopwatch.GetTimestamp();
             // A display frame runs from one frame's end to the next: stepping, drawing and presenting.
             stats.Add(last, t0, t1, t2, t3);
