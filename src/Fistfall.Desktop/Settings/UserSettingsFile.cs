@@ -69,7 +69,8 @@ public sealed class UserSettingsFile(string path)
                 using var copy = new FileStream(temp, FileMode.Open, FileAccess.ReadWrite);
                 copy.Flush(flushToDisk: true);
             });
-            kept = lastGood ?? new DesktopSettings();
+            // A copy: the last good record may be the very one the run plays with.
+            kept = lastGood != null ? SettingsFile.Parse(SettingsFile.Write(lastGood), Path) : new DesktopSettings();
             note = $"Options saved; the file did not read ({e.Message}), so it is kept as {System.IO.Path.GetFileName(bak)}";
         }
         kept.Width = options.Width;
