@@ -8,7 +8,7 @@ namespace Fistfall.Desktop.Cli;
 /// file) are taken only when they are regular files: a named pipe would hang the start for ever, and a device such
 /// as /dev/zero never ends. What is read is bounded, so a huge file is one line and not the machine's memory.
 /// </summary>
-public static partial class InputFile
+public static class InputFile
 {
     /// <summary>The file's text (a byte-order mark honoured, as <see cref="File.ReadAllText(string)"/> does).</summary>
     /// <exception cref="InputFileException">No such file, not a regular file, larger than <paramref name="maxBytes"/>, or unreadable.</exception>
@@ -75,20 +75,24 @@ public static partial class InputFile
     {
         const int AtCurrentFolder = -100;
         const uint StatxType = 1;
+        var statx = (delegate* unmanaged<int, byte*, int, uint, byte*, int>)Statx.Value;
+        if (statx == null) return null;
         byte* record = stackalloc byte[256];
-        try
-        {
-            if (Statx(AtCurrentFolder, path, 0, StatxType, record) != 0) return null;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
+        int bytes = Encoding.UTF8.GetByteCount(path);
+        byte[] name = new byte[bytes + 1];
+        Encoding.UTF8.GetBytes(path, name);
+        fixed (byte* p = name)
+            if (statx(AtCurrentFolder, p, 0, StatxType, record) != 0) return null;
         return *(ushort*)(record + 28) & 0xF000;
     }
 
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
-    private static unsafe partial int Statx(int folder, string path, int flags, uint mask, byte* record);
+    // The C library by its soname first: "libc.so" is only a linker script where the development files are installed.
+    static readonly Lazy<nint> Statx = new(static () =>
+    {
+        foreach (var name in (string[])["libc.so.6", "libc"])
+            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "statx", out var f)) return f;
+        return 0;
+    });
 
     static string Size(int bytes) => bytes % (1 << 20) == 0 ? $"{bytes >> 20} MB" : $"{bytes} bytes";
 
