@@ -98,6 +98,7 @@ public static class WindowHost
                 stepped++;
             }
             speakers?.Pump();
+            NativeHeap.AfterLoads(world.ScenesLoaded);
             if (desk.DisplayChanged) WindowDisplay.Apply(desk);
             bool finished = stepped >= limit || world.QuitRequested;
             long t1 = Stopwatch.GetTimestamp();
