@@ -13,6 +13,6 @@ internal static class BenchGame
     public static FistfallGame Create() => FistfallGame.Create(new GameOptions
     {
         Seed = 7,
-        Settings = new GameSettings { Ads = new AdSettings { LoadDelay = TimeSpan.Zero } },
+        Settings = new GameSettings { Ads = new AdSettings() },
     });
 }

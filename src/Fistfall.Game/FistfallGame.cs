@@ -65,6 +65,9 @@ public sealed class FistfallGame : IDisposable
             ScreenHeight = options.ScreenHeight,
             KeepsScenes = options.KeepScenes,
         };
+        // The shared sets and the ad network outlive the scenes: they are saved, loaded and checked with the world.
+        world.AddState(state);
+        world.AddState(ads);
         world.AddPump(new AdPump(ads));
         world.AddPump(new AdSounds(ads, world, state.game));
         world.AddPump(new SceneSounds(world, options.Stages));

@@ -23,6 +23,8 @@ public sealed record RunOptions
     public AdMode? Ads { get; init; }
     /// <summary>The player bot holds the touch buttons and clicks through the menus.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Frames a headless run loads back and plays again every frame, comparing checksums; none plays once.</summary>
+    public int? SyncTest { get; init; }
     /// <summary>Matches per stage of a headless balance run; none plays the game.</summary>
     public int? Balance { get; init; }
     /// <summary>Write the cast's contact sheet to this PNG file instead of playing.</summary>

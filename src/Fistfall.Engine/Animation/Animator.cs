@@ -10,6 +10,7 @@ public sealed class Animator : Component, IReusable
 {
     public const float DefaultFade = 0.3f;
 
+    [State]
     sealed class ClipState(AnimationClip clip)
     {
         public readonly AnimationClip Clip = clip;
@@ -23,6 +24,7 @@ public sealed class Animator : Component, IReusable
     }
 
     readonly IReadOnlyList<AnimationClip> clips;
+    [Unchanging("the clip states by name, made with stateList when the rig is bound and never changed after")]
     Dictionary<string, ClipState> states = new();
     ClipState[] stateList = Array.Empty<ClipState>();
     GameObject[] bones = Array.Empty<GameObject>();
@@ -33,6 +35,7 @@ public sealed class Animator : Component, IReusable
     Quaternion[] poseRot = Array.Empty<Quaternion>();
     Vector3[] posePos = Array.Empty<Vector3>();
     // Speeds set before the animator was bound (a template's, carried to its spawned copies).
+    [Unchanging("filled while the scene is built, before the animator is on an object")]
     readonly Dictionary<string, float> presetSpeeds = new();
     ClipState? current;
     // The clip fading out: it goes on playing under the fade unless a fade was cut short by another one,

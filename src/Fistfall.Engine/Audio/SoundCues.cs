@@ -29,9 +29,13 @@ public sealed class SoundCues
     /// <summary>True while a full-screen ad covers the game.</summary>
     public bool Ducked { get; set; }
 
+    /// <summary>While set, cues are not collected: a frame played again has already sounded.</summary>
+    public bool Muted { get; set; }
+
     public void Play(string cue, float volume = 1f, float pan = 0f)
     {
         ArgumentNullException.ThrowIfNull(cue);
+        if (Muted) return;
         if (count == Capacity) { Dropped++; return; }
         cues[count++] = new SoundCue(cue, volume, pan);
     }

@@ -16,6 +16,8 @@ public abstract class Component
     // orders the first-frame resets; and whether it is listed at all.
     internal long Seq;
     internal bool Listed;
+    [Derived("the type's saved fields, found once")]
+    internal ClassLayout? Layout;
 
     /// <summary>When the object comes into being (scene build, spawn, or first activation).</summary>
     protected internal virtual void OnCreate() { }

@@ -9,6 +9,7 @@ public sealed class GameObject
 
     /// <summary>A number no other object of the run has had; a scene set up again in place gives its objects new
     /// ones, as a scene built anew would.</summary>
+    [field: Derived("a label for the run's tools (the bot tells scenes apart by it); no rule of the game reads it")]
     public int Id { get; private set; } = Interlocked.Increment(ref nextId);
     public string Name { get; set; }
     public World World { get; }
@@ -32,7 +33,9 @@ public sealed class GameObject
 
     bool active = true, removed;
     // Whether the object is active in the hierarchy, as worked out at the world's hierarchy version activeAt.
+    [Derived("worked out again from the flags and parents; a load moves the hierarchy version on")]
     bool activeInHierarchy;
+    [Derived("the hierarchy version the answer above was worked out at")]
     int activeAt = -1;
 
     internal bool activeSelf
@@ -49,25 +52,31 @@ public sealed class GameObject
     internal bool RemovePending;
     internal GameObject? Template;
     // Contacts key pairs by this; a pooled copy gets a new one when reused, so it starts with no contacts.
-    internal int ContactId = NewContactId();
+    internal int ContactId;
     // The spawned copy's own name, kept so a reused copy is named again without building the string.
     internal string? CloneName;
 
     // A new object's colliders join the contacts from the next frame, after its components' first-frame resets.
     internal long JoinsFrame;
 
-    internal static int NewContactId() => Interlocked.Increment(ref nextId);
 
     // Whether the object stands in its world's list of objects.
     internal bool Listed;
     // The kept scene this object was built with, if any.
+    [Unchanging("set when its scene is kept, which the world saves")]
     internal KeptScene? Home;
+
+    // Its place in the last save, which is how a checksum names it.
+    [Derived("numbered by each save")]
+    internal int SaveIndex;
+    [Derived("numbered by each save")]
+    internal int SavedIn;
 
     /// <summary>Back to a state a scene build left: numbered afresh, and placed in the hierarchy directly.</summary>
     internal void Restore(KeptObject k, long joinsFrame)
     {
         Id = Interlocked.Increment(ref nextId);
-        ContactId = NewContactId();
+        ContactId = World.NewContactId();
         JoinsFrame = joinsFrame;
         Name = k.Name;
         LocalPosition = k.Position;
@@ -99,6 +108,7 @@ public sealed class GameObject
     {
         World = world;
         Name = name;
+        ContactId = world.NewContactId();
     }
 
     public GameObject? Parent { get; private set; }
@@ -200,8 +210,11 @@ public sealed class GameObject
             t.X, t.Y, t.Z, 1);
     }
 
+    [Derived("a transform pass's cache, worked out again in the next pass")]
     Matrix4x4 frozenMatrix;
+    [Derived("a transform pass's cache, worked out again in the next pass")]
     Quaternion frozenRotation;
+    [Derived("the pass the cache above belongs to; passes only count up")]
     long frozenAt = -1;
 
     /// <summary>

@@ -26,7 +26,21 @@ public sealed partial class World
         for (int i = 0; i < overlays.Count; i++)
             if (overlays[i] is IInputLayer layer) layer.BeforeFrame(ref frameInput);
         Bindings?.HoldLetters(ref frameInput);
+        Simulate(frameInput);
+    }
+
+    /// <summary>The input the last frame's steps saw, after the desktop's screens and the key bindings: what a frame
+    /// played again is given.</summary>
+    public InputState SimulatedInput { get; private set; }
+
+    /// <summary>Whether the world was paused as the last frame's steps ran (the pause menu is not part of it).</summary>
+    public bool SimulatedPaused { get; private set; }
+
+    void Simulate(in InputState frameInput)
+    {
         Input = frameInput;
+        SimulatedInput = frameInput;
+        SimulatedPaused = Paused;
         if (!Paused)
             for (int i = 0; i < pumps.Count; i++) pumps[i].Pump(DeltaTime);
         Held = Paused || HeldByOverlay();

@@ -84,7 +84,10 @@ public sealed partial class World
         QuitRequested = true;
     }
 
-    public void OpenUrl(string address) => Urls.Open(address);
+    public void OpenUrl(string address)
+    {
+        if (!Replaying) Urls.Open(address);
+    }
 
     public void AddPump(IFramePump pump) => pumps.Add(pump);
     public void AddOverlay(IGuiOverlay overlay) => overlays.Add(overlay);
@@ -111,6 +114,10 @@ public sealed partial class World
             return false;
         }
     }
+
+    // Numbers the objects' contacts: part of the state, so a frame played again numbers its new copies the same.
+    int contactIds;
+    internal int NewContactId() => ++contactIds;
 
     public GameObject Create(string name, GameObject? parent = null)
     {

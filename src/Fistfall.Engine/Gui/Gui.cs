@@ -14,6 +14,7 @@ public sealed partial class Gui
     readonly Rect[] groupRect = new Rect[MaxDepth];
     readonly Rect[] groupClip = new Rect[MaxDepth];
     int depth;
+    [Derived("the draw list, made anew by every pass")]
     GuiCommand[] commands = new GuiCommand[1024];
     int count;
 

@@ -6,6 +6,7 @@ namespace Fistfall.Engine;
 /// One on-screen button of a control set: a circle placed from a screen corner, with its letter and icon.
 /// A key or gamepad button bound to its letter holds it too.
 /// </summary>
+[State]
 public sealed class TouchButton
 {
     public TouchButton(string name, char letter, Vector2 anchor, Vector2 offset, float radius, Texture? icon = null)

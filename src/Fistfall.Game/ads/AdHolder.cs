@@ -96,6 +96,7 @@ public abstract class AdHolder : Component
 
     string FailureLine(string head, string message) => failureLine.For(head, message);
 
+    [State]
     sealed class LastLine
     {
         string? head, message, line;

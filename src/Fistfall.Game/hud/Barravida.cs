@@ -30,6 +30,7 @@ public sealed class Barravida : Component
     public BarRow Row => row;
 
     // What the last pass drew from: the same values draw the same, and most frames of a fight change none.
+    [Derived("what the last pass drew, repeated while the values stand")]
     GuiRun drawn = new();
     Drawn last;
 

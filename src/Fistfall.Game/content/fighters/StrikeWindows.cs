@@ -17,6 +17,7 @@ public sealed class StrikeWindows : Component
 
     readonly Animator anim;
     readonly GameObject opponent;
+    [Unchanging("each clip's strikes, filled when the fighter is built")]
     readonly Dictionary<string, Strike[]> byClip = new();
     readonly Collider[]?[] limbs = new Collider[]?[3];
     readonly GameObject?[] bodies = new GameObject?[3];
