@@ -83,10 +83,28 @@ public sealed class Animator : Component, IReusable
 
     protected internal override void OnCreate() => Bind();
 
+    // What binding the rig made: the bones by name and each clip's tracks on them. A scene set up again binds its
+    // animators anew, to the same bones, and takes this back rather than making it again.
+    [Derived("the rig's binding, the same every time it is made: the rig's bones and the clips do not change")]
+    Binding? made;
+
+    sealed record Binding(Dictionary<string, ClipState> States, ClipState[] List, GameObject[] Bones, Quaternion[] BindRot, Vector3[] BindPos,
+        Quaternion[] FromRot, Vector3[] FromPos, Quaternion[] PoseRot, Vector3[] PosePos);
+
     void Bind()
     {
         if (bound) return;
         bound = true;
+        if (made != null)
+        {
+            (states, stateList, bones, bindRot, bindPos, fromRot, fromPos, poseRot, posePos) =
+                (made.States, made.List, made.Bones, made.BindRot, made.BindPos, made.FromRot, made.FromPos, made.PoseRot, made.PosePos);
+            lastName = null;
+            for (int c = 0; c < stateList.Length; c++)
+                stateList[c].Speed = presetSpeeds.TryGetValue(stateList[c].Clip.Name, out var preset) ? preset : 1f;
+            Rewind();
+            return;
+        }
         var found = new List<GameObject>();
         var index = new Dictionary<string, int>();
         states = new Dictionary<string, ClipState>();
@@ -126,6 +144,7 @@ public sealed class Animator : Component, IReusable
         fromRot = new Quaternion[n]; fromPos = new Vector3[n];
         poseRot = new Quaternion[n]; posePos = new Vector3[n];
         for (int i = 0; i < n; i++) { bindRot[i] = bones[i].LocalRotation; bindPos[i] = bones[i].LocalPosition; }
+        made = new Binding(states, stateList, bones, bindRot, bindPos, fromRot, fromPos, poseRot, posePos);
         Rewind();
     }
 
@@ -364,11 +383,6 @@ public sealed class Animator : Component, IReusable
         }
         Rewind();
     }
-
-    // Its scene set up again: the bones found and the clip states stay; the speeds and playback start over as built.
-    protected internal override Component SnapshotBuilt() => CloneForSpawn();
-
-    protected internal override void ResetToBuilt(Component built) => ReuseFrom(built);
 
     float SpeedOf(string name)
     {

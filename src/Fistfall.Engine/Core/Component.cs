@@ -42,19 +42,6 @@ public abstract class Component
     /// </summary>
     protected internal virtual Component CloneForSpawn() => (Component)MemberwiseClone();
 
-    /// <summary>
-    /// What <see cref="ResetToBuilt"/> is later handed: the component as its scene's build left it. By default a
-    /// copy of every field; a component whose fields refer to state it changes in place snapshots that state too.
-    /// </summary>
-    protected internal virtual Component SnapshotBuilt() => (Component)MemberwiseClone();
-
-    /// <summary>
-    /// Puts the component back as its scene's build left it (<paramref name="built"/> is its
-    /// <see cref="SnapshotBuilt"/>), when the scene is loaded again and set up in place rather than built anew. By
-    /// default every field that can change is copied back; its creation step and first-frame reset run again after.
-    /// </summary>
-    protected internal virtual void ResetToBuilt(Component built) => FieldCopier.Copy(this, built);
-
     internal Component MakeClone()
     {
         var c = CloneForSpawn();

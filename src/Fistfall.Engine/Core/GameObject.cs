@@ -72,33 +72,8 @@ public sealed class GameObject
     [Derived("numbered by each save")]
     internal int SavedIn;
 
-    /// <summary>Back to a state a scene build left: numbered afresh, and placed in the hierarchy directly.</summary>
-    internal void Restore(KeptObject k, long joinsFrame)
-    {
-        Id = Interlocked.Increment(ref nextId);
-        ContactId = World.NewContactId();
-        JoinsFrame = joinsFrame;
-        Name = k.Name;
-        LocalPosition = k.Position;
-        LocalRotation = k.Rotation;
-        LocalScale = k.Scale;
-        IsBody = k.IsBody;
-        layer = k.Layer;
-        active = k.Active;
-        removed = k.Removed;
-        RemovePending = false;
-        Parent = k.Parent;
-        children.Clear();
-        for (int i = 0; i < k.Children.Length; i++) children.Add(k.Children[i]);
-        components.Clear();
-        for (int i = 0; i < k.Components.Length; i++) components.Add(k.Components[i]);
-        colliders.Clear();
-        for (int i = 0; i < k.Colliders.Length; i++)
-        {
-            colliders.Add(k.Colliders[i]);
-            k.Colliders[i].CopyShape(k.Shapes[i]);
-        }
-    }
+    /// <summary>Numbered afresh, as a scene built anew numbers its objects.</summary>
+    internal void Renumber() => Id = Interlocked.Increment(ref nextId);
 
     internal readonly List<GameObject> children = new();
     internal readonly List<Component> components = new();

@@ -18,6 +18,7 @@ public sealed partial class Gui
     GuiCommand[] commands = new GuiCommand[1024];
     int count;
 
+    [Derived("the pass's input, given anew by every pass")]
     InputState input;
     bool pointerLive;
     bool firstPass;

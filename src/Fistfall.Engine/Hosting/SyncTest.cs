@@ -56,7 +56,6 @@ public sealed class SyncTest
             world.StepAgain(inputs[s], paused[s]);
             Replayed++;
             world.SaveState(again);
-            if (again.Checksum != after[s].Checksum && Environment.GetEnvironmentVariable("DEBUGALL") != null) Console.WriteLine($"DBG scene {world.SceneIndex} loads {world.ScenesLoaded} frame {world.Frame} pending {world.PendingScene} input {inputs[s].PointerPressed} {inputs[s].PointerReleased} {inputs[s].Pointer} {inputs[s].KeysWentDown}");
             if (again.Checksum != after[s].Checksum) return $"sync test: frame {g} played again differs: {StateDiff.Describe(world, after[s], again)}";
         }
         return null;

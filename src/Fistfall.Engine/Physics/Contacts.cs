@@ -25,15 +25,6 @@ public sealed class Contacts
             if (colliders[i].Owner == o) colliders.RemoveAt(i);
     }
 
-    internal Collider[] TrackedColliders() => colliders.ToArray();
-
-    /// <summary>Tracks these colliders, in this order, instead of any before.</summary>
-    internal void Restore(Collider[] tracked)
-    {
-        colliders.Clear();
-        for (int i = 0; i < tracked.Length; i++) colliders.Add(tracked[i]);
-    }
-
     internal void Clear()
     {
         colliders.Clear();

@@ -10,7 +10,9 @@ namespace Fistfall.Engine;
 /// </summary>
 internal sealed class ClassLayout
 {
-    static readonly ConcurrentDictionary<Type, ClassLayout?> ByType = new();
+    static readonly ConcurrentDictionary<Type, ClassLayout> ByType = new();
+    // Per runtime type: its layout when it is state by its own type, none when it is an entity or content.
+    static readonly ConcurrentDictionary<Type, ClassLayout?> ForType = new();
 
     public readonly Type Type;
     public readonly Action<object, StateBuffer> Save, Load;
@@ -27,14 +29,14 @@ internal sealed class ClassLayout
     /// <summary>A save that marks where every field starts, to name the one that differs.</summary>
     public Action<object, StateBuffer> TracedSave => traced.Value;
 
-    public static ClassLayout Of(Type type) => ByType.GetOrAdd(type, static t => new ClassLayout(t))!;
+    public static ClassLayout Of(Type type) => ByType.GetOrAdd(type, static t => new ClassLayout(t));
 
     /// <summary>The layout that saves an object's own fields, or none when it is an entity or unchanging content.</summary>
     public static ClassLayout? ForObject(object o)
     {
         var t = o.GetType();
-        if (ByType.TryGetValue(t, out var l)) return l;
-        return ByType.GetOrAdd(t, static t => StateKinds.IsEntity(t) || StateKinds.OfType(t, out _) != StateKind.Contents ? null : new ClassLayout(t));
+        if (ForType.TryGetValue(t, out var l)) return l;
+        return ForType.GetOrAdd(t, static t => StateKinds.IsEntity(t) || StateKinds.OfType(t, out _) != StateKind.Contents ? null : Of(t));
     }
 
     static Action<object, StateBuffer> Compile(Type type, bool load, bool trace)

@@ -26,13 +26,13 @@ internal static class Savers
         else if (t.IsArray)
         {
             var e = t.GetElementType()!;
-            saver = (StateKinds.IsBytes(e) ? typeof(BytesArraySaver<>) : typeof(ArraySaver<>)).MakeGenericType(e);
+            saver = (StateKinds.IsBytes(e) ? typeof(BytesArraySaver<>) : IsRef(e) ? typeof(RefArraySaver<>) : typeof(ArraySaver<>)).MakeGenericType(e);
         }
         else if (t.IsGenericType && t.GetGenericTypeDefinition() is var d &&
                  (d == typeof(List<>) || d == typeof(Queue<>) || d == typeof(Stack<>) || d == typeof(HashSet<>) || d == typeof(Nullable<>)))
         {
             var e = t.GetGenericArguments()[0];
-            saver = d == typeof(List<>) ? (StateKinds.IsBytes(e) ? typeof(BytesListSaver<>) : typeof(ListSaver<>)).MakeGenericType(e)
+            saver = d == typeof(List<>) ? (StateKinds.IsBytes(e) ? typeof(BytesListSaver<>) : IsRef(e) ? typeof(RefListSaver<>) : typeof(ListSaver<>)).MakeGenericType(e)
                 : d == typeof(Queue<>) ? typeof(QueueSaver<>).MakeGenericType(e)
                 : d == typeof(Stack<>) ? typeof(StackSaver<>).MakeGenericType(e)
                 : d == typeof(HashSet<>) ? typeof(SetSaver<>).MakeGenericType(e)
@@ -41,6 +41,44 @@ internal static class Savers
         else if (t.IsValueType) saver = typeof(StructSaver<>).MakeGenericType(t);
         else saver = typeof(ObjectSaver<>).MakeGenericType(t);
         return (Saver<T>)Activator.CreateInstance(saver)!;
+    }
+
+    static bool IsRef(Type e) => !e.IsValueType && StateKinds.OfType(e, out _) == StateKind.Ref;
+}
+
+sealed class RefArraySaver<E> : Saver<E[]?> where E : class?
+{
+    public override void Save(StateBuffer b, E[]? value)
+    {
+        b.WriteRef(value);
+        if (value != null) b.WriteRefs<E>(value);
+    }
+
+    public override E[]? Load(StateBuffer b, E[]? current)
+    {
+        var a = b.ReadRef<E[]?>();
+        if (a != null) b.ReadRefs<E>(a);
+        return a;
+    }
+}
+
+sealed class RefListSaver<E> : Saver<List<E>?> where E : class?
+{
+    public override void Save(StateBuffer b, List<E>? value)
+    {
+        b.WriteRef(value);
+        if (value == null) return;
+        b.Write(value.Count);
+        b.WriteRefs<E>(CollectionsMarshal.AsSpan(value));
+    }
+
+    public override List<E>? Load(StateBuffer b, List<E>? current)
+    {
+        var l = b.ReadRef<List<E>?>();
+        if (l == null) return null;
+        CollectionsMarshal.SetCount(l, b.Read<int>());
+        b.ReadRefs(CollectionsMarshal.AsSpan(l));
+        return l;
     }
 }
 
@@ -260,17 +298,13 @@ sealed class ObjectSaver<T> : Saver<T?> where T : class
     public override void Save(StateBuffer b, T? value)
     {
         b.WriteRef(value);
-        if (value != null && ClassLayout.ForObject(value) is { } layout && b.FirstVisit(value))
-        {
-            if (b.Marks != null) layout.TracedSave(value, b);
-            else layout.Save(value, b);
-        }
+        if (value != null && ClassLayout.ForObject(value) is { } layout) b.SaveOnce(value, layout);
     }
 
     public override T? Load(StateBuffer b, T? current)
     {
         var v = b.ReadRef<T?>();
-        if (v != null && ClassLayout.ForObject(v) is { } layout && b.FirstVisit(v)) layout.Load(v, b);
+        if (v != null && ClassLayout.ForObject(v) is { } layout) b.LoadOnce(v, layout);
         return v;
     }
 }

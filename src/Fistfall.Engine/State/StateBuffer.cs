@@ -33,8 +33,29 @@ public sealed class StateBuffer
     // network) is written once, where it is first met, and a reference back to a holder ends there.
     readonly HashSet<object> taken = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>True the first time a save or load meets this object.</summary>
-    internal bool FirstVisit(object o) => taken.Add(o);
+    /// <summary>
+    /// Saves a state object's fields where it is first met, and a flag saying so; a load reads the flag, so it takes
+    /// the fields back from where they are whatever it has met before.
+    /// </summary>
+    internal void SaveOnce(object o, ClassLayout layout)
+    {
+        bool first = taken.Add(o);
+        Write(first);
+        if (!first) return;
+        if (Marks != null) layout.TracedSave(o, this);
+        else layout.Save(o, this);
+    }
+
+    internal void LoadOnce(object o, ClassLayout layout)
+    {
+        if (Read<bool>()) layout.Load(o, this);
+    }
+
+    /// <summary>Counts the objects another save has taken as met already: they are not saved again here.</summary>
+    internal void TakenBy(StateBuffer other)
+    {
+        foreach (var o in other.taken) taken.Add(o);
+    }
 
     internal void BeginWrite()
     {
@@ -103,6 +124,21 @@ public sealed class StateBuffer
     {
         if (refCount == refs.Length) Array.Resize(ref refs, refs.Length * 2);
         refs[refCount++] = o;
+    }
+
+    /// <summary>Many references at once (a list's or an array's), as one copy.</summary>
+    public void WriteRefs<T>(ReadOnlySpan<T> items) where T : class?
+    {
+        if (refCount + items.Length > refs.Length) Array.Resize(ref refs, Math.Max(refs.Length * 2, refCount + items.Length));
+        MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<T, object?>(ref MemoryMarshal.GetReference(items)), items.Length).CopyTo(refs.AsSpan(refCount));
+        refCount += items.Length;
+    }
+
+    public void ReadRefs<T>(Span<T> into) where T : class?
+    {
+        // They were written from items of this type: read back as such without a check per item.
+        refs.AsSpan(refAt, into.Length).CopyTo(MemoryMarshal.CreateSpan(ref Unsafe.As<T, object?>(ref MemoryMarshal.GetReference(into)), into.Length));
+        refAt += into.Length;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

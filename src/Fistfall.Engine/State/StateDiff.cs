@@ -24,10 +24,7 @@ internal static class StateDiff
             int endA = i + 1 < ma.Count ? ma[i + 1].At : a.Length, endB = i + 1 < mb.Count ? mb[i + 1].At : b.Length;
             int refEndA = i + 1 < ma.Count ? ma[i + 1].RefAt : a.References, refEndB = i + 1 < mb.Count ? mb[i + 1].RefAt : b.References;
             if (!a.Bytes[x.At..endA].SequenceEqual(b.Bytes[y.At..endB]) || !SameRefs(a.Refs[x.RefAt..refEndA], b.Refs[y.RefAt..refEndB]))
-            {
-                if (Environment.GetEnvironmentVariable("DEBUGALL") == null) return Name(x);
-                Console.WriteLine("DIFF " + Name(x));
-            }
+                return Name(x);
         }
         if (ma.Count != mb.Count) return $"the saves hold {ma.Count} and {mb.Count} fields";
         return "outside the objects and components (the world's own lists, pools, the random generator or a shared holder)";

@@ -138,6 +138,7 @@ internal static class StateKinds
     internal static bool IsImmutable(Type t, HashSet<Type> seen)
     {
         if (IsBytes(t) || t == typeof(string) || typeof(Delegate).IsAssignableFrom(t) || typeof(Type).IsAssignableFrom(t)) return true;
+        if (t.IsDefined(typeof(UnchangingAttribute), false)) return true;
         if (t.IsArray || IsEntity(t) || t.IsDefined(typeof(StateAttribute), false)) return false;
         if (t.IsGenericType && t.GetGenericTypeDefinition() is var d &&
             (d == typeof(IReadOnlyList<>) || d == typeof(IReadOnlyCollection<>) || d == typeof(IEnumerable<>)))

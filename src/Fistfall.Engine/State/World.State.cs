@@ -49,18 +49,12 @@ public sealed partial class World
         b.Write(QuitRequested);
         b.Write(pendingScene ?? int.MinValue);
         b.Write(nextSeq);
-        b.Write(destroyedSinceCompact);
         b.Write(contactIds);
         Saver<IRandomSource>.Instance.Save(b, Random);
 
-        var lists = Saver<List<Component>>.Instance;
-        lists.Save(b, components);
-        lists.Save(b, framers);
-        lists.Save(b, drawers);
-        lists.Save(b, awaitingFirstFrame);
-        Saver<List<Animator>>.Instance.Save(b, animators);
-        Saver<List<TouchControls>>.Instance.Save(b, controlSets);
-        SavePools(b, pools);
+        SaveHolders(b, trace);
+        SaveScene(b, trace);
+        // After the scene's own pools: a kept scene away has its pools apart, while the one on show shares them.
         b.Write(kept.Count);
         foreach (var (index, scene) in kept)
         {
@@ -69,13 +63,49 @@ public sealed partial class World
             if (scene.Pools != pools) SavePools(b, scene.Pools);
         }
         b.WriteRef(onShow);
-        Saved(b, Physics, ContactsLayout, trace);
-        Saved(b, Layers, LayersLayout, trace);
+        b.EndWrite();
+        if (checksum) b.Checksum = StateChecksum.Of(b, saveGeneration);
+    }
+
+
+    /// <summary>The scene's part of the state alone: what a kept scene is set up again from.</summary>
+    void SaveScenePart(StateBuffer b)
+    {
+        // What outlives the scene (the shared sets, the ad network and what they hold) is met first elsewhere: the
+        // scene's part refers to it and leaves it as it stands.
+        var outside = checksumBuffer ??= new StateBuffer();
+        outside.BeginWrite();
+        SaveHolders(outside, trace: false);
+        b.BeginWrite();
+        b.TakenBy(outside);
+        outside.EndWrite();
+        saveGeneration++;
+        SaveScene(b, trace: false);
+        b.EndWrite();
+    }
+
+    void SaveHolders(StateBuffer b, bool trace)
+    {
         Saved(b, Gui, GuiLayout, trace);
         for (int i = 0; i < pumps.Count; i++) Saved(b, pumps[i], trace);
         for (int i = 0; i < overlays.Count; i++)
             if (overlays[i] is not IInputLayer) Saved(b, overlays[i], trace);
         for (int i = 0; i < stateHolders.Count; i++) Saved(b, stateHolders[i], trace);
+    }
+
+    void SaveScene(StateBuffer b, bool trace)
+    {
+        b.Write(destroyedSinceCompact);
+        var lists = Saver<List<Component>>.Instance;
+        lists.Save(b, components);
+        lists.Save(b, framers);
+        lists.Save(b, drawers);
+        lists.Save(b, awaitingFirstFrame);
+        Saver<List<Animator>>.Instance.Save(b, animators);
+        Saver<List<TouchControls>>.Instance.Save(b, controlSets);
+        SavePools(b, pools);
+        Saved(b, Physics, ContactsLayout, trace);
+        Saved(b, Layers, LayersLayout, trace);
 
         saving.Clear();
         saving.AddRange(objects);
@@ -100,8 +130,6 @@ public sealed partial class World
                 Saved(b, c, c.Layout ??= ClassLayout.Of(c.GetType()), trace);
             }
         }
-        b.EndWrite();
-        if (checksum) b.Checksum = StateChecksum.Of(b, saveGeneration);
     }
 
     void AddTree(GameObject o)
@@ -118,7 +146,7 @@ public sealed partial class World
 
     static void Saved(StateBuffer b, object holder, bool trace)
     {
-        if (ClassLayout.ForObject(holder) is { } layout && b.FirstVisit(holder)) Saved(b, holder, layout, trace);
+        if (ClassLayout.ForObject(holder) is { } layout) b.SaveOnce(holder, layout);
     }
 
     static void Saved(StateBuffer b, object holder, ClassLayout layout, bool trace)
@@ -169,18 +197,15 @@ public sealed partial class World
         int pending = b.Read<int>();
         pendingScene = pending == int.MinValue ? null : pending;
         nextSeq = b.Read<long>();
-        destroyedSinceCompact = b.Read<int>();
         contactIds = b.Read<int>();
         Random = Saver<IRandomSource>.Instance.Load(b, Random)!;
 
-        var lists = Saver<List<Component>>.Instance;
-        lists.Load(b, components);
-        lists.Load(b, framers);
-        lists.Load(b, drawers);
-        lists.Load(b, awaitingFirstFrame);
-        Saver<List<Animator>>.Instance.Load(b, animators);
-        Saver<List<TouchControls>>.Instance.Load(b, controlSets);
-        pools = LoadPools(b);
+        GuiLayout.Load(Gui, b);
+        for (int i = 0; i < pumps.Count; i++) Loaded(b, pumps[i]);
+        for (int i = 0; i < overlays.Count; i++)
+            if (overlays[i] is not IInputLayer) Loaded(b, overlays[i]);
+        for (int i = 0; i < stateHolders.Count; i++) Loaded(b, stateHolders[i]);
+        LoadScene(b);
         int keptCount = b.Read<int>();
         kept.Clear();
         for (int i = 0; i < keptCount; i++)
@@ -191,13 +216,36 @@ public sealed partial class World
             if (scene.Pools != pools) LoadPools(b);
         }
         onShow = b.ReadRef<KeptScene?>();
+        b.EndRead();
+        if (!b.ReadToEnd) throw new InvalidOperationException("the saved state was not read to its end: a save and its load disagree");
+        // Everything worked out from the hierarchy and the lists is worked out afresh.
+        HierarchyChanged();
+        activeFramers.ListRevision++;
+    }
+
+    void LoadScenePart(StateBuffer b)
+    {
+        b.BeginRead();
+        LoadScene(b);
+        b.EndRead();
+        if (!b.ReadToEnd) throw new InvalidOperationException("the kept scene was not read to its end: a save and its load disagree");
+        HierarchyChanged();
+        activeFramers.ListRevision++;
+    }
+
+    void LoadScene(StateBuffer b)
+    {
+        destroyedSinceCompact = b.Read<int>();
+        var lists = Saver<List<Component>>.Instance;
+        lists.Load(b, components);
+        lists.Load(b, framers);
+        lists.Load(b, drawers);
+        lists.Load(b, awaitingFirstFrame);
+        Saver<List<Animator>>.Instance.Load(b, animators);
+        Saver<List<TouchControls>>.Instance.Load(b, controlSets);
+        pools = LoadPools(b);
         ContactsLayout.Load(Physics, b);
         LayersLayout.Load(Layers, b);
-        GuiLayout.Load(Gui, b);
-        for (int i = 0; i < pumps.Count; i++) Loaded(b, pumps[i]);
-        for (int i = 0; i < overlays.Count; i++)
-            if (overlays[i] is not IInputLayer) Loaded(b, overlays[i]);
-        for (int i = 0; i < stateHolders.Count; i++) Loaded(b, stateHolders[i]);
 
         objects.Clear();
         Saver<List<GameObject>>.Instance.Load(b, saving);
@@ -217,16 +265,11 @@ public sealed partial class World
         }
         saving.Clear();
         removals.Clear();
-        b.EndRead();
-        if (!b.ReadToEnd) throw new InvalidOperationException("the saved state was not read to its end: a save and its load disagree");
-        // Everything worked out from the hierarchy and the lists is worked out afresh.
-        HierarchyChanged();
-        activeFramers.ListRevision++;
     }
 
     static void Loaded(StateBuffer b, object holder)
     {
-        if (ClassLayout.ForObject(holder) is { } layout && b.FirstVisit(holder)) layout.Load(holder, b);
+        if (ClassLayout.ForObject(holder) is { } layout) b.LoadOnce(holder, layout);
     }
 
     /// <summary>
@@ -241,11 +284,8 @@ public sealed partial class World
         Log.Muted = true;
         Sound.Muted = true;
         Paused = paused;
-        try
-        {
-            Sound.BeginFrame();
-            Simulate(input);
-        }
+        // The cues of the frame as it first ran stay the frame's cues: the host plays those.
+        try { Simulate(input); }
         finally
         {
             Replaying = false;

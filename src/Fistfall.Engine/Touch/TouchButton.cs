@@ -6,7 +6,6 @@ namespace Fistfall.Engine;
 /// One on-screen button of a control set: a circle placed from a screen corner, with its letter and icon.
 /// A key or gamepad button bound to its letter holds it too.
 /// </summary>
-[State]
 public sealed class TouchButton
 {
     public TouchButton(string name, char letter, Vector2 anchor, Vector2 offset, float radius, Texture? icon = null)
@@ -28,6 +27,7 @@ public sealed class TouchButton
     public Texture? Icon { get; }
 
     /// <summary>True in every frame in which a pointer, touch, key or gamepad button holds the button.</summary>
+    [field: Derived("polled from every frame's input before any step reads it")]
     public bool Held { get; internal set; }
 
     public Vector2 Centre(int screenWidth, int screenHeight) =>

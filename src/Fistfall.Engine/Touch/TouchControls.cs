@@ -7,10 +7,12 @@ namespace Fistfall.Engine;
 public sealed class TouchControls : Component, IReusable
 {
     readonly Func<IReadOnlyList<TouchButton>> define;
+    [Unchanging("made once from the set's definition; a button's held flag is polled from every frame's input")]
     readonly List<TouchButton> buttons = new();
 
     public TouchControls(Func<IReadOnlyList<TouchButton>> define) => this.define = define;
 
+    [field: Derived("whether the buttons above have been made; once made they stay, whatever is loaded")]
     public bool Initialised { get; private set; }
     public IReadOnlyList<TouchButton> Buttons => buttons;
 
@@ -64,9 +66,4 @@ public sealed class TouchControls : Component, IReusable
     protected internal override Component CloneForSpawn() => new TouchControls(define);
 
     public void ReuseFrom(Component template) => Release();
-
-    // Its scene set up again: the buttons once made stay, held by nothing.
-    protected internal override Component SnapshotBuilt() => this;
-
-    protected internal override void ResetToBuilt(Component built) => Release();
 }

@@ -13,6 +13,7 @@ public class KeptSceneTests
         public float Life = 300;
         public GameObject? Spawned;
         public string Mood = "calm";
+        [Derived("the test's record of the steps, kept outside the game")]
         readonly List<string> seen = journal;
         int frames;
 

@@ -74,14 +74,6 @@ public sealed class StrikeWindows : Component
         }
     }
 
-    // Its scene set up again: no limb in a window; the colliders themselves are put back by the scene.
-    protected override void ResetToBuilt(Component built)
-    {
-        base.ResetToBuilt(built);
-        Array.Fill(window, -1);
-        Array.Clear(struck);
-    }
-
     static void Set(Collider[] colliders, bool on)
     {
         for (int i = 0; i < colliders.Length; i++) colliders[i].Enabled = on;
