@@ -3,12 +3,12 @@ using Fistfall.Desktop.Cli;
 using Fistfall.Engine;
 using Fistfall.Game;
 using Fistfall.Game.Content.Stages;
-using Fistfall.Game.Desk;
+using Fistfall.Game.Screens;
 
 namespace Fistfall.Desktop;
 
 /// <summary>What the desktop hands the game library to set up a run.</summary>
-public sealed record GameStart(RunOptions Options, Log Log, IReadOnlyList<StageRow>? Stages = null, IDeskSettings? Desk = null);
+public sealed record GameStart(RunOptions Options, Log Log, IReadOnlyList<StageRow>? Stages = null, IUserSettings? UserSettings = null);
 
 /// <summary>Makes the game of a run; the one place where the desktop meets the game library.</summary>
 public delegate FistfallGame GameFactory(GameStart start);
@@ -43,7 +43,7 @@ public static class GameWiring
             Settings = new GameSettings { PrivacyPolicyHost = s.PrivacyPolicyHost, Ads = ads },
             ScreenWidth = screen.Width,
             ScreenHeight = screen.Height,
-            Desk = start.Desk,
+            UserSettings = start.UserSettings,
             Stages = start.Stages ?? Stages.All,
         });
     }

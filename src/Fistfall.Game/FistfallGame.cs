@@ -4,9 +4,9 @@ using Fistfall.Game.Ads;
 using Fistfall.Game.Content;
 using Fistfall.Game.Content.Sounds;
 using Fistfall.Game.Content.Stages;
-using Fistfall.Game.Desk;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Flow;
+using Fistfall.Game.Screens;
 
 namespace Fistfall.Game;
 
@@ -21,7 +21,7 @@ public sealed record GameOptions
     public int ScreenWidth { get; init; } = 1600;
     public int ScreenHeight { get; init; } = 900;
     /// <summary>The options the desktop's screens change; none keeps default ones for the run, with no binding in force.</summary>
-    public IDeskSettings? Desk { get; init; }
+    public IUserSettings? UserSettings { get; init; }
     /// <summary>The stages of the game, stage 1 first; checked when the game is put together.</summary>
     public IReadOnlyList<StageRow> Stages { get; init; } = Content.Stages.Stages.All;
     /// <summary>A scene loaded again is set up in place rather than built anew (see <see cref="World.KeepsScenes"/>).</summary>
@@ -43,10 +43,10 @@ public sealed class FistfallGame : IDisposable
     public World World { get; }
     public SharedState State { get; }
     public GameContext Context { get; }
-    /// <summary>The run's simulated ad network: its events are delivered by the frame's pump.</summary>
+    /// <summary>The run's simulated ad network: its events are handed over at the start of every frame.</summary>
     public AdNetwork Ads { get; }
     /// <summary>The pause, controls and options screens over the game.</summary>
-    public DeskLayer Desk { get; private init; } = null!;
+    public ScreenLayer Screens { get; private init; } = null!;
     public IReadOnlyList<StageRow> Stages { get; }
 
     /// <exception cref="StageRulesException">The stage list breaks a rule; nothing has been made.</exception>
@@ -68,16 +68,16 @@ public sealed class FistfallGame : IDisposable
         // The shared sets and the ad network outlive the scenes: they are saved, loaded and checked with the world.
         world.AddState(state);
         world.AddState(ads);
-        world.AddPump(new AdPump(ads));
-        world.AddPump(new AdSounds(ads, world, state.game));
-        world.AddPump(new SceneSounds(world, options.Stages));
+        world.AddFrameStartHook(new AdPump(ads));
+        world.AddFrameStartHook(new AdSounds(ads, world, state.game));
+        world.AddFrameStartHook(new SceneSounds(world, options.Stages));
         world.AddOverlay(new AdScreen(ads, world));
         world.Gui.FocusCue = Cues.MenuFocus;
         world.Gui.PressCue = Cues.MenuPress;
-        var desk = new DeskLayer(world, options.Desk ?? new MemoryDeskSettings(DefaultControls.Bindings));
-        if (options.Desk != null) world.Bindings = options.Desk.Bindings;
-        world.AddOverlay(desk);
-        return new FistfallGame(world, state, context, ads, options.Stages) { Desk = desk };
+        var screens = new ScreenLayer(world, options.UserSettings ?? new MemoryUserSettings(DefaultControls.Bindings));
+        if (options.UserSettings != null) world.Bindings = options.UserSettings.Bindings;
+        world.AddOverlay(screens);
+        return new FistfallGame(world, state, context, ads, options.Stages) { Screens = screens };
     }
 
     public void Dispose() => Ads.Dispose();

@@ -37,8 +37,8 @@ public static class Runner
         {
             // The sounds start rendering in the background while the game is put together.
             using var sound = GameSound.Open(o, log, stages);
-            var desk = new DesktopDesk(o.Settings, o.UserSettings);
-            using var game = GameWiring.Factory(new GameStart(o, log, stages, desk));
+            var userSettings = new DesktopUserSettings(o.Settings, o.UserSettings);
+            using var game = GameWiring.Factory(new GameStart(o, log, stages, userSettings));
             var world = game.World;
             if (!world.Scenes.Has(o.Scene)) throw new UsageException($"--scene {o.Scene}: {new SceneNotFoundException(o.Scene).Message}");
             if (o.Headless)
@@ -49,7 +49,7 @@ public static class Runner
             // The first scene is built while the window opens, which mostly waits on the display: the window host
             // touches the world only once the build is done.
             var building = Task.Run(() => world.Start(o.Scene));
-            try { return WindowHost.Run(world, o, Bot(game, o), desk: desk, sound: sound, sceneReady: building); }
+            try { return WindowHost.Run(world, o, Bot(game, o), userSettings: userSettings, sound: sound, sceneReady: building); }
             finally
             {
                 try { building.Wait(); }

@@ -9,10 +9,10 @@ public static class WindowDisplay
     public static bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Makes the window what the run's settings say.</summary>
-    public static void Apply(DesktopDesk desk)
+    public static void Apply(DesktopUserSettings userSettings)
     {
-        desk.DisplayChanged = false;
-        var s = desk.Run;
+        userSettings.DisplayChanged = false;
+        var s = userSettings.Run;
         if (s.Vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         if (s.Fullscreen != Fullscreen) Raylib.ToggleBorderlessWindowed();

@@ -20,14 +20,14 @@ public static class WindowHost
     /// Display frames that only clear and present, in runs between the drawn frames while the world waits: the
     /// baseline a drawn frame of the same window is compared with.
     /// </param>
-    /// <param name="desk">The options screen's settings; none keeps the run's settings for the run.</param>
+    /// <param name="userSettings">The options screen's settings; none keeps the run's settings for the run.</param>
     /// <param name="sceneReady">The first scene's build, when it runs while the window opens; waited for (and
     /// its failure rethrown) before the world is first touched.</param>
     public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, int emptyFrames = 0,
-        DesktopDesk? desk = null, GameSound? sound = null, Task? sceneReady = null)
+        DesktopUserSettings? userSettings = null, GameSound? sound = null, Task? sceneReady = null)
     {
         var s = o.Settings;
-        desk ??= new DesktopDesk(s, null);
+        userSettings ??= new DesktopUserSettings(s, null);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (s.Vsync) flags |= ConfigFlags.VSyncHint;
@@ -48,9 +48,9 @@ public static class WindowHost
         {
             // Escape belongs to the game (it quits from menus and fights), not to Raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
-            if (s.Fullscreen) WindowDisplay.Apply(desk);
+            if (s.Fullscreen) WindowDisplay.Apply(userSettings);
             else WindowDisplay.Fit(s);
-            return Loop(world, o, desk, renderer, bot, emptyFrames, sound, speakers);
+            return Loop(world, o, userSettings, renderer, bot, emptyFrames, sound, speakers);
         }
         finally
         {
@@ -61,7 +61,7 @@ public static class WindowHost
         }
     }
 
-    static int Loop(World world, RunOptions o, DesktopDesk desk, Renderer renderer, Func<InputState, InputState>? bot, int emptyFrames,
+    static int Loop(World world, RunOptions o, DesktopUserSettings userSettings, Renderer renderer, Func<InputState, InputState>? bot, int emptyFrames,
         GameSound? sound, RaylibSpeakers? speakers)
     {
         // A replay (a script, or a set number of frames) steps as the headless host does: losing the focus does not pause it.
@@ -96,7 +96,7 @@ public static class WindowHost
                 stepped++;
             }
             speakers?.Pump();
-            if (desk.DisplayChanged) WindowDisplay.Apply(desk);
+            if (userSettings.DisplayChanged) WindowDisplay.Apply(userSettings);
             bool finished = stepped >= limit || world.QuitRequested;
             long t1 = Stopwatch.GetTimestamp();
             long drawBytes = GC.GetAllocatedBytesForCurrentThread();

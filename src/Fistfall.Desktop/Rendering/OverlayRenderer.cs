@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Fistfall.Engine;
-using Fistfall.Game.Desk;
+using Fistfall.Game.Screens;
 using Raylib_cs;
 using EColor = Fistfall.Engine.Color;
 using ETexture = Fistfall.Engine.Texture;

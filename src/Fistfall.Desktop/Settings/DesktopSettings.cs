@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 using Fistfall.Engine;
-using Fistfall.Game.Desk;
+using Fistfall.Game.Screens;
 
 namespace Fistfall.Desktop.Settings;
 

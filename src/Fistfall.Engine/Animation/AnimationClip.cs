@@ -20,7 +20,7 @@ public sealed class BoneTrack
 {
     // What a spherical blend between two neighbouring keys needs that does not change with time (the angle between
     // them, one over its sine, which way round), worked out once here instead of every sample: the same sums
-    // Quaternion.Slerp does, in the same order, so the poses come out bit for bit the same.
+    // Rotations.Slerp does, in the same order, so the poses come out bit for bit the same.
     readonly struct Span
     {
         public readonly float Omega, InvSin;
@@ -28,14 +28,14 @@ public sealed class BoneTrack
 
         public Span(Quaternion a, Quaternion b)
         {
-            float cos = Quaternion.Dot(a, b);
+            float cos = Rotations.Dot(a, b);
             Flip = cos < 0f;
             if (Flip) cos = -cos;
-            Linear = cos > 1f - 1e-6f;
+            Linear = cos > Rotations.SlerpLinear;
             if (!Linear)
             {
-                Omega = MathF.Acos(cos);
-                InvSin = 1f / MathF.Sin(Omega);
+                Omega = PortableMath.Acos(cos);
+                InvSin = 1f / PortableMath.Sin(Omega);
             }
         }
     }
@@ -116,10 +116,10 @@ public sealed class BoneTrack
         }
         else
         {
-            s1 = MathF.Sin((1f - u) * s.Omega) * s.InvSin;
-            s2 = s.Flip ? -MathF.Sin(u * s.Omega) * s.InvSin : MathF.Sin(u * s.Omega) * s.InvSin;
+            s1 = PortableMath.Sin((1f - u) * s.Omega) * s.InvSin;
+            s2 = s.Flip ? -PortableMath.Sin(u * s.Omega) * s.InvSin : PortableMath.Sin(u * s.Omega) * s.InvSin;
         }
-        return (a * s1) + (b * s2);
+        return Rotations.Blend(a, s1, b, s2);
     }
 }
 

@@ -348,7 +348,7 @@ public sealed class Animator : Component, IReusable
             var pos = posePos[b];
             if (w < 1f)
             {
-                rot = Quaternion.Slerp(fromRot[b], rot, w);
+                rot = Rotations.Slerp(fromRot[b], rot, w);
                 pos = Vector3.Lerp(fromPos[b], pos, w);
             }
             bones[b].LocalRotation = rot;

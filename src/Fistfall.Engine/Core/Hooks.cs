@@ -1,9 +1,12 @@
 namespace Fistfall.Engine;
 
-/// <summary>Work the main loop does at the start of every frame, before the game's code (queued ad events).</summary>
-public interface IFramePump
+/// <summary>
+/// Work the main loop does at the start of every frame, before the game's code: the ad network's queued events
+/// handed over, the sounds of what changed since the last frame.
+/// </summary>
+public interface IFrameStartHook
 {
-    void Pump(float deltaTime);
+    void OnFrameStart(float deltaTime);
 }
 
 /// <summary>Something drawn over the whole scene after the game's GUI (a full-window ad, a banner).</summary>
@@ -14,7 +17,7 @@ public interface IGuiOverlay
 
     /// <summary>
     /// While true the world runs no steps (a full-window ad is in front, as a phone suspends a game under one);
-    /// the frame's pumps still run, so the ad can count down and close.
+    /// the frame-start hooks still run, so the ad can count down and close.
     /// </summary>
     bool HoldsWorld => false;
 

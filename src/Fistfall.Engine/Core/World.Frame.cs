@@ -42,7 +42,7 @@ public sealed partial class World
         SimulatedInput = frameInput;
         SimulatedPaused = Paused;
         if (!Paused)
-            for (int i = 0; i < pumps.Count; i++) pumps[i].Pump(DeltaTime);
+            for (int i = 0; i < frameStartHooks.Count; i++) frameStartHooks[i].OnFrameStart(DeltaTime);
         Held = Paused || HeldByOverlay();
         if (Held)
         {
@@ -60,16 +60,16 @@ public sealed partial class World
         }
 
         FirstFrames();
-        // Only the framers on active objects are visited, as long as no step switches, spawns or removes anything;
-        // once one does, the framers after it are looked at one by one, as the change may have woken any of them.
-        int n = framers.Count;
+        // Only the frame steps on active objects are visited, as long as no step switches, spawns or removes anything;
+        // once one does, the frame steps after it are looked at one by one, as the change may have woken any of them.
+        int n = frameSteps.Count;
         int version = HierarchyVersion;
         int rest = n;
-        var active = activeFramers.Of(framers, version);
+        var active = activeFrameSteps.Of(frameSteps, version);
         for (int k = 0; k < active.Length; k++)
         {
             int i = active[k];
-            var c = framers[i];
+            var c = frameSteps[i];
             if (!c.Destroyed && c.FirstFrameDone && c.Object.ActiveInHierarchy) c.OnFrame();
             if (HierarchyVersion != version)
             {
@@ -79,7 +79,7 @@ public sealed partial class World
         }
         for (int i = rest; i < n; i++)
         {
-            var c = framers[i];
+            var c = frameSteps[i];
             if (c.Destroyed || !c.FirstFrameDone || !c.Object.ActiveInHierarchy) continue;
             c.OnFrame();
         }
@@ -126,10 +126,10 @@ public sealed partial class World
         for (int pass = 0; pass < GuiPassesPerFrame; pass++)
         {
             Gui.BeginPass(Input, pass == 0, captured, keepScene: held);
-            int n = held ? 0 : drawers.Count;
+            int n = held ? 0 : guiSteps.Count;
             for (int i = 0; i < n; i++)
             {
-                var c = drawers[i];
+                var c = guiSteps[i];
                 // Nothing draws before its first-frame reset has filled in what it draws.
                 if (c.Destroyed || !c.FirstFrameDone || !c.Object.ActiveInHierarchy) continue;
                 c.OnGui(Gui);
@@ -149,7 +149,7 @@ public sealed partial class World
     }
 
     int destroyedSinceCompact;
-    readonly ActiveSteps activeFramers = new();
+    readonly ActiveSteps activeFrameSteps = new();
 
     void Destroy(GameObject o)
     {
@@ -203,8 +203,8 @@ public sealed partial class World
         if (destroyedSinceCompact == 0) return;
         DropDestroyed(components, unlist: true);
         DropDestroyed(awaitingFirstFrame);
-        if (DropDestroyed(framers)) activeFramers.ListRevision++;
-        DropDestroyed(drawers);
+        if (DropDestroyed(frameSteps)) activeFrameSteps.ListRevision++;
+        DropDestroyed(guiSteps);
         DropDestroyed(animators);
         destroyedSinceCompact = 0;
     }
@@ -244,9 +244,9 @@ public sealed partial class World
         for (int i = 0; i < objects.Count; i++) objects[i].Listed = false;
         components.Clear();
         awaitingFirstFrame.Clear();
-        framers.Clear();
-        activeFramers.ListRevision++;
-        drawers.Clear();
+        frameSteps.Clear();
+        activeFrameSteps.ListRevision++;
+        guiSteps.Clear();
         animators.Clear();
         objects.Clear();
         removals.Clear();

@@ -14,12 +14,12 @@ public sealed partial class World
     readonly List<GameObject> objects = new();
     readonly List<Component> components = new();
     // The components with a per-frame or a GUI step of their own, and the clip players, in creation order.
-    readonly List<Component> framers = new(), drawers = new();
+    readonly List<Component> frameSteps = new(), guiSteps = new();
     // Short, but it should not have to grow while a fight spawns its first copies.
     readonly List<Component> awaitingFirstFrame = new(256);
     readonly List<Animator> animators = new();
     readonly List<GameObject> removals = new();
-    readonly List<IFramePump> pumps = new();
+    readonly List<IFrameStartHook> frameStartHooks = new();
     readonly List<IGuiOverlay> overlays = new();
     readonly List<TouchControls> controlSets = new();
     int? pendingScene;
@@ -89,11 +89,11 @@ public sealed partial class World
         if (!Replaying) Urls.Open(address);
     }
 
-    public void AddPump(IFramePump pump) => pumps.Add(pump);
+    public void AddFrameStartHook(IFrameStartHook hook) => frameStartHooks.Add(hook);
     public void AddOverlay(IGuiOverlay overlay) => overlays.Add(overlay);
 
     /// <summary>
-    /// A paused world runs no steps at all, and neither do the frame's pumps (the ad network's answers wait too);
+    /// A paused world runs no steps at all, and neither do the frame-start hooks (the ad network's answers wait too);
     /// only the overlays are drawn and read the input.
     /// </summary>
     public bool Paused { get; set; }
@@ -173,10 +173,10 @@ public sealed partial class World
         components.Add(c);
         if (StepTable.HasFrame(c))
         {
-            framers.Add(c);
-            activeFramers.ListRevision++;
+            frameSteps.Add(c);
+            activeFrameSteps.ListRevision++;
         }
-        if (StepTable.HasGui(c)) drawers.Add(c);
+        if (StepTable.HasGui(c)) guiSteps.Add(c);
         if (c is Animator a) animators.Add(a);
     }
 

@@ -16,6 +16,7 @@ public sealed partial class Gui
     int focusedCommand = -1;
     int sceneFocus;
     bool modal;
+    [Derived("the last pass's pointer: the host's input, which is where a window's resting mouse is; not the game's")]
     Vector2 lastPointer;
     bool pointerMoved;
 

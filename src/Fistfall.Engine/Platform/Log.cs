@@ -24,7 +24,9 @@ public sealed class Log : IDisposable
     {
         this.console = console;
         this.errors = errors;
+#pragma warning disable RS0030 // a log line's time stamp is for whoever reads the log; it never reaches the game's state
         this.clock = clock ?? (static () => DateTime.UtcNow);
+#pragma warning restore RS0030
         if (filePath != null) file = new StreamWriter(filePath, append: false) { AutoFlush = true };
     }
 

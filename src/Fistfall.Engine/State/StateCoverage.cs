@@ -8,7 +8,7 @@ namespace Fistfall.Engine;
 /// </summary>
 internal static class StateCoverage
 {
-    /// <summary>The holders of state in these assemblies: every component, every [State] type, every frame pump
+    /// <summary>The holders of state in these assemblies: every component, every [State] type, every frame-start hook
     /// and overlay that is not a desktop screen, and the engine's own parts the world saves.</summary>
     public static IEnumerable<Type> Holders(IEnumerable<Assembly> assemblies)
     {
@@ -22,7 +22,7 @@ internal static class StateCoverage
             {
                 if (t.IsInterface || t.ContainsGenericParameters) continue;
                 bool holder = typeof(Component).IsAssignableFrom(t) || t.IsDefined(typeof(StateAttribute), false)
-                    || ((typeof(IFramePump).IsAssignableFrom(t) || typeof(IGuiOverlay).IsAssignableFrom(t) || typeof(IRandomSource).IsAssignableFrom(t))
+                    || ((typeof(IFrameStartHook).IsAssignableFrom(t) || typeof(IGuiOverlay).IsAssignableFrom(t) || typeof(IRandomSource).IsAssignableFrom(t))
                         && !typeof(IInputLayer).IsAssignableFrom(t));
                 if (holder) yield return t;
             }

@@ -87,7 +87,7 @@ public sealed partial class World
     void SaveHolders(StateBuffer b, bool trace)
     {
         Saved(b, Gui, GuiLayout, trace);
-        for (int i = 0; i < pumps.Count; i++) Saved(b, pumps[i], trace);
+        for (int i = 0; i < frameStartHooks.Count; i++) Saved(b, frameStartHooks[i], trace);
         for (int i = 0; i < overlays.Count; i++)
             if (overlays[i] is not IInputLayer) Saved(b, overlays[i], trace);
         for (int i = 0; i < stateHolders.Count; i++) Saved(b, stateHolders[i], trace);
@@ -98,8 +98,8 @@ public sealed partial class World
         b.Write(destroyedSinceCompact);
         var lists = Saver<List<Component>>.Instance;
         lists.Save(b, components);
-        lists.Save(b, framers);
-        lists.Save(b, drawers);
+        lists.Save(b, frameSteps);
+        lists.Save(b, guiSteps);
         lists.Save(b, awaitingFirstFrame);
         Saver<List<Animator>>.Instance.Save(b, animators);
         Saver<List<TouchControls>>.Instance.Save(b, controlSets);
@@ -201,7 +201,7 @@ public sealed partial class World
         Random = Saver<IRandomSource>.Instance.Load(b, Random)!;
 
         GuiLayout.Load(Gui, b);
-        for (int i = 0; i < pumps.Count; i++) Loaded(b, pumps[i]);
+        for (int i = 0; i < frameStartHooks.Count; i++) Loaded(b, frameStartHooks[i]);
         for (int i = 0; i < overlays.Count; i++)
             if (overlays[i] is not IInputLayer) Loaded(b, overlays[i]);
         for (int i = 0; i < stateHolders.Count; i++) Loaded(b, stateHolders[i]);
@@ -220,7 +220,7 @@ public sealed partial class World
         if (!b.ReadToEnd) throw new InvalidOperationException("the saved state was not read to its end: a save and its load disagree");
         // Everything worked out from the hierarchy and the lists is worked out afresh.
         HierarchyChanged();
-        activeFramers.ListRevision++;
+        activeFrameSteps.ListRevision++;
     }
 
     void LoadScenePart(StateBuffer b)
@@ -230,7 +230,7 @@ public sealed partial class World
         b.EndRead();
         if (!b.ReadToEnd) throw new InvalidOperationException("the kept scene was not read to its end: a save and its load disagree");
         HierarchyChanged();
-        activeFramers.ListRevision++;
+        activeFrameSteps.ListRevision++;
     }
 
     void LoadScene(StateBuffer b)
@@ -238,8 +238,8 @@ public sealed partial class World
         destroyedSinceCompact = b.Read<int>();
         var lists = Saver<List<Component>>.Instance;
         lists.Load(b, components);
-        lists.Load(b, framers);
-        lists.Load(b, drawers);
+        lists.Load(b, frameSteps);
+        lists.Load(b, guiSteps);
         lists.Load(b, awaitingFirstFrame);
         Saver<List<Animator>>.Instance.Load(b, animators);
         Saver<List<TouchControls>>.Instance.Load(b, controlSets);

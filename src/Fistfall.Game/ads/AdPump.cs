@@ -5,7 +5,7 @@ namespace Fistfall.Game.Ads;
 
 /// <summary>Hands the ad network's queued events to the game at the start of every frame, on the main loop.</summary>
 [Fistfall.Engine.State]
-public sealed class AdPump(AdNetwork network) : IFramePump
+public sealed class AdPump(AdNetwork network) : IFrameStartHook
 {
-    public void Pump(float deltaTime) => network.Pump(deltaTime);
+    public void OnFrameStart(float deltaTime) => network.Pump(deltaTime);
 }

@@ -10,13 +10,13 @@ namespace Fistfall.Game.Ads;
 /// and its reward being credited to the extra life. While a full-window ad is up the game's music is ducked under it.
 /// </summary>
 [Fistfall.Engine.State]
-public sealed class AdSounds(AdNetwork network, World world, MainMatchState game) : IFramePump
+public sealed class AdSounds(AdNetwork network, World world, MainMatchState game) : IFrameStartHook
 {
     OverlayKind shown;
     int secondShown;
     double credited;
 
-    public void Pump(float deltaTime)
+    public void OnFrameStart(float deltaTime)
     {
         // The extra life only grows by a reward; a fight taking it sets it back to 0.
         if (game.Rki > credited) world.Sound.Play(Cues.AdCredit);

@@ -24,30 +24,13 @@ public sealed partial class Controlador
     void Won()
     {
         Play(row.Clips.Won);
-        if (!ganado)
-        {
-            game.palomitawarrio++;
-            ganado = true;
-            World.Sound.Play(game.palomitawarrio < 2 ? Cues.RoundWon : Cues.MatchWon);
-            if (game.palomitawarrio < 2 && World.SceneIndex == row.NextRoundScene) game.cadena = row.WinText;
-        }
-        tiempoperder += World.DeltaTime;
         var t = row.Timers;
-        if (game.palomitawarrio < 2)
+        new RoundEnd
         {
-            if (row.AnuncioOnWin && tiempoperder > t.WinAnuncio) main.anuncio = true;
-            if (tiempoperder > t.WinScene)
-            {
-                game.round++;
-                game.cadena = row.WinText;
-                World.LoadScene(row.NextRoundScene);
-                tiempoperder = 0;
-            }
-        }
-        else if (tiempoperder > t.WinScene)
-        {
-            World.LoadScene(row.MatchWonScene);
-            tiempoperder = 0;
-        }
+            RoundCue = Cues.RoundWon, MatchCue = Cues.MatchWon, Text = row.WinText,
+            NextRoundScene = row.NextRoundScene, MatchScene = row.MatchWonScene,
+            RoundAnuncio = row.AnuncioOnWin ? t.WinAnuncio : null, RoundSceneAfter = t.WinScene,
+            MatchSceneAfter = t.WinScene,
+        }.Step(World, game, main, ref game.palomitawarrio, ref ganado, ref tiempoperder);
     }
 }

@@ -9,11 +9,11 @@ namespace Fistfall.Game.Flow;
 /// other scene plays the menus' loop. A fight loaded again over itself (stage 5's next round) rings the bell again.
 /// </summary>
 [Fistfall.Engine.State]
-public sealed class SceneSounds(World world, IReadOnlyList<StageRow> stages) : IFramePump
+public sealed class SceneSounds(World world, IReadOnlyList<StageRow> stages) : IFrameStartHook
 {
     int loads = -1;
 
-    public void Pump(float deltaTime)
+    public void OnFrameStart(float deltaTime)
     {
         if (world.ScenesLoaded == loads) return;
         loads = world.ScenesLoaded;

@@ -1,4 +1,5 @@
 using Fistfall.Game.Content.Sounds;
+using Fistfall.Game.Fight;
 
 namespace Fistfall.Game.Opponents;
 
@@ -15,35 +16,13 @@ public sealed partial class Enemy
     void Won()
     {
         if (row.Clips.Won is { } clip) Play(clip);
-        if (!ganado)
-        {
-            game.palomitaenemy++;
-            ganado = true;
-            World.Sound.Play(game.palomitaenemy < 2 ? Cues.RoundLost : Cues.MatchLost);
-            // No menu between stage 5's rounds shows the result: it shows over the fight until the reload.
-            if (game.palomitaenemy < 2 && World.SceneIndex == row.NextRoundScene) game.cadena = row.LoseText;
-        }
-        tiempoperder += World.DeltaTime;
         var t = row.Timers;
-        if (game.palomitaenemy < 2)
+        new RoundEnd
         {
-            if (row.AnuncioOnRoundLost && tiempoperder > t.RoundAnuncio) main.anuncio = true;
-            if (tiempoperder > t.RoundScene)
-            {
-                game.round++;
-                game.cadena = row.LoseText;
-                World.LoadScene(row.NextRoundScene);
-                tiempoperder = 0;
-            }
-        }
-        else
-        {
-            if (tiempoperder > t.MatchAnuncio) main.anuncio = true;
-            if (tiempoperder > t.MatchScene)
-            {
-                World.LoadScene(row.MatchLostScene);
-                tiempoperder = 0;
-            }
-        }
+            RoundCue = Cues.RoundLost, MatchCue = Cues.MatchLost, Text = row.LoseText,
+            NextRoundScene = row.NextRoundScene, MatchScene = row.MatchLostScene,
+            RoundAnuncio = row.AnuncioOnRoundLost ? t.RoundAnuncio : null, RoundSceneAfter = t.RoundScene,
+            MatchAnuncio = t.MatchAnuncio, MatchSceneAfter = t.MatchScene,
+        }.Step(World, game, main, ref game.palomitaenemy, ref ganado, ref tiempoperder);
     }
 }

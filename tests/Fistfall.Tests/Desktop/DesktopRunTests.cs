@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Fistfall.Desktop;
+using Fistfall.Desktop.Hosting;
 using Fistfall.Desktop.Settings;
 
 namespace Fistfall.Tests.Desktop;
@@ -133,15 +134,34 @@ public sealed class DesktopRunTests : IDisposable
         Assert.Equal(expected, UserSettingsFile.Locate(k => env.GetValueOrDefault(k), windows)?.Path);
     }
 
-    [Fact]
-    public void Without_a_display_the_window_run_is_one_line_and_exit_code_1()
+    /// <summary>A display number that nothing serves on this machine.</summary>
+    static string UnreachableDisplay() =>
+        ":" + Enumerable.Range(77, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
+
+    [Theory]
+    [InlineData("unset")]
+    [InlineData("unreachable")]
+    public void Without_a_display_the_window_run_is_one_line_and_exit_code_1(string display)
     {
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var env = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display == "unset" ? null : UnreachableDisplay(), ["WAYLAND_DISPLAY"] = null,
+        };
         var (code, stdout, stderr) = GameProcess.Run(Limit, env, "--frames", "10");
         Assert.Equal(1, code);
         var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("fistfall: no display", line);
         Assert.DoesNotContain("scene 0 loaded", stdout);
+    }
+
+    [Fact]
+    public void A_display_that_answers_or_cannot_be_asked_lets_the_window_try()
+    {
+        static string? Env(string name) => name == "DISPLAY" ? ":5" : null;
+        Assert.Null(DisplayCheck.Missing(Env, usesX: true, _ => true));
+        Assert.Null(DisplayCheck.Missing(Env, usesX: true, _ => null));
+        Assert.Contains("DISPLAY=:5 cannot be reached", DisplayCheck.Missing(Env, usesX: true, _ => false));
+        Assert.Null(DisplayCheck.Missing(Env, usesX: false, _ => false));
     }
 
     static int Fault() => throw new InvalidOperationException("the arena fell over");

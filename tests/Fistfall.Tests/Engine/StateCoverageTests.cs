@@ -3,7 +3,7 @@ using Fistfall.Engine;
 namespace Fistfall.Tests.Engine;
 
 /// <summary>
-/// Every instance field of every state holder (each component, each [State] type, the frame's pumps and overlays, the
+/// Every instance field of every state holder (each component, each [State] type, the frame-start hooks and overlays, the
 /// engine's parts) is saved, or marked derived or unchanging with a reason: a field added later and forgotten fails
 /// here, not silently in a replay.
 /// </summary>

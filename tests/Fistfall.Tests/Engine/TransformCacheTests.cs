@@ -82,7 +82,7 @@ public class TransformCacheTests
             track.Sample(t, out var rotation, out _);
             float u = (t - 0.2f) / 0.5f;
             u = u * u * (3f - 2f * u);
-            var expected = t <= 0.2f ? a : t >= 0.7f ? b : Quaternion.Slerp(a, b, u); // the ends are the keys themselves
+            var expected = t <= 0.2f ? a : t >= 0.7f ? b : Rotations.Slerp(a, b, u); // the ends are the keys themselves
             Assert.Equal(Bits(expected), Bits(rotation));
         }
     }

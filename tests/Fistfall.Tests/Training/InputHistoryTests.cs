@@ -44,7 +44,7 @@ public class InputHistoryTests
     [Fact]
     public void A_paused_fight_adds_nothing_to_the_history()
     {
-        using var run = new Fistfall.Tests.Desk.DeskRun("0-400 B\n100-100 key P\n", scene: 1);
+        using var run = new Fistfall.Tests.Screens.ScreenRun("0-400 B\n100-100 key P\n", scene: 1);
         var h = new InputHistory();
         void RunTo(long frames)
         {

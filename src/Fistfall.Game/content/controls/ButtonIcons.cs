@@ -22,8 +22,8 @@ public static class ButtonIcons
 
     public static Texture Star() => Draw("icon.special", new Color(255, 220, 60), (u, v) =>
     {
-        float r = MathF.Sqrt(u * u + v * v), a = MathF.Atan2(v, u);
-        float k = 0.45f + 0.35f * MathF.Cos(5 * (a - MathF.PI / 2));
+        float r = MathF.Sqrt(u * u + v * v), a = PortableMath.Atan2(v, u);
+        float k = 0.45f + 0.35f * PortableMath.Cos(5 * (a - MathF.PI / 2));
         return Edge(r - k * 0.95f);
     });
 

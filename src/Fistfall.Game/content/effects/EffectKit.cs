@@ -19,7 +19,7 @@ public static class EffectKit
         float y = 1f - 2f * (i + 0.5f) / n;
         float r = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
         float a = i * 2.39996f;
-        return Vector3.Normalize(new Vector3(MathF.Cos(a) * r, y + lift, MathF.Sin(a) * r));
+        return Vector3.Normalize(new Vector3(PortableMath.Cos(a) * r, y + lift, PortableMath.Sin(a) * r));
     }
 
     /// <summary>The turn that points a primitive's local up along <paramref name="dir"/>.</summary>
@@ -27,10 +27,10 @@ public static class EffectKit
     {
         var d = Vector3.Normalize(dir);
         float dot = Vector3.Dot(Vector3.UnitY, d);
-        if (dot < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        if (dot < -0.9999f) return Rotations.AxisAngle(Vector3.UnitX, MathF.PI);
         var axis = Vector3.Cross(Vector3.UnitY, d);
         if (axis.LengthSquared() < 1e-8f) return Quaternion.Identity;
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(dot, -1f, 1f)));
+        return Rotations.AxisAngle(Vector3.Normalize(axis), PortableMath.Acos(Math.Clamp(dot, -1f, 1f)));
     }
 
     /// <summary>Where a blow lands: a white-hot core, a ring and sparks flung out in every direction, depth included.</summary>
@@ -116,7 +116,7 @@ public static class EffectKit
         for (int i = 0; i < pieces.Length; i++)
         {
             float a = i * MathF.PI * 2 / pieces.Length;
-            pieces[i] = Ball(0.16f + 0.05f * (i % 2), A(c, 150), V(MathF.Sin(a) * 0.3f, 0.1f, MathF.Cos(a) * 0.3f));
+            pieces[i] = Ball(0.16f + 0.05f * (i % 2), A(c, 150), V(PortableMath.Sin(a) * 0.3f, 0.1f, PortableMath.Cos(a) * 0.3f));
         }
         return new EffectLook(name, 0.05f, [Cylinder(0.5f, 0.02f, A(c, 90))], life,
             new EffectMotion { BurstSpeed = 1.6f, GrowFrom = 0.8f, GrowTo = 1.6f, FadeShare = 0.6f })
@@ -130,7 +130,7 @@ public static class EffectKit
         for (int i = 0; i < 6; i++)
         {
             float a = i * 60f;
-            parts.Add(Cone(0.08f, 0.6f, A(c, 220), V(0, 0.55f * MathF.Cos(a * Deg), 0.55f * MathF.Sin(a * Deg)), Turn(a + 60, 0, 0), unlit: true));
+            parts.Add(Cone(0.08f, 0.6f, A(c, 220), V(0, 0.55f * PortableMath.Cos(a * Deg), 0.55f * PortableMath.Sin(a * Deg)), Turn(a + 60, 0, 0), unlit: true));
         }
         return new EffectLook(name, height, parts.ToArray(), life, new EffectMotion { GrowFrom = 1.4f, GrowTo = 0.6f, SpinRate = -360, FadeShare = 0.3f });
     }
@@ -164,7 +164,7 @@ public static class EffectKit
         for (int i = 0; i < 9; i++)
         {
             float a = (i - 4) * 16f;
-            parts.Add(Box(0.04f, 0.32f, 0.07f, A(c, 220), V(0, 0.9f * MathF.Cos(a * Deg), 0.9f * MathF.Sin(a * Deg)), Turn(a + 90, 0, 0), unlit: true));
+            parts.Add(Box(0.04f, 0.32f, 0.07f, A(c, 220), V(0, 0.9f * PortableMath.Cos(a * Deg), 0.9f * PortableMath.Sin(a * Deg)), Turn(a + 90, 0, 0), unlit: true));
         }
         return new EffectLook(name, 0, parts.ToArray(), life, new EffectMotion { GrowFrom = 0.6f, GrowTo = 1.5f, FadeShare = 0.6f });
     }

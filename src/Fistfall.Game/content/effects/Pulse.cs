@@ -37,7 +37,7 @@ public sealed class Pulse(float span, float fromScale, float toScale) : Componen
     {
         float t = Math.Clamp(age / Span, 0, 1);
         float size = FromScale + (ToScale - FromScale) * (1 - (1 - t) * (1 - t));
-        if (Throb > 0) size *= 1 + 0.08f * MathF.Sin(age * Throb * 2 * MathF.PI);
+        if (Throb > 0) size *= 1 + 0.08f * PortableMath.Sin(age * Throb * 2 * MathF.PI);
         Object.LocalScale = new Vector3(size);
         float fadeFrom = 1 - FadeShare;
         float opacity = t <= fadeFrom ? 1 : Math.Max(0, 1 - (t - fadeFrom) / FadeShare);

@@ -11,7 +11,7 @@ public sealed class Spin(Vector3 axis, float degreesPerSecond) : Component, IReu
 
     protected override void OnFrame()
     {
-        var step = Quaternion.CreateFromAxisAngle(Axis, Rate * World.DeltaTime * MathF.PI / 180f);
+        var step = Rotations.AxisAngle(Axis, Rate * World.DeltaTime * MathF.PI / 180f);
         Object.LocalRotation = Quaternion.Normalize(Object.LocalRotation * step);
     }
 

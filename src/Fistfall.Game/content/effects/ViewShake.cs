@@ -25,7 +25,7 @@ public sealed class ViewShake(Camera[] cameras) : Component
         {
             left = MathF.Max(0f, left - World.DeltaTime);
             float t = Length - left, k = Amplitude * left / Length;
-            offset = new Vector3(MathF.Sin(t * 71f) * k, MathF.Cos(t * 53f) * k * 0.7f, 0);
+            offset = new Vector3(PortableMath.Sin(t * 71f) * k, PortableMath.Cos(t * 53f) * k * 0.7f, 0);
         }
         for (int i = 0; i < cameras.Length; i++) cameras[i].RenderOffset = offset;
     }

@@ -151,7 +151,7 @@ public static class RigBuilder
                 for (int i = 0; i < 7; i++)
                 {
                     float a = (i - 3) * 0.42f;
-                    parts.Add(Ball(r * 0.16f, c, V(MathF.Sin(a) * r * 0.55f, -neck * 0.25f, MathF.Cos(a) * r * 0.5f)));
+                    parts.Add(Ball(r * 0.16f, c, V(PortableMath.Sin(a) * r * 0.55f, -neck * 0.25f, PortableMath.Cos(a) * r * 0.5f)));
                 }
                 break;
             case Headgear.PlumedHelm:

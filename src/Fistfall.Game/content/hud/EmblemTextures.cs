@@ -185,6 +185,6 @@ internal static class EmblemTextures
     static Vector2 Arc(Vector2 centre, float r, float degrees)
     {
         float a = degrees * MathF.PI / 180f;
-        return centre + r * new Vector2(MathF.Cos(a), MathF.Sin(a));
+        return centre + r * new Vector2(PortableMath.Cos(a), PortableMath.Sin(a));
     }
 }

@@ -12,10 +12,13 @@ namespace Fistfall.Game.Content.Motions;
 /// </summary>
 public static class MotionKit
 {
-    /// <summary>Left foot stepped forward, right leg driving from behind, hips shifted into the blow.</summary>
-    public static Pose Lunge(Pose p, float forward, float down, float stride = 1f) => p.Hips(forward, -down)
-        .With(B.ThighL, -50 * stride, 0, -6).With(B.ShinL, 45 * stride).With(B.FootL, 5)
-        .With(B.ThighR, 30 * stride, 0, 6).With(B.ShinR, 12).With(B.FootR, -42);
+    /// <summary>
+    /// Left foot stepped forward, right leg driving from behind, hips shifted into the blow; <paramref name="spread"/>
+    /// opens the thighs sideways, wider for a heavy body and narrower for a light one.
+    /// </summary>
+    public static Pose Lunge(Pose p, float forward, float down, float stride = 1f, float spread = 6f) => p.Hips(forward, -down)
+        .With(B.ThighL, -50 * stride, 0, -spread).With(B.ShinL, 45 * stride).With(B.FootL, 5)
+        .With(B.ThighR, 30 * stride, 0, spread).With(B.ShinR, 12).With(B.FootR, -42);
 
     /// <summary>Thrown back on its heels, arms flung out.</summary>
     public static Pose Stagger(float back, float arms) => Pose.Zero.Hips(-back, -0.05f).With(B.Spine, -30).With(B.Head, -30)

@@ -1,6 +1,7 @@
 using Fistfall.Engine;
 using Fistfall.Game.Content.Clips;
 using static Fistfall.Game.Content.Clips.Motion;
+using static Fistfall.Game.Content.Motions.MotionKit;
 using B = Fistfall.Game.Content.Fighters.Bone;
 
 namespace Fistfall.Game.Content.Motions;
@@ -17,10 +18,6 @@ public static class OgreMotions
         .With(B.ThighR, 12, 0, 8).With(B.ShinR, 18).With(B.FootR, -30)
         .With(B.UpperArmR, -25, 0, 22).With(B.LowerArmR, -100).With(B.HandR, 20)
         .With(B.UpperArmL, -25, 0, -22).With(B.LowerArmL, -100).With(B.HandL, 20);
-
-    static Pose Lunge(Pose p, float forward, float down) => p.Hips(forward, -down)
-        .With(B.ThighL, -50, 0, -8).With(B.ShinL, 45).With(B.FootL, 5)
-        .With(B.ThighR, 30, 0, 8).With(B.ShinR, 12).With(B.FootR, -42);
 
     static readonly Motion Standby = new("standby", 1.8f, ClipWrap.Loop,
     [
@@ -50,20 +47,15 @@ public static class OgreMotions
 
     static readonly Motion Beaten = new("beaten", 0.6f, ClipWrap.Clamp, [K(0, Guard), K(0.12f, Flinch), K(0.6f, Guard)]);
 
-    static readonly Pose Stagger = Pose.Zero.Hips(-0.25f, -0.05f).With(B.Spine, -30).With(B.Head, -35)
-        .With(B.UpperArmR, -70, 0, 60).With(B.LowerArmR, -30).With(B.UpperArmL, -70, 0, -60).With(B.LowerArmL, -30)
-        .With(B.ThighL, -25).With(B.ShinL, 30).With(B.ThighR, 10).With(B.ShinR, 20);
-
-    static readonly Pose Falling = Pose.Zero.Hips(-0.4f, -0.45f).With(B.Hips, -55).With(B.Spine, -10).With(B.Head, 15)
-        .With(B.UpperArmR, -90, 0, 50).With(B.UpperArmL, -90, 0, -50)
-        .With(B.ThighL, -45).With(B.ShinL, 70).With(B.ThighR, -30).With(B.ShinR, 55);
+    /// <summary>The heavy head snaps further back than a lighter fighter's.</summary>
+    static readonly Pose Thrown = Stagger(0.25f, 70).With(B.Head, -35);
 
     static readonly Pose Lying = Pose.Zero.Hips(-0.55f, -0.74f).With(B.Hips, -88).With(B.Head, 10)
         .With(B.UpperArmR, -100, 0, 70).With(B.LowerArmR, -20).With(B.UpperArmL, -100, 0, -70).With(B.LowerArmL, -20)
         .With(B.ThighL, -4, 0, -10).With(B.ShinL, 6).With(B.ThighR, -10, 0, 10).With(B.ShinR, 14).With(B.FootL, 60).With(B.FootR, 60);
 
     static readonly Motion Death = new("death", 1.5f, ClipWrap.ClampForever,
-        [K(0, Guard), K(0.3f, Stagger), K(0.75f, Falling), K(1.1f, Lying), K(1.5f, Lying.With(B.Head, 18))]);
+        [K(0, Guard), K(0.3f, Thrown), K(0.75f, Falling(0.4f)), K(1.1f, Lying), K(1.5f, Lying.With(B.Head, 18))]);
 
     static readonly Pose Kneel = Pose.Zero.Hips(0, -0.42f).With(B.Spine, 30).With(B.Head, -20)
         .With(B.ThighL, -85, 0, -8).With(B.ShinL, 85).With(B.ThighR, 10, 0, 8).With(B.ShinR, 100).With(B.FootR, -20)
@@ -71,7 +63,7 @@ public static class OgreMotions
 
     /// <summary>Thrown down by a bolt or a special and back up within the shortest fall of the stages that play it.</summary>
     static readonly Motion Recover = new("recover", 1.5f, ClipWrap.Clamp,
-        [K(0, Guard), K(0.2f, Stagger), K(0.5f, Lying), K(0.85f, Lying), K(1.15f, Kneel), K(1.5f, Guard)]);
+        [K(0, Guard), K(0.2f, Thrown), K(0.5f, Lying), K(0.85f, Lying), K(1.15f, Kneel), K(1.5f, Guard)]);
 
     static readonly Pose RoarPose = Pose.Zero.Hips(0, 0.02f).With(B.Spine, -18).With(B.Head, -30)
         .With(B.ThighL, 0, 0, -15).With(B.ThighR, 0, 0, 15)
@@ -103,7 +95,7 @@ public static class OgreMotions
         .With(B.ThighR, -85).With(B.ShinR, 0).With(B.FootR, 10).With(B.ThighL, 14).With(B.ShinL, 8).With(B.FootL, -22)
         .With(B.UpperArmL, -50, 0, -40).With(B.UpperArmR, 0, 0, 40).With(B.LowerArmR, -60);
 
-    static readonly Pose HookStrike = Lunge(Guard, 0.55f, 0.1f).With(B.Spine, 22, -5)
+    static readonly Pose HookStrike = Lunge(Guard, 0.55f, 0.1f, spread: 8).With(B.Spine, 22, -5)
         .With(B.UpperArmR, -72, -5).With(B.LowerArmR, -5).With(B.HandR, 90);
 
     /// <summary>A front kick with the right foot, then a right hook through the opponent.</summary>
@@ -121,7 +113,7 @@ public static class OgreMotions
         .With(B.UpperArmR, -165, 0, 12).With(B.LowerArmR, -20).With(B.HandR, 90)
         .With(B.UpperArmL, -160, 0, -12).With(B.LowerArmL, -20).With(B.HandL, 90);
 
-    static readonly Pose SmashRight = Lunge(Overhead, 0.5f, 0.12f).With(B.Spine, 25).With(B.Head, -15)
+    static readonly Pose SmashRight = Lunge(Overhead, 0.5f, 0.12f, spread: 8).With(B.Spine, 25).With(B.Head, -15)
         .With(B.UpperArmR, -88, 0, 5).With(B.LowerArmR, -5).With(B.UpperArmL, -150, 0, -12);
 
     static readonly Pose SmashLeft = SmashRight.With(B.UpperArmR, -40, 0, 15).With(B.UpperArmL, -88, 0, -5).With(B.LowerArmL, -5);

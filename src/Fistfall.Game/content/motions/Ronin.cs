@@ -1,6 +1,7 @@
 using Fistfall.Engine;
 using Fistfall.Game.Content.Clips;
 using static Fistfall.Game.Content.Clips.Motion;
+using static Fistfall.Game.Content.Motions.MotionKit;
 using B = Fistfall.Game.Content.Fighters.Bone;
 
 namespace Fistfall.Game.Content.Motions;
@@ -20,10 +21,6 @@ public static class RoninMotions
         .With(B.ThighR, 14, 0, 4).With(B.ShinR, 16).With(B.FootR, -30)
         .With(B.UpperArmR, -30, 0, 12).With(B.LowerArmR, -75).With(B.HandR, 15)
         .With(B.UpperArmL, -25, 0, -14).With(B.LowerArmL, -65).With(B.HandL, 10);
-
-    static Pose Lunge(Pose p, float forward, float down) => p.Hips(forward, -down)
-        .With(B.ThighL, -50, 0, -4).With(B.ShinL, 45).With(B.FootL, 5)
-        .With(B.ThighR, 30, 0, 4).With(B.ShinR, 12).With(B.FootR, -42);
 
     static readonly Motion Idle = new("idle", 1.6f, ClipWrap.Loop,
     [
@@ -53,21 +50,13 @@ public static class RoninMotions
 
     static readonly Motion Hit = new("hit", 0.45f, ClipWrap.Clamp, [K(0, Guard), K(0.1f, Flinch), K(0.45f, Guard)]);
 
-    static readonly Pose Stagger = Pose.Zero.Hips(-0.22f, -0.05f).With(B.Spine, -30).With(B.Head, -30)
-        .With(B.UpperArmR, -60, 0, 60).With(B.LowerArmR, -30).With(B.UpperArmL, -60, 0, -60).With(B.LowerArmL, -30)
-        .With(B.ThighL, -25).With(B.ShinL, 30).With(B.ThighR, 10).With(B.ShinR, 20);
-
-    static readonly Pose Falling = Pose.Zero.Hips(-0.35f, -0.45f).With(B.Hips, -55).With(B.Spine, -10).With(B.Head, 15)
-        .With(B.UpperArmR, -90, 0, 50).With(B.UpperArmL, -90, 0, -50)
-        .With(B.ThighL, -45).With(B.ShinL, 70).With(B.ThighR, -30).With(B.ShinR, 55);
-
     /// <summary>On the back, feet towards the opponent, arms flung over the head.</summary>
     static readonly Pose Lying = Pose.Zero.Hips(-0.5f, -0.76f).With(B.Hips, -88).With(B.Head, 10)
         .With(B.UpperArmR, -150, 0, 45).With(B.LowerArmR, -20).With(B.UpperArmL, -150, 0, -45).With(B.LowerArmL, -20)
         .With(B.ThighL, -4, 0, -8).With(B.ShinL, 6).With(B.ThighR, -10, 0, 8).With(B.ShinR, 14).With(B.FootL, 60).With(B.FootR, 60);
 
     static readonly Motion Death = new("death", 1.4f, ClipWrap.ClampForever,
-        [K(0, Guard), K(0.25f, Stagger), K(0.7f, Falling), K(1.05f, Lying), K(1.4f, Lying.With(B.Head, 18))]);
+        [K(0, Guard), K(0.25f, Stagger(0.22f, 60)), K(0.7f, Falling(0.35f)), K(1.05f, Lying), K(1.4f, Lying.With(B.Head, 18))]);
 
     static readonly Pose Kneel = Stand.Hips(0, -0.42f).With(B.Spine, 25).With(B.Head, -15)
         .With(B.ThighL, -85).With(B.ShinL, 85).With(B.ThighR, 10).With(B.ShinR, 100).With(B.FootR, -20)
@@ -75,7 +64,7 @@ public static class RoninMotions
 
     /// <summary>Knocked down and back up: at speed 2 it is over well within the 1.7 s fall.</summary>
     static readonly Motion Recover = new("recover", 1.6f, ClipWrap.Clamp,
-        [K(0, Guard), K(0.2f, Stagger), K(0.5f, Lying), K(0.9f, Lying), K(1.2f, Kneel), K(1.6f, Guard)]);
+        [K(0, Guard), K(0.2f, Stagger(0.22f, 60)), K(0.5f, Lying), K(0.9f, Lying), K(1.2f, Kneel), K(1.6f, Guard)]);
 
     static readonly Pose Raised = Stand.With(B.Spine, -8).With(B.Head, -10)
         .With(B.ThighL, -10, 0, -8).With(B.ThighR, 8, 0, 8)
@@ -89,7 +78,7 @@ public static class RoninMotions
         K(1.6f, Raised),
     ]);
 
-    static readonly Pose SlashStrike = Lunge(Guard, 0.3f, 0.1f).With(B.Spine, 12, -5)
+    static readonly Pose SlashStrike = Lunge(Guard, 0.3f, 0.1f, spread: 4).With(B.Spine, 12, -5)
         .With(B.UpperArmR, -88, -5).With(B.LowerArmR, -5).With(B.HandR, 90);
 
     /// <summary>A flat right-hand cut: wound up behind the right shoulder, through the opponent, out to the left.</summary>
@@ -123,7 +112,7 @@ public static class RoninMotions
         .With(B.UpperArmR, -165, 0, 12).With(B.LowerArmR, -25).With(B.HandR, 90)
         .With(B.UpperArmL, -150, 0, -12).With(B.LowerArmL, -30).With(B.HandL, 90);
 
-    static readonly Pose ChopRight = Lunge(BothUp, 0.32f, 0.12f).With(B.Spine, 18).With(B.Head, -10)
+    static readonly Pose ChopRight = Lunge(BothUp, 0.32f, 0.12f, spread: 4).With(B.Spine, 18).With(B.Head, -10)
         .With(B.UpperArmR, -80, 0, 5).With(B.LowerArmR, -5).With(B.UpperArmL, -140, 0, -12).With(B.LowerArmL, -20);
 
     static readonly Pose ChopLeft = ChopRight.With(B.UpperArmR, -35, 0, 15).With(B.UpperArmL, -80, 0, -5).With(B.LowerArmL, -5);
@@ -162,7 +151,7 @@ public static class RoninMotions
         .With(B.UpperArmR, -165, 0, 30).With(B.LowerArmR, -10).With(B.HandR, 90)
         .With(B.UpperArmL, -165, 0, -30).With(B.LowerArmL, -10).With(B.HandL, 90);
 
-    static readonly Pose Release = Lunge(Guard, 0.25f, 0.12f).With(B.Spine, 22).With(B.Head, -10)
+    static readonly Pose Release = Lunge(Guard, 0.25f, 0.12f, spread: 4).With(B.Spine, 22).With(B.Head, -10)
         .With(B.UpperArmR, -95, 0, -8).With(B.LowerArmR, 0).With(B.HandR, -20)
         .With(B.UpperArmL, -95, 0, 8).With(B.LowerArmL, 0).With(B.HandL, -20);
 

@@ -1,7 +1,7 @@
 using Fistfall.Engine;
 using Fistfall.Game.Fight;
 
-namespace Fistfall.Game.Desk;
+namespace Fistfall.Game.Screens;
 
 /// <summary>What each of the six buttons does in a fight, with the energy it takes.</summary>
 public static class ControlsTable

@@ -1,6 +1,6 @@
 using Fistfall.Engine;
 
-namespace Fistfall.Game.Desk;
+namespace Fistfall.Game.Screens;
 
 /// <summary>
 /// How keys and gamepad buttons are named on screen: short key names, and the gamepad's Xbox labels. The texts are

@@ -1,5 +1,5 @@
 using Fistfall.Engine;
-using Fistfall.Game.Desk;
+using Fistfall.Game.Screens;
 
 namespace Fistfall.Desktop.Settings;
 
@@ -7,12 +7,12 @@ namespace Fistfall.Desktop.Settings;
 /// The options screen's view of the run's settings: changes go into the run's record at once (the window host
 /// applies display changes between frames) and into the user's settings file on every save.
 /// </summary>
-public sealed class DesktopDesk : IDeskSettings
+public sealed class DesktopUserSettings : IUserSettings
 {
     readonly DesktopSettings run;
     readonly UserSettingsFile? file;
 
-    public DesktopDesk(DesktopSettings run, UserSettingsFile? file)
+    public DesktopUserSettings(DesktopSettings run, UserSettingsFile? file)
     {
         this.run = run;
         this.file = file;
@@ -38,14 +38,14 @@ public sealed class DesktopDesk : IDeskSettings
         set { run.Vsync = value; DisplayChanged = true; }
     }
 
-    public IReadOnlyList<(int Width, int Height)> WindowSizes => DeskSizes.Window;
+    public IReadOnlyList<(int Width, int Height)> WindowSizes => WindowChoices.Sizes;
 
     public int WindowSize
     {
-        get => Array.IndexOf(DeskSizes.Window, (run.Width, run.Height));
+        get => Array.IndexOf(WindowChoices.Sizes, (run.Width, run.Height));
         set
         {
-            (run.Width, run.Height) = DeskSizes.Window[value];
+            (run.Width, run.Height) = WindowChoices.Sizes[value];
             DisplayChanged = true;
         }
     }

@@ -1,7 +1,7 @@
 using Fistfall.Engine;
 using Fistfall.Game;
 
-namespace Fistfall.Tests.Desk;
+namespace Fistfall.Tests.Screens;
 
 /// <summary>
 /// The fight's GUI at window sizes from 1024 × 576 to 3840 × 2160 and aspects from 4:3 to 21:9, laid out on the

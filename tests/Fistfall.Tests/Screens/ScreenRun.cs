@@ -2,21 +2,21 @@ using Fistfall.Ads;
 using Fistfall.Desktop.Hosting;
 using Fistfall.Engine;
 using Fistfall.Game;
-using Fistfall.Game.Desk;
+using Fistfall.Game.Screens;
 
-namespace Fistfall.Tests.Desk;
+namespace Fistfall.Tests.Screens;
 
 /// <summary>The whole game headless with the desktop's bindings and screens, driven by an input script.</summary>
-sealed class DeskRun : IDisposable
+sealed class ScreenRun : IDisposable
 {
-    public DeskRun(string script, int scene = 0, IRandomSource? random = null, AdMode ads = AdMode.Online)
+    public ScreenRun(string script, int scene = 0, IRandomSource? random = null, AdMode ads = AdMode.Online)
     {
-        Settings = new MemoryDeskSettings(DefaultControls.Bindings);
+        Settings = new MemoryUserSettings(DefaultControls.Bindings);
         Game = FistfallGame.Create(new GameOptions
         {
             Log = Log,
             Random = random ?? new SeededRandom(3),
-            Desk = Settings,
+            UserSettings = Settings,
             Settings = new GameSettings { Ads = new AdSettings { Mode = ads } },
         });
         Game.World.Start(scene);
@@ -26,10 +26,10 @@ sealed class DeskRun : IDisposable
     public readonly Log Log = new();
     public FistfallGame Game { get; }
     public HeadlessHost Host { get; }
-    public MemoryDeskSettings Settings { get; }
+    public MemoryUserSettings Settings { get; }
     public World World => Game.World;
     public Fistfall.Game.Fight.SharedState State => Game.State;
-    public DeskLayer Desk => Game.Desk;
+    public ScreenLayer Screens => Game.Screens;
 
     /// <summary>Steps until the host has run <paramref name="frames"/> frames in all.</summary>
     public void RunTo(long frames)

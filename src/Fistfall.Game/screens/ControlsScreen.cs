@@ -1,9 +1,9 @@
 using Fistfall.Engine;
 
-namespace Fistfall.Game.Desk;
+namespace Fistfall.Game.Screens;
 
 /// <summary>What each fight button does and what plays it, on the keyboard and on a gamepad.</summary>
-public sealed class ControlsScreen(IDeskSettings settings)
+public sealed class ControlsScreen(IUserSettings settings)
 {
     public const float Width = 1100, RowHeight = 64, Top = 170;
     readonly string[] keys = new string[ControlBindings.Letters];
@@ -32,24 +32,24 @@ public sealed class ControlsScreen(IDeskSettings settings)
     public bool Draw(Gui gui, int w, int h)
     {
         float x = (w - Width) / 2;
-        gui.Box(new Rect(0, 0, w, h), null, DeskLook.Dim);
-        gui.Label(new Rect(0, 30, w, 80), "CONTROLS", DeskLook.Title);
-        gui.Label(new Rect(x, Top - 50, 600, 40), "Button", DeskLook.Heading);
-        gui.Label(new Rect(x + 640, Top - 50, 220, 40), "Keyboard", DeskLook.Heading);
-        gui.Label(new Rect(x + 880, Top - 50, 220, 40), "Gamepad", DeskLook.Heading);
+        gui.Box(new Rect(0, 0, w, h), null, ScreenLook.Dim);
+        gui.Label(new Rect(0, 30, w, 80), "CONTROLS", ScreenLook.Title);
+        gui.Label(new Rect(x, Top - 50, 600, 40), "Button", ScreenLook.Heading);
+        gui.Label(new Rect(x + 640, Top - 50, 220, 40), "Keyboard", ScreenLook.Heading);
+        gui.Label(new Rect(x + 880, Top - 50, 220, 40), "Gamepad", ScreenLook.Heading);
         for (int i = 0; i < ControlsTable.Rows.Length; i++)
         {
             float y = Top + i * RowHeight;
-            gui.Box(new Rect(x - 10, y, Width + 20, RowHeight - 8), null, DeskLook.Panel);
-            gui.Label(new Rect(x, y, 620, RowHeight - 8), ControlsTable.Rows[i], DeskLook.Row);
-            gui.Label(new Rect(x + 640, y, 220, RowHeight - 8), keys[i] ?? "", DeskLook.Row);
-            gui.Label(new Rect(x + 880, y, 220, RowHeight - 8), pads[i] ?? "", DeskLook.Row);
+            gui.Box(new Rect(x - 10, y, Width + 20, RowHeight - 8), null, ScreenLook.Panel);
+            gui.Label(new Rect(x, y, 620, RowHeight - 8), ControlsTable.Rows[i], ScreenLook.Row);
+            gui.Label(new Rect(x + 640, y, 220, RowHeight - 8), keys[i] ?? "", ScreenLook.Row);
+            gui.Label(new Rect(x + 880, y, 220, RowHeight - 8), pads[i] ?? "", ScreenLook.Row);
         }
         float notes = Top + ControlsTable.Rows.Length * RowHeight + 10;
         for (int i = 0; i < ControlsTable.FixedKeys.Length; i++)
-            gui.Label(new Rect(x, notes + i * 40, Width, 36), ControlsTable.FixedKeys[i], DeskLook.Small);
+            gui.Label(new Rect(x, notes + i * 40, Width, 36), ControlsTable.FixedKeys[i], ScreenLook.Small);
         gui.ContentColor = Color.Cyan;
-        bool back = gui.Button(BackButton(w, h), "Back", DeskLook.Button);
+        bool back = gui.Button(BackButton(w, h), "Back", ScreenLook.Button);
         gui.ContentColor = Color.White;
         return back;
     }

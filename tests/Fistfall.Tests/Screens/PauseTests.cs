@@ -1,10 +1,10 @@
 using Fistfall.Ads;
 using Fistfall.Engine;
 using Fistfall.Game.Content.Sounds;
-using Fistfall.Game.Desk;
 using Fistfall.Game.Fight;
+using Fistfall.Game.Screens;
 
-namespace Fistfall.Tests.Desk;
+namespace Fistfall.Tests.Screens;
 
 /// <summary>
 /// Pause, and the same hold under a full-window ad: a held world runs no steps at all (no fighter, timer, draw,
@@ -24,14 +24,14 @@ public sealed class PauseTests
     [Fact]
     public void A_stage_1_fight_paused_at_frame_200_and_left_6000_frames_has_not_ended_its_round()
     {
-        using var free = new DeskRun(Blows, scene: 1, random: new ScriptedRandom(0.9f), ads: AdMode.Offline);
+        using var free = new ScreenRun(Blows, scene: 1, random: new ScriptedRandom(0.9f), ads: AdMode.Offline);
         free.RunTo(6200);
         Assert.True(free.Loaded(10), "without the pause the round ends within 6,200 frames");
 
         var random = new CountingRandom(new ScriptedRandom(0.9f));
-        using var run = new DeskRun(Blows + "200-200 key P\n6201-6201 key P\n", scene: 1, random: random, ads: AdMode.Offline);
+        using var run = new ScreenRun(Blows + "200-200 key P\n6201-6201 key P\n", scene: 1, random: random, ads: AdMode.Offline);
         run.RunTo(201);
-        Assert.Equal(DeskScreen.Pause, run.Desk.Screen);
+        Assert.Equal(OpenScreen.Pause, run.Screens.Screen);
         var (digest, frame, draws) = (run.Digest, run.World.Frame, random.Draws);
         var player = run.State.game;
         run.RunTo(6201);
@@ -42,7 +42,7 @@ public sealed class PauseTests
 
         // P again: the fight goes on from where it stopped, and the round ends as it would have.
         run.RunTo(6202);
-        Assert.Equal(DeskScreen.None, run.Desk.Screen);
+        Assert.Equal(OpenScreen.None, run.Screens.Screen);
         run.RunTo(12400);
         Assert.True(run.Loaded(10), "the resumed fight ends its round");
     }
@@ -51,7 +51,7 @@ public sealed class PauseTests
     [Fact]
     public void A_paused_fight_is_silent_but_for_its_menu()
     {
-        using var run = new DeskRun(Blows + "200-200 key P\n230-230 key Down\n", scene: 1, random: new ScriptedRandom(0.9f), ads: AdMode.Offline);
+        using var run = new ScreenRun(Blows + "200-200 key P\n230-230 key Down\n", scene: 1, random: new ScriptedRandom(0.9f), ads: AdMode.Offline);
         var heard = new List<(long Frame, string Cue)>();
         while (run.Host.FramesRun < 300)
         {
@@ -68,7 +68,7 @@ public sealed class PauseTests
     public void A_stage_5_fight_with_its_interstitial_left_open_for_6000_frames_makes_no_progress()
     {
         var random = new CountingRandom(new SeededRandom(4));
-        using var run = new DeskRun("", scene: 14, random: random);
+        using var run = new ScreenRun("", scene: 14, random: random);
         run.RunTo(40); // the fighter's own interstitial has loaded
         var player = FindPlayer(run);
         player.vida = 0; // the player's life runs out: the fighter shows its interstitial
@@ -88,37 +88,37 @@ public sealed class PauseTests
         Assert.True(run.Log.Lines.Count(l => l.EndsWith(" loaded")) > loads, "the decided round loads its next scene once the ad is closed");
     }
 
-    static Controlador FindPlayer(DeskRun run)
+    static Controlador FindPlayer(ScreenRun run)
     {
         foreach (var o in run.World.Objects)
             if (o.Get<Controlador>() is { } c) return c;
         throw new InvalidOperationException("no player fighter");
     }
 
-    public static TheoryData<string, DeskScreen, bool> Scripts => new()
+    public static TheoryData<string, OpenScreen, bool> Scripts => new()
     {
         // In a fight: P, Pause, the pad's Menu and a lost focus pause; F1 shows the controls over the paused fight.
-        { "10-10 key P", DeskScreen.Pause, true },
-        { "10-10 key Pause", DeskScreen.Pause, true },
-        { "10-10 pad MiddleRight", DeskScreen.Pause, true },
-        { "10-10 key F1", DeskScreen.Controls, true },
+        { "10-10 key P", OpenScreen.Pause, true },
+        { "10-10 key Pause", OpenScreen.Pause, true },
+        { "10-10 pad MiddleRight", OpenScreen.Pause, true },
+        { "10-10 key F1", OpenScreen.Controls, true },
         // From the pause menu: Down to "Controls", Enter; Down Down to "Options", Space; the pad's D-pad and A.
-        { "10-10 key P\n12-12 key Down\n14-14 key Enter", DeskScreen.Controls, true },
-        { "10-10 key P\n12-12 key Down\n13-13 key Down\n14-14 key Space", DeskScreen.Options, true },
-        { "10-10 key P\n12-12 pad LeftFaceUp\n13-13 pad LeftFaceUp\n14-14 pad RightFaceDown", DeskScreen.Options, true },
+        { "10-10 key P\n12-12 key Down\n14-14 key Enter", OpenScreen.Controls, true },
+        { "10-10 key P\n12-12 key Down\n13-13 key Down\n14-14 key Space", OpenScreen.Options, true },
+        { "10-10 key P\n12-12 pad LeftFaceUp\n13-13 pad LeftFaceUp\n14-14 pad RightFaceDown", OpenScreen.Options, true },
         // "Resume", and P again, go back to the fight; Escape from a screen goes back to the pause menu.
-        { "10-10 key P\n12-12 key Enter", DeskScreen.None, false },
-        { "10-10 key P\n12-12 key P", DeskScreen.None, false },
-        { "10-10 key P\n12-12 key F1\n14-14 key Escape", DeskScreen.Pause, true },
+        { "10-10 key P\n12-12 key Enter", OpenScreen.None, false },
+        { "10-10 key P\n12-12 key P", OpenScreen.None, false },
+        { "10-10 key P\n12-12 key F1\n14-14 key Escape", OpenScreen.Pause, true },
     };
 
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void Keys_and_pad_buttons_open_and_close_the_screens_over_a_fight(string script, DeskScreen screen, bool paused)
+    public void Keys_and_pad_buttons_open_and_close_the_screens_over_a_fight(string script, OpenScreen screen, bool paused)
     {
-        using var run = new DeskRun(script, scene: 1);
+        using var run = new ScreenRun(script, scene: 1);
         run.RunTo(20);
-        Assert.Equal(screen, run.Desk.Screen);
+        Assert.Equal(screen, run.Screens.Screen);
         Assert.Equal(paused, run.World.Paused);
         Assert.False(run.World.QuitRequested);
     }
@@ -126,27 +126,27 @@ public sealed class PauseTests
     [Fact]
     public void The_window_losing_focus_pauses_a_fight_but_not_a_menu()
     {
-        using var fight = new DeskRun("", scene: 1);
+        using var fight = new ScreenRun("", scene: 1);
         fight.RunTo(5);
         fight.World.Step(new InputState { FocusLost = true });
-        Assert.Equal(DeskScreen.Pause, fight.Desk.Screen);
+        Assert.Equal(OpenScreen.Pause, fight.Screens.Screen);
 
-        using var menu = new DeskRun("", scene: 0);
+        using var menu = new ScreenRun("", scene: 0);
         menu.RunTo(5);
         menu.World.Step(new InputState { FocusLost = true });
-        Assert.Equal(DeskScreen.None, menu.Desk.Screen);
+        Assert.Equal(OpenScreen.None, menu.Screens.Screen);
     }
 
     [Fact]
     public void Escape_still_quits_from_the_pause_menu_but_only_closes_a_screen_opened_from_the_start_menu()
     {
-        using var paused = new DeskRun("10-10 key P\n12-12 key Escape", scene: 1);
+        using var paused = new ScreenRun("10-10 key P\n12-12 key Escape", scene: 1);
         paused.RunTo(20);
         Assert.True(paused.World.QuitRequested);
 
-        using var menu = new DeskRun("10-10 key F1\n12-12 key Escape", scene: 0);
+        using var menu = new ScreenRun("10-10 key F1\n12-12 key Escape", scene: 0);
         menu.RunTo(20);
-        Assert.Equal(DeskScreen.None, menu.Desk.Screen);
+        Assert.Equal(OpenScreen.None, menu.Screens.Screen);
         Assert.False(menu.World.QuitRequested, "Escape closed the controls screen; the start menu did not see it");
         menu.RunTo(30);
         menu.World.Step(Escape());
@@ -163,7 +163,7 @@ public sealed class PauseTests
     [Fact]
     public void Nothing_pauses_over_a_full_window_ad_and_the_ad_network_waits_while_paused()
     {
-        using var run = new DeskRun("", scene: 1);
+        using var run = new ScreenRun("", scene: 1);
         run.RunTo(5);
         long pumped = run.Game.Ads.Frame;
         run.World.Step(Press(Fistfall.Engine.Key.P));

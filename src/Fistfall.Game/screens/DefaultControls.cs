@@ -1,6 +1,6 @@
 using Fistfall.Engine;
 
-namespace Fistfall.Game.Desk;
+namespace Fistfall.Game.Screens;
 
 /// <summary>The bindings a new player gets, and "Restore defaults" brings back.</summary>
 public static class DefaultControls

@@ -1,7 +1,7 @@
 using Fistfall.Engine;
-using Fistfall.Game.Desk;
+using Fistfall.Game.Screens;
 
-namespace Fistfall.Tests.Desk;
+namespace Fistfall.Tests.Screens;
 
 /// <summary>The options screen driven by keys alone: rebinding, a key bound twice, keys kept for the game, defaults.</summary>
 public sealed class OptionsTests
@@ -23,13 +23,13 @@ public sealed class OptionsTests
     {
         // B's key becomes Q, then A's key (two Ups back) becomes Q as well.
         var script = OpenOptions + Downs(9, AKey + 2) + "34-34 key Enter\n36-36 key Q\n" + "38-38 key Up\n40-40 key Up\n42-42 key Enter\n44-44 key Q\n";
-        using var run = new DeskRun(script);
+        using var run = new ScreenRun(script);
         run.RunTo(38);
-        Assert.Equal(DeskScreen.Options, run.Desk.Screen);
+        Assert.Equal(OpenScreen.Options, run.Screens.Screen);
         Assert.Equal([Key.Q], run.Settings.Bindings.Keys(1));
         run.RunTo(47);
         Assert.Equal([Key.Q], run.Settings.Bindings.Keys(0));
-        Assert.Equal("Q is bound to A and also to B", run.Desk.Options.Notice);
+        Assert.Equal("Q is bound to A and also to B", run.Screens.Options.Notice);
         Assert.Equal(2, run.Settings.Saves);
         // The new key plays the button in the fight: the world holds A for Q.
         var q = new InputState();
@@ -42,16 +42,16 @@ public sealed class OptionsTests
     public void Keys_the_game_keeps_are_refused_Escape_cancels_and_restore_brings_the_defaults_back()
     {
         var script = OpenOptions + Downs(9, AKey) + "30-30 key Enter\n32-32 key P\n34-34 key F2\n36-36 key Escape\n";
-        using var run = new DeskRun(script);
+        using var run = new ScreenRun(script);
         run.RunTo(33);
-        Assert.Contains("P is kept for the game", run.Desk.Options.Notice);
-        Assert.True(run.Desk.Options.Capturing);
+        Assert.Contains("P is kept for the game", run.Screens.Options.Notice);
+        Assert.True(run.Screens.Options.Capturing);
         run.RunTo(35);
-        Assert.Contains("F2 is kept for the game", run.Desk.Options.Notice); // the training view's
-        Assert.True(run.Desk.Options.Capturing);
+        Assert.Contains("F2 is kept for the game", run.Screens.Options.Notice); // the training view's
+        Assert.True(run.Screens.Options.Capturing);
         run.RunTo(37);
-        Assert.False(run.Desk.Options.Capturing);
-        Assert.Equal(DeskScreen.Options, run.Desk.Screen); // Escape ended the wait, not the screen
+        Assert.False(run.Screens.Options.Capturing);
+        Assert.Equal(OpenScreen.Options, run.Screens.Screen); // Escape ended the wait, not the screen
         Assert.Equal([Key.I], run.Settings.Bindings.Keys(0));
 
         run.Settings.Bindings.SetKeys(0, Key.Z);
@@ -59,7 +59,7 @@ public sealed class OptionsTests
         for (int i = 0; i < AKey + 2; i++) run.World.Step(Press(Key.Up));
         run.World.Step(Press(Key.Enter));
         Assert.Equal([Key.I], run.Settings.Bindings.Keys(0));
-        Assert.Equal("Default bindings restored", run.Desk.Options.Notice);
+        Assert.Equal("Default bindings restored", run.Screens.Options.Notice);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class OptionsTests
         var script = OpenOptions + Downs(9, 9) + "28-28 key Enter\n30-30 key Enter\n" +
                      "32-32 key Up\n34-34 key Up\n36-36 key Up\n38-38 key Up\n40-40 key Up\n42-42 key Enter\n" +
                      "44-44 key Down\n46-46 key Enter\n48-48 key Enter\n50-50 key Up\n52-52 key Up\n54-54 key Enter\n";
-        using var run = new DeskRun(script);
+        using var run = new ScreenRun(script);
         var s = run.Settings;
         run.RunTo(32); // the caption is drawn anew the frame after the press
         Assert.Equal((100, 100, 80, false), (s.MasterVolume, s.EffectsVolume, s.MusicVolume, s.Mute));
@@ -81,7 +81,7 @@ public sealed class OptionsTests
         Assert.Contains("Master: 100", Labels(run));
         Assert.Contains("Sound: Muted", Captions(run));
         Assert.Equal(6, s.Saves);
-        Assert.Equal(DeskScreen.Options, run.Desk.Screen);
+        Assert.Equal(OpenScreen.Options, run.Screens.Screen);
     }
 
     [Theory]
@@ -91,12 +91,12 @@ public sealed class OptionsTests
     [InlineData(100, 1, 100)]
     [InlineData(60, -1, 50)]
     public void A_volume_step_stays_within_0_and_100(int from, int direction, int to) =>
-        Assert.Equal(to, DeskVolumes.Nudge(from, direction));
+        Assert.Equal(to, VolumeScale.Nudge(from, direction));
 
-    static List<string> Labels(DeskRun run) => Texts(run, GuiCommandKind.Label);
-    static List<string> Captions(DeskRun run) => Texts(run, GuiCommandKind.Button);
+    static List<string> Labels(ScreenRun run) => Texts(run, GuiCommandKind.Label);
+    static List<string> Captions(ScreenRun run) => Texts(run, GuiCommandKind.Button);
 
-    static List<string> Texts(DeskRun run, GuiCommandKind kind)
+    static List<string> Texts(ScreenRun run, GuiCommandKind kind)
     {
         var list = new List<string>();
         foreach (var c in run.World.Gui.DrawList)
@@ -107,10 +107,10 @@ public sealed class OptionsTests
     [Fact]
     public void F11_toggles_fullscreen_anywhere_and_keeps_it()
     {
-        using var run = new DeskRun("10-10 key F11\n20-20 key F11\n", scene: 1);
+        using var run = new ScreenRun("10-10 key F11\n20-20 key F11\n", scene: 1);
         run.RunTo(11);
         Assert.True(run.Settings.Fullscreen);
-        Assert.Equal(DeskScreen.None, run.Desk.Screen);
+        Assert.Equal(OpenScreen.None, run.Screens.Screen);
         run.RunTo(21);
         Assert.False(run.Settings.Fullscreen);
         Assert.Equal(2, run.Settings.Saves);

@@ -1,7 +1,7 @@
 using Fistfall.Engine;
 using Fistfall.Game.Flow;
 
-namespace Fistfall.Game.Desk;
+namespace Fistfall.Game.Screens;
 
 /// <summary>
 /// The desktop's layer over the game: the pause menu (P, Pause or the pad's Menu in a fight, or the window losing
@@ -9,7 +9,7 @@ namespace Fistfall.Game.Desk;
 /// of them is open the world is paused: it runs no steps, and the ad network's answers wait. The game's own rules
 /// and flow are not touched; Escape still quits from the pause menu, as it does from a round under way.
 /// </summary>
-public sealed class DeskLayer : IGuiOverlay, IInputLayer
+public sealed class ScreenLayer : IGuiOverlay, IInputLayer
 {
     readonly World world;
     readonly ControlsScreen controls;
@@ -18,7 +18,7 @@ public sealed class DeskLayer : IGuiOverlay, IInputLayer
     int startMenuScene = -2;
     bool onStartMenu;
 
-    public DeskLayer(World world, IDeskSettings settings)
+    public ScreenLayer(World world, IUserSettings settings)
     {
         this.world = world;
         Settings = settings;
@@ -26,11 +26,11 @@ public sealed class DeskLayer : IGuiOverlay, IInputLayer
         options = new OptionsScreen(settings);
     }
 
-    public IDeskSettings Settings { get; }
-    public DeskScreen Screen { get; private set; }
+    public IUserSettings Settings { get; }
+    public OpenScreen Screen { get; private set; }
     public OptionsScreen Options => options;
 
-    public bool CapturesPointer => Screen != DeskScreen.None;
+    public bool CapturesPointer => Screen != OpenScreen.None;
 
     /// <summary>A fight is on: its scene has an active touch control set.</summary>
     bool InFight
@@ -54,30 +54,30 @@ public sealed class DeskLayer : IGuiOverlay, IInputLayer
             options.Refresh();
             input.KeysWentDown.Remove(Key.F11);
         }
-        if (Screen == DeskScreen.Options && options.Capturing)
+        if (Screen == OpenScreen.Options && options.Capturing)
         {
             options.Capture(ref input);
             Consume(ref input);
             return;
         }
         bool pauseKey = input.WentDown(Key.P) || input.WentDown(Key.Pause) || input.PadWentDown(PadButton.MiddleRight);
-        if (Screen == DeskScreen.None)
+        if (Screen == OpenScreen.None)
         {
             // Nothing opens over a full-window ad: the ad holds the world already.
             if (world.PointerCaptured) return;
-            if (InFight && (pauseKey || input.FocusLost)) Open(DeskScreen.Pause);
-            else if (input.WentDown(Key.F1)) Open(DeskScreen.Controls);
+            if (InFight && (pauseKey || input.FocusLost)) Open(OpenScreen.Pause);
+            else if (input.WentDown(Key.F1)) Open(OpenScreen.Controls);
             else return;
             Consume(ref input);
             return;
         }
         if (input.WentDown(Key.Escape))
         {
-            if (Screen == DeskScreen.Pause) world.Quit();
+            if (Screen == OpenScreen.Pause) world.Quit();
             else Back();
         }
-        else if (pauseKey && Screen == DeskScreen.Pause) Close();
-        else if (input.WentDown(Key.F1)) { if (Screen == DeskScreen.Controls) Back(); else if (Screen == DeskScreen.Pause) Open(DeskScreen.Controls); }
+        else if (pauseKey && Screen == OpenScreen.Pause) Close();
+        else if (input.WentDown(Key.F1)) { if (Screen == OpenScreen.Controls) Back(); else if (Screen == OpenScreen.Pause) Open(OpenScreen.Controls); }
         // The keys the layer read are its own: the game below sees none of them, now or on the frame it resumes.
         input.KeysWentDown.Remove(Key.Escape);
         input.KeysWentDown.Remove(Key.P);
@@ -91,12 +91,12 @@ public sealed class DeskLayer : IGuiOverlay, IInputLayer
         input.PadsWentDown = 0;
     }
 
-    void Open(DeskScreen screen)
+    void Open(OpenScreen screen)
     {
-        openedFromPause = Screen == DeskScreen.Pause || (Screen != DeskScreen.None && openedFromPause);
+        openedFromPause = Screen == OpenScreen.Pause || (Screen != OpenScreen.None && openedFromPause);
         Screen = screen;
-        if (screen == DeskScreen.Controls) controls.Refresh();
-        if (screen == DeskScreen.Options) options.Refresh();
+        if (screen == OpenScreen.Controls) controls.Refresh();
+        if (screen == OpenScreen.Options) options.Refresh();
         if (!world.Paused) world.Log.Info("game paused");
         world.Paused = true;
     }
@@ -104,13 +104,13 @@ public sealed class DeskLayer : IGuiOverlay, IInputLayer
     /// <summary>From the controls or options screen: back to the pause menu they came from, or to the game.</summary>
     void Back()
     {
-        if (Screen is DeskScreen.Controls or DeskScreen.Options && openedFromPause) Screen = DeskScreen.Pause;
+        if (Screen is OpenScreen.Controls or OpenScreen.Options && openedFromPause) Screen = OpenScreen.Pause;
         else Close();
     }
 
     void Close()
     {
-        Screen = DeskScreen.None;
+        Screen = OpenScreen.None;
         openedFromPause = false;
         if (world.Paused) world.Log.Info("game resumed");
         world.Paused = false;
@@ -121,22 +121,22 @@ public sealed class DeskLayer : IGuiOverlay, IInputLayer
         int w = world.ScreenWidth, h = world.ScreenHeight;
         switch (Screen)
         {
-            case DeskScreen.None:
+            case OpenScreen.None:
                 if (OnStartMenu()) StartMenuCorner(gui, w, h);
                 break;
-            case DeskScreen.Pause:
+            case OpenScreen.Pause:
                 switch (PauseScreen.Draw(gui, w, h))
                 {
                     case PauseScreen.Choice.Resume: Close(); break;
-                    case PauseScreen.Choice.Controls: Open(DeskScreen.Controls); break;
-                    case PauseScreen.Choice.Options: Open(DeskScreen.Options); break;
+                    case PauseScreen.Choice.Controls: Open(OpenScreen.Controls); break;
+                    case PauseScreen.Choice.Options: Open(OpenScreen.Options); break;
                     case PauseScreen.Choice.Quit: world.Quit(); break;
                 }
                 break;
-            case DeskScreen.Controls:
+            case OpenScreen.Controls:
                 if (controls.Draw(gui, w, h)) Back();
                 break;
-            case DeskScreen.Options:
+            case OpenScreen.Options:
                 if (options.Draw(gui, w, h)) Back();
                 break;
         }
@@ -151,8 +151,8 @@ public sealed class DeskLayer : IGuiOverlay, IInputLayer
     void StartMenuCorner(Gui gui, int w, int h)
     {
         gui.ContentColor = Color.Cyan;
-        if (gui.Button(CornerButton(0, w, h), "Controls", DeskLook.Button)) Open(DeskScreen.Controls);
-        if (gui.Button(CornerButton(1, w, h), "Options", DeskLook.Button)) Open(DeskScreen.Options);
+        if (gui.Button(CornerButton(0, w, h), "Controls", ScreenLook.Button)) Open(OpenScreen.Controls);
+        if (gui.Button(CornerButton(1, w, h), "Options", ScreenLook.Button)) Open(OpenScreen.Options);
     }
 
     bool OnStartMenu()

@@ -1,6 +1,6 @@
 using Fistfall.Engine;
 
-namespace Fistfall.Game.Desk;
+namespace Fistfall.Game.Screens;
 
 /// <summary>
 /// Display options, the sound's volumes and the bindings of every button, saved to the user's settings file at each
@@ -9,7 +9,7 @@ namespace Fistfall.Game.Desk;
 /// button waits for the next key (or pad button) and binds it alone to its letter; a key already bound elsewhere is
 /// bound all the same, and the screen says where else it is.
 /// </summary>
-public sealed class OptionsScreen(IDeskSettings settings)
+public sealed class OptionsScreen(IUserSettings settings)
 {
     public const float Width = 1100, RowHeight = 56, Top = 120, ColumnWidth = 520;
     const int LeftRows = 4;
@@ -127,57 +127,57 @@ public sealed class OptionsScreen(IDeskSettings settings)
     public bool Draw(Gui gui, int w, int h)
     {
         float x = (w - Width) / 2;
-        gui.Box(new Rect(0, 0, w, h), null, DeskLook.Dim);
-        gui.Label(new Rect(0, 20, w, 80), "OPTIONS", DeskLook.Title);
+        gui.Box(new Rect(0, 0, w, h), null, ScreenLook.Dim);
+        gui.Label(new Rect(0, 20, w, 80), "OPTIONS", ScreenLook.Title);
         gui.ContentColor = Color.Cyan;
         bool changed = false;
-        if (gui.Button(DisplayButton(0, w), fullscreen, DeskLook.Button)) { settings.Fullscreen = !settings.Fullscreen; changed = true; }
-        if (gui.Button(DisplayButton(1, w), vsync, DeskLook.Button)) { settings.Vsync = !settings.Vsync; changed = true; }
-        if (gui.Button(DisplayButton(2, w), size, DeskLook.Button))
+        if (gui.Button(DisplayButton(0, w), fullscreen, ScreenLook.Button)) { settings.Fullscreen = !settings.Fullscreen; changed = true; }
+        if (gui.Button(DisplayButton(1, w), vsync, ScreenLook.Button)) { settings.Vsync = !settings.Vsync; changed = true; }
+        if (gui.Button(DisplayButton(2, w), size, ScreenLook.Button))
         {
             settings.WindowSize = (settings.WindowSize + 1) % settings.WindowSizes.Count;
             changed = true;
         }
-        if (gui.Button(DisplayButton(3, w), sound, DeskLook.Button)) { settings.Mute = !settings.Mute; changed = true; }
+        if (gui.Button(DisplayButton(3, w), sound, ScreenLook.Button)) { settings.Mute = !settings.Mute; changed = true; }
         for (int i = 0; i < volumeCaptions.Length; i++)
         {
             int nudge = 0;
             // The caption stands on a panel of its own: the scene under the dimmed screen may show anything there.
-            gui.Box(VolumeCaption(i, w), null, DeskLook.Panel);
-            if (gui.Button(VolumeDown(i, w), "-", DeskLook.Button)) nudge = -1;
+            gui.Box(VolumeCaption(i, w), null, ScreenLook.Panel);
+            if (gui.Button(VolumeDown(i, w), "-", ScreenLook.Button)) nudge = -1;
             gui.ContentColor = Color.White;
-            gui.Label(VolumeCaption(i, w), volumeCaptions[i] ?? "", DeskLook.Centred);
+            gui.Label(VolumeCaption(i, w), volumeCaptions[i] ?? "", ScreenLook.Centred);
             gui.ContentColor = Color.Cyan;
-            if (gui.Button(VolumeUp(i, w), "+", DeskLook.Button)) nudge = 1;
+            if (gui.Button(VolumeUp(i, w), "+", ScreenLook.Button)) nudge = 1;
             if (nudge != 0) { Nudge(i, nudge); changed = true; }
         }
         gui.ContentColor = Color.White;
-        gui.Label(new Rect(x, BindingsTop - 46, 600, 40), "Button", DeskLook.Heading);
-        gui.Label(new Rect(x + 620, BindingsTop - 46, 220, 40), "Keyboard", DeskLook.Heading);
-        gui.Label(new Rect(x + 860, BindingsTop - 46, 220, 40), "Gamepad", DeskLook.Heading);
+        gui.Label(new Rect(x, BindingsTop - 46, 600, 40), "Button", ScreenLook.Heading);
+        gui.Label(new Rect(x + 620, BindingsTop - 46, 220, 40), "Keyboard", ScreenLook.Heading);
+        gui.Label(new Rect(x + 860, BindingsTop - 46, 220, 40), "Gamepad", ScreenLook.Heading);
         for (int i = 0; i < ControlBindings.Letters; i++)
         {
             float y = BindingsTop + i * RowHeight;
             gui.ContentColor = Color.White;
-            gui.Label(new Rect(x, y, 600, RowHeight - 8), ControlsTable.Rows[i], DeskLook.Row);
+            gui.Label(new Rect(x, y, 600, RowHeight - 8), ControlsTable.Rows[i], ScreenLook.Row);
             gui.ContentColor = Color.Cyan;
-            if (gui.Button(KeyButton(i, w), keyCaptions[i] ?? "", DeskLook.Button)) StartCapture(i, pad: false);
-            if (gui.Button(PadButtonRect(i, w), padCaptions[i] ?? "", DeskLook.Button)) StartCapture(i, pad: true);
+            if (gui.Button(KeyButton(i, w), keyCaptions[i] ?? "", ScreenLook.Button)) StartCapture(i, pad: false);
+            if (gui.Button(PadButtonRect(i, w), padCaptions[i] ?? "", ScreenLook.Button)) StartCapture(i, pad: true);
         }
-        if (gui.Button(RestoreButton(w, h), "Restore defaults", DeskLook.Button))
+        if (gui.Button(RestoreButton(w, h), "Restore defaults", ScreenLook.Button))
         {
             settings.RestoreDefaultBindings();
             Notice = "Default bindings restored";
             changed = true;
         }
-        bool back = gui.Button(BackButton(w, h), "Back", DeskLook.Button);
+        bool back = gui.Button(BackButton(w, h), "Back", ScreenLook.Button);
         gui.ContentColor = Color.White;
         if (changed)
         {
             Saved();
             Refresh();
         }
-        gui.Label(new Rect(0, h - 70, w, 40), Notice, DeskLook.Note);
+        gui.Label(new Rect(0, h - 70, w, 40), Notice, ScreenLook.Note);
         return back && !Capturing;
     }
 
@@ -185,9 +185,9 @@ public sealed class OptionsScreen(IDeskSettings settings)
     {
         switch (volume)
         {
-            case 0: settings.MasterVolume = DeskVolumes.Nudge(settings.MasterVolume, direction); break;
-            case 1: settings.EffectsVolume = DeskVolumes.Nudge(settings.EffectsVolume, direction); break;
-            default: settings.MusicVolume = DeskVolumes.Nudge(settings.MusicVolume, direction); break;
+            case 0: settings.MasterVolume = VolumeScale.Nudge(settings.MasterVolume, direction); break;
+            case 1: settings.EffectsVolume = VolumeScale.Nudge(settings.EffectsVolume, direction); break;
+            default: settings.MusicVolume = VolumeScale.Nudge(settings.MusicVolume, direction); break;
         }
     }
 

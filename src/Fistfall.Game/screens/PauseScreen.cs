@@ -1,6 +1,6 @@
 using Fistfall.Engine;
 
-namespace Fistfall.Game.Desk;
+namespace Fistfall.Game.Screens;
 
 /// <summary>The pause menu over the stopped fight: Resume, Controls, Options, Salir.</summary>
 public static class PauseScreen
@@ -16,14 +16,14 @@ public static class PauseScreen
 
     public static Choice Draw(Gui gui, int w, int h)
     {
-        gui.Box(new Rect(0, 0, w, h), null, DeskLook.Dim);
-        gui.Label(new Rect(0, 170, w, 80), "PAUSED", DeskLook.Title);
+        gui.Box(new Rect(0, 0, w, h), null, ScreenLook.Dim);
+        gui.Label(new Rect(0, 170, w, 80), "PAUSED", ScreenLook.Title);
         gui.ContentColor = Color.Cyan;
         var chosen = Choice.None;
         for (int i = 0; i < Buttons.Length; i++)
-            if (gui.Button(Button(i, w), Buttons[i].Caption, DeskLook.Button)) chosen = Buttons[i].Choice;
+            if (gui.Button(Button(i, w), Buttons[i].Caption, ScreenLook.Button)) chosen = Buttons[i].Choice;
         gui.ContentColor = Color.White;
-        gui.Label(new Rect(0, Top + 4 * (ButtonHeight + Gap) + 10, w, 40), "P to resume", DeskLook.Note);
+        gui.Label(new Rect(0, Top + 4 * (ButtonHeight + Gap) + 10, w, 40), "P to resume", ScreenLook.Note);
         return chosen;
     }
 }
