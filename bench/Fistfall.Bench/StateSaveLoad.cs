@@ -17,7 +17,7 @@ public class StateSaveLoad
     FistfallGame game = null!;
     World world = null!;
     readonly StateBuffer mid = new(), scratch = new();
-    readonly InputState[] inputs = new InputState[Back];
+    readonly InputState[] inputs = new InputState[Back + 1];
 
     [GlobalSetup]
     public void Setup()
@@ -26,8 +26,9 @@ public class StateSaveLoad
         var driver = new FightDriver(game, stage: 1);
         driver.Warm(600);
         world = game.World;
+        inputs[0] = world.SimulatedInput;
         world.SaveState(mid);
-        for (int i = 0; i < Back; i++)
+        for (int i = 1; i <= Back; i++)
         {
             driver.Step();
             inputs[i] = world.SimulatedInput;
@@ -54,9 +55,9 @@ public class StateSaveLoad
     public void Rollback8()
     {
         world.LoadState(mid);
-        for (int i = 0; i < Back; i++)
+        for (int i = 1; i <= Back; i++)
         {
-            world.StepAgain(inputs[i], paused: false);
+            world.StepAgain(inputs[i], paused: false, inputs[i - 1]);
             world.SaveState(scratch);
         }
     }

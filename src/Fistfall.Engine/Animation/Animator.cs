@@ -16,23 +16,30 @@ public sealed class Animator : Component, IReusable
         public readonly AnimationClip Clip = clip;
         public float Time;
         public float Speed = 1f;
+        [Derived("the rig's binding (see made)")]
         public int[] BoneOf = Array.Empty<int>();
         // Whether the clip turns every bone of the rig, so no bind rotation is left showing through its pose.
+        [Derived("the rig's binding (see made)")]
         public bool TurnsAll;
         // Started from its beginning and not yet sampled: a cue at time 0 is still due.
         public bool Fresh = true;
     }
 
     readonly IReadOnlyList<AnimationClip> clips;
-    [Unchanging("the clip states by name, made with stateList when the rig is bound and never changed after")]
+    [Derived("the rig's binding (see made): the clip states by name")]
     Dictionary<string, ClipState> states = new();
     ClipState[] stateList = Array.Empty<ClipState>();
+    [Derived("the rig's binding (see made)")]
     GameObject[] bones = Array.Empty<GameObject>();
+    [Derived("the rig's binding (see made)")]
     Quaternion[] bindRot = Array.Empty<Quaternion>();
+    [Derived("the rig's binding (see made)")]
     Vector3[] bindPos = Array.Empty<Vector3>();
     Quaternion[] fromRot = Array.Empty<Quaternion>();
     Vector3[] fromPos = Array.Empty<Vector3>();
+    [Derived("scratch of one sample, filled before it is read")]
     Quaternion[] poseRot = Array.Empty<Quaternion>();
+    [Derived("scratch of one sample, filled before it is read")]
     Vector3[] posePos = Array.Empty<Vector3>();
     // Speeds set before the animator was bound (a template's, carried to its spawned copies).
     [Unchanging("filled while the scene is built, before the animator is on an object")]
@@ -159,7 +166,9 @@ public sealed class Animator : Component, IReusable
     }
 
     // The game asks for the same few clips by the same name texts every frame: the last answer is kept by reference.
+    [Derived("the last clip asked for by name, kept by reference")]
     string? lastName;
+    [Derived("the last clip asked for by name, kept by reference")]
     ClipState? lastState;
 
     ClipState State(string name)

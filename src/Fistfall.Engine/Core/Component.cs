@@ -6,16 +6,27 @@ namespace Fistfall.Engine;
 /// </summary>
 public abstract class Component
 {
+    [field: Derived("set when the component is added: it never moves to another object")]
     public GameObject Object { get; internal set; } = null!;
     public World World => Object.World;
 
-    internal bool Created;
-    internal bool FirstFrameDone;
-    internal bool Destroyed;
-    // Where the component first stands in the world's list of components (kept while it is listed), which
-    // orders the first-frame resets; and whether it is listed at all.
-    internal long Seq;
-    internal bool Listed;
+    // The engine's own record of the component, one value so a save writes it at once.
+    internal struct Life
+    {
+        public bool Created, FirstFrameDone, Destroyed;
+        // Where the component first stands in the world's list of components (kept while it is listed), which
+        // orders the first-frame resets; and whether it is listed at all.
+        public bool Listed;
+        public long Seq;
+    }
+
+    internal Life life;
+
+    internal bool Created { get => life.Created; set => life.Created = value; }
+    internal bool FirstFrameDone { get => life.FirstFrameDone; set => life.FirstFrameDone = value; }
+    internal bool Destroyed { get => life.Destroyed; set => life.Destroyed = value; }
+    internal long Seq { get => life.Seq; set => life.Seq = value; }
+    internal bool Listed { get => life.Listed; set => life.Listed = value; }
     [Derived("the type's saved fields, found once")]
     internal ClassLayout? Layout;
 

@@ -19,19 +19,28 @@ public sealed class GameObject
     public Vector3 LocalScale = Vector3.One;
 
     /// <summary>Marks the object as a physics body: colliders below it (down to the next body) report as this object.</summary>
-    public bool IsBody { get; set; }
+    public bool IsBody { get => flags.IsBody; set => flags.IsBody = value; }
 
     /// <summary>Physics layer (0..31), see <see cref="PhysicsLayers"/>.</summary>
     public int Layer
     {
-        get => layer;
-        set => layer = value is >= 0 and < PhysicsLayers.Count
+        get => flags.Layer;
+        set => flags.Layer = value is >= 0 and < PhysicsLayers.Count
             ? value : throw new ArgumentOutOfRangeException(nameof(Layer), value, $"'{Name}': physics layers are 0 to {PhysicsLayers.Count - 1}");
     }
 
-    int layer;
+    // The object's own values, one value so a save writes it at once.
+    internal struct Flags
+    {
+        public bool Active, Removed, RemovePending, Listed, IsBody;
+        public int Layer;
+        // Contacts key pairs by this; a pooled copy gets a new one when reused, so it starts with no contacts.
+        public int ContactId;
+        // A new object's colliders join the contacts from the next frame, after its components' first-frame resets.
+        public long JoinsFrame;
+    }
 
-    bool active = true, removed;
+    internal Flags flags = new() { Active = true };
     // Whether the object is active in the hierarchy, as worked out at the world's hierarchy version activeAt.
     [Derived("worked out again from the flags and parents; a load moves the hierarchy version on")]
     bool activeInHierarchy;
@@ -40,30 +49,30 @@ public sealed class GameObject
 
     internal bool activeSelf
     {
-        get => active;
-        set { if (active != value) { active = value; World.HierarchyChanged(); } }
+        get => flags.Active;
+        set { if (flags.Active != value) { flags.Active = value; World.HierarchyChanged(); } }
     }
 
     internal bool Removed
     {
-        get => removed;
-        set { if (removed != value) { removed = value; World.HierarchyChanged(); } }
+        get => flags.Removed;
+        set { if (flags.Removed != value) { flags.Removed = value; World.HierarchyChanged(); } }
     }
-    internal bool RemovePending;
+    internal bool RemovePending { get => flags.RemovePending; set => flags.RemovePending = value; }
+    [Derived("set when the copy is made, never after: every save that holds the object holds it set")]
     internal GameObject? Template;
-    // Contacts key pairs by this; a pooled copy gets a new one when reused, so it starts with no contacts.
-    internal int ContactId;
+    internal int ContactId { get => flags.ContactId; set => flags.ContactId = value; }
     // The spawned copy's own name, kept so a reused copy is named again without building the string.
+    [Derived("set when the copy is made, never after")]
     internal string? CloneName;
 
-    // A new object's colliders join the contacts from the next frame, after its components' first-frame resets.
-    internal long JoinsFrame;
+    internal long JoinsFrame { get => flags.JoinsFrame; set => flags.JoinsFrame = value; }
 
 
     // Whether the object stands in its world's list of objects.
-    internal bool Listed;
+    internal bool Listed { get => flags.Listed; set => flags.Listed = value; }
     // The kept scene this object was built with, if any.
-    [Unchanging("set when its scene is kept, which the world saves")]
+    [Derived("set when its scene's build ends, before any save holds the object, and never after")]
     internal KeptScene? Home;
 
     // Its place in the last save, which is how a checksum names it.
@@ -101,7 +110,7 @@ public sealed class GameObject
             int version = World.HierarchyVersion;
             if (activeAt != version)
             {
-                activeInHierarchy = active && !removed && (Parent == null || Parent.ActiveInHierarchy);
+                activeInHierarchy = flags.Active && !flags.Removed && (Parent == null || Parent.ActiveInHierarchy);
                 activeAt = version;
             }
             return activeInHierarchy;

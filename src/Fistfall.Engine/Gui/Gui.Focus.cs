@@ -16,12 +16,15 @@ public sealed partial class Gui
     int focusedCommand = -1;
     int sceneFocus;
     bool modal;
-    [Derived("the last pass's pointer: the host's input, which is where a window's resting mouse is; not the game's")]
+    [Derived("the pointer of the frame before, which is its input: where a window's mouse rests is the host's, not the game's")]
     Vector2 lastPointer;
     bool pointerMoved;
 
     bool SubmitWentDown =>
         input.WentDown(Key.Enter) || input.WentDown(Key.KpEnter) || input.WentDown(Key.Space) || input.PadWentDown(PadButton.RightFaceDown);
+
+    /// <summary>Where the pointer was in the frame before the next, for a frame played again after a load.</summary>
+    internal void PointerBefore(Vector2 at) => lastPointer = at;
 
     void ResetFocus()
     {

@@ -53,7 +53,7 @@ public sealed class SyncTest
         for (long g = f - depth + 1; g <= f; g++)
         {
             int s = (int)(g % after.Length);
-            world.StepAgain(inputs[s], paused[s]);
+            world.StepAgain(inputs[s], paused[s], inputs[(int)((g - 1) % after.Length)]);
             Replayed++;
             world.SaveState(again);
             if (again.Checksum != after[s].Checksum) return $"sync test: frame {g} played again differs: {StateDiff.Describe(world, after[s], again)}";

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Fistfall.Engine;
@@ -30,21 +31,29 @@ internal static class StateChecksum
         return h ^ (h >> 29);
     }
 
-    static ulong Of(object? r, int generation) => r switch
+    static ulong Of(object? r, int generation)
     {
-        null => 0,
-        string s => Text(s),
-        GameObject o => o.SavedIn == generation ? 0x10000UL + (ulong)o.SaveIndex : 3,
-        Component c => 0x1000000000UL + (ulong)c.Seq,
-        Collider c => 5 + (c.Owner.SavedIn == generation ? (ulong)c.Owner.SaveIndex << 8 : 0),
-        _ => 1,
-    };
+        // The kinds met most first, by exact type where it can be.
+        if (r is null) return 0;
+        if (r.GetType() == typeof(GameObject))
+        {
+            var o = Unsafe.As<GameObject>(r);
+            return o.SavedIn == generation ? 0x10000UL + (ulong)o.SaveIndex : 3;
+        }
+        if (r.GetType() == typeof(string)) return Text(Unsafe.As<string>(r));
+        if (r is Component c) return 0x1000000000UL + (ulong)c.Seq;
+        if (r is Collider k) return 5 + (k.Owner.SavedIn == generation ? (ulong)k.Owner.SaveIndex << 8 : 0);
+        return 1;
+    }
 
-    // string.GetHashCode differs between processes; this does not.
+    // string.GetHashCode differs between processes; this does not. Four letters at a time.
     static ulong Text(string s)
     {
-        ulong h = 7;
-        foreach (char c in s) h = Mix(h, c);
-        return Mix(h, (ulong)s.Length);
+        ulong h = Mix(7, (ulong)s.Length);
+        var chars = s.AsSpan();
+        var words = MemoryMarshal.Cast<char, ulong>(chars);
+        for (int i = 0; i < words.Length; i++) h = Mix(h, words[i]);
+        for (int i = words.Length * 4; i < chars.Length; i++) h = Mix(h, chars[i]);
+        return h;
     }
 }

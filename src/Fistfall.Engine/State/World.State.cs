@@ -274,11 +274,13 @@ public sealed partial class World
 
     /// <summary>
     /// Plays a frame again with the input it was given the first time (<see cref="SimulatedInput"/>, and whether the
-    /// world was paused): the frame's steps run as they did, but nothing leaves it: no log line, no sound, no address
-    /// opened; the desktop's screens do not see it.
+    /// world was paused), <paramref name="before"/> being the input of the frame before it: the frame's steps run as
+    /// they did, but nothing leaves it: no log line, no sound, no address opened; the desktop's screens do not see it.
     /// </summary>
-    public void StepAgain(in InputState input, bool paused)
+    public void StepAgain(in InputState input, bool paused, in InputState before)
     {
+        // The pointer's motion is told from the frame before's input, which the state does not hold.
+        Gui.PointerBefore(before.Pointer);
         bool wasPaused = Paused;
         Replaying = true;
         Log.Muted = true;
