@@ -39,6 +39,12 @@ public abstract class Component
     /// <summary>Once per fixed 1/60 s step.</summary>
     protected internal virtual void OnFrame() { }
 
+    /// <summary>
+    /// Once per step, after every component's per-frame step and before the clips are sampled: for what must see
+    /// the frame's steps done (a fighter's strike windows look at the clip its step chose).
+    /// </summary>
+    protected internal virtual void OnLateFrame() { }
+
     /// <summary>Each GUI pass; may run more than once a frame and must then draw the same.</summary>
     protected internal virtual void OnGui(Gui gui) { }
 

@@ -83,6 +83,14 @@ public sealed partial class World
             if (c.Destroyed || !c.FirstFrameDone || !c.Object.ActiveInHierarchy) continue;
             c.OnFrame();
         }
+        // What must see every step of the frame done, whatever order the components were made in.
+        n = lateSteps.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = lateSteps[i];
+            if (c.Destroyed || !c.FirstFrameDone || !c.Object.ActiveInHierarchy) continue;
+            c.OnLateFrame();
+        }
 
         n = animators.Count;
         for (int i = 0; i < n; i++)
@@ -204,6 +212,7 @@ public sealed partial class World
         DropDestroyed(components, unlist: true);
         DropDestroyed(awaitingFirstFrame);
         if (DropDestroyed(frameSteps)) activeFrameSteps.ListRevision++;
+        DropDestroyed(lateSteps);
         DropDestroyed(guiSteps);
         DropDestroyed(animators);
         destroyedSinceCompact = 0;
@@ -246,6 +255,7 @@ public sealed partial class World
         awaitingFirstFrame.Clear();
         frameSteps.Clear();
         activeFrameSteps.ListRevision++;
+        lateSteps.Clear();
         guiSteps.Clear();
         animators.Clear();
         objects.Clear();

@@ -13,8 +13,8 @@ public sealed partial class World
 
     readonly List<GameObject> objects = new();
     readonly List<Component> components = new();
-    // The components with a per-frame or a GUI step of their own, and the clip players, in creation order.
-    readonly List<Component> frameSteps = new(), guiSteps = new();
+    // The components with a per-frame, a late or a GUI step of their own, and the clip players, in creation order.
+    readonly List<Component> frameSteps = new(), lateSteps = new(), guiSteps = new();
     // Short, but it should not have to grow while a fight spawns its first copies.
     readonly List<Component> awaitingFirstFrame = new(256);
     readonly List<Animator> animators = new();
@@ -176,6 +176,7 @@ public sealed partial class World
             frameSteps.Add(c);
             activeFrameSteps.ListRevision++;
         }
+        if (StepTable.HasLate(c)) lateSteps.Add(c);
         if (StepTable.HasGui(c)) guiSteps.Add(c);
         if (c is Animator a) animators.Add(a);
     }

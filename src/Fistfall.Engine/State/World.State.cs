@@ -99,6 +99,7 @@ public sealed partial class World
         var lists = Saver<List<Component>>.Instance;
         lists.Save(b, components);
         lists.Save(b, frameSteps);
+        lists.Save(b, lateSteps);
         lists.Save(b, guiSteps);
         lists.Save(b, awaitingFirstFrame);
         Saver<List<Animator>>.Instance.Save(b, animators);
@@ -239,6 +240,7 @@ public sealed partial class World
         var lists = Saver<List<Component>>.Instance;
         lists.Load(b, components);
         lists.Load(b, frameSteps);
+        lists.Load(b, lateSteps);
         lists.Load(b, guiSteps);
         lists.Load(b, awaitingFirstFrame);
         Saver<List<Animator>>.Instance.Load(b, animators);
