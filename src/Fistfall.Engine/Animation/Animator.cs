@@ -107,6 +107,9 @@ public sealed class Animator : Component, IReusable
             (states, stateList, bones, bindRot, bindPos, fromRot, fromPos, poseRot, posePos) =
                 (made.States, made.List, made.Bones, made.BindRot, made.BindPos, made.FromRot, made.FromPos, made.PoseRot, made.PosePos);
             lastName = null;
+            // As a binding made afresh has them: no fade's start pose is left over from the last visit.
+            Array.Clear(fromRot);
+            Array.Clear(fromPos);
             for (int c = 0; c < stateList.Length; c++)
                 stateList[c].Speed = presetSpeeds.TryGetValue(stateList[c].Clip.Name, out var preset) ? preset : 1f;
             Rewind();

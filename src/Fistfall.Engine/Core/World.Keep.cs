@@ -102,6 +102,8 @@ public sealed partial class World
             o.ContactId = NewContactId();
             o.JoinsFrame = joins;
         }
+        // Its components stand where a scene built anew would put them in the order of first-frame resets.
+        for (int i = 0; i < components.Count; i++) components[i].Seq = nextSeq++;
         // The load put back the pools the build left; those made since come back too, with the same stacks.
         for (int i = 0; i < stacks.Count; i++)
         {

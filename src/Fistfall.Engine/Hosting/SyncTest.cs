@@ -58,6 +58,9 @@ public sealed class SyncTest
             world.SaveState(again);
             if (again.Checksum != after[s].Checksum) return $"sync test: frame {g} played again differs: {StateDiff.Describe(world, after[s], again)}";
         }
+        // The run goes on from its first play: a scene built again in the frames played again is a second set of
+        // objects with the same state, and the host (a bot looking at the scene) keeps to the one it knows.
+        world.LoadState(after[slot]);
         return null;
     }
 }
