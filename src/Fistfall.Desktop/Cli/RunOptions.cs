@@ -25,6 +25,11 @@ public sealed record RunOptions
     public bool Autoplay { get; init; }
     /// <summary>Frames a headless run loads back and plays again every frame, comparing checksums; none plays once.</summary>
     public int? SyncTest { get; init; }
+    /// <summary>A bot plays player 2's side of a versus fight.</summary>
+    public bool AutoplayP2 { get; init; }
+    /// <summary>The stage of the versus match the run starts with (its first scene is that fight).</summary>
+    public int? Versus { get; init; }
+    public int? BalanceVersus { get; init; }
     /// <summary>Matches per stage of a headless balance run; none plays the game.</summary>
     public int? Balance { get; init; }
     /// <summary>Write the cast's contact sheet to this PNG file instead of playing.</summary>

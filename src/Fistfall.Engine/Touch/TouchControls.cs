@@ -12,6 +12,9 @@ public sealed class TouchControls : Component, IReusable
 
     public TouchControls(Func<IReadOnlyList<TouchButton>> define) => this.define = define;
 
+    /// <summary>Whose keys and pad hold the buttons (1 or 2); the pointer and touches hold them for either.</summary>
+    public int Player { get; init; } = 1;
+
     [field: Derived("whether the buttons above have been made; once made they stay, whatever is loaded")]
     public bool Initialised { get; private set; }
     public IReadOnlyList<TouchButton> Buttons => buttons;
@@ -52,7 +55,7 @@ public sealed class TouchControls : Component, IReusable
         for (int k = 0; k < buttons.Count; k++)
         {
             var b = buttons[k];
-            bool held = input.LetterHeld(b.Letter);
+            bool held = b.Letter is >= 'A' and <= 'F' && (input.Letters(Player) & (1 << (b.Letter - 'A'))) != 0;
             if (!pointerCaptured)
             {
                 if (input.PointerHeld && b.Covers(input.Pointer, w, h)) held = true;
@@ -63,7 +66,7 @@ public sealed class TouchControls : Component, IReusable
         }
     }
 
-    protected internal override Component CloneForSpawn() => new TouchControls(define);
+    protected internal override Component CloneForSpawn() => new TouchControls(define) { Player = Player };
 
     public void ReuseFrom(Component template) => Release();
 }
