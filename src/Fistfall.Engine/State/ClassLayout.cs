@@ -73,10 +73,11 @@ internal sealed class ClassLayout
             default:
                 var saverType = typeof(Saver<>).MakeGenericType(t);
                 var saver = Expression.Constant(saverType.GetField("Instance")!.GetValue(null), saverType);
+                // A read-only container or state object keeps its reference for good: only what it holds is saved.
+                if (f.IsInitOnly)
+                    return Expression.Call(saver, saverType.GetMethod(load ? "LoadContents" : "SaveContents")!, buf, field);
                 if (!load) return Expression.Call(saver, saverType.GetMethod("Save")!, buf, field);
-                var loaded = Expression.Call(saver, saverType.GetMethod("Load")!, buf, field);
-                // A read-only container keeps its reference: only what it holds was loaded.
-                return f.IsInitOnly ? loaded : Expression.Assign(field, loaded);
+                return Expression.Assign(field, Expression.Call(saver, saverType.GetMethod("Load")!, buf, field));
         }
     }
 }

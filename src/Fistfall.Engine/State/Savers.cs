@@ -11,6 +11,11 @@ internal abstract class Saver<T>
 
     /// <summary>The value to put back; containers and state objects are the saved ones, filled with their contents.</summary>
     public abstract T Load(StateBuffer b, T current);
+
+    /// <summary>For a read-only field, whose reference never changes: only what it holds.</summary>
+    public virtual void SaveContents(StateBuffer b, T value) => Save(b, value);
+
+    public virtual void LoadContents(StateBuffer b, T current) => Load(b, current);
 }
 
 internal static class Savers
@@ -48,6 +53,16 @@ internal static class Savers
 
 sealed class RefArraySaver<E> : Saver<E[]?> where E : class?
 {
+    public override void SaveContents(StateBuffer b, E[]? value)
+    {
+        if (value != null) b.WriteRefs<E>(value);
+    }
+
+    public override void LoadContents(StateBuffer b, E[]? current)
+    {
+        if (current != null) b.ReadRefs<E>(current);
+    }
+
     public override void Save(StateBuffer b, E[]? value)
     {
         b.WriteRef(value);
@@ -64,6 +79,20 @@ sealed class RefArraySaver<E> : Saver<E[]?> where E : class?
 
 sealed class RefListSaver<E> : Saver<List<E>?> where E : class?
 {
+    public override void SaveContents(StateBuffer b, List<E>? value)
+    {
+        b.Write(value?.Count ?? -1);
+        if (value != null) b.WriteRefs<E>(CollectionsMarshal.AsSpan(value));
+    }
+
+    public override void LoadContents(StateBuffer b, List<E>? current)
+    {
+        int n = b.Read<int>();
+        if (n < 0 || current == null) return;
+        CollectionsMarshal.SetCount(current, n);
+        b.ReadRefs(CollectionsMarshal.AsSpan(current));
+    }
+
     public override void Save(StateBuffer b, List<E>? value)
     {
         b.WriteRef(value);
@@ -102,6 +131,16 @@ sealed class NoSaver<T> : Saver<T>
 
 sealed class BytesArraySaver<E> : Saver<E[]?> where E : struct
 {
+    public override void SaveContents(StateBuffer b, E[]? value)
+    {
+        if (value != null) b.WriteSpan<E>(value);
+    }
+
+    public override void LoadContents(StateBuffer b, E[]? current)
+    {
+        if (current != null) b.ReadSpan<E>(current);
+    }
+
     public override void Save(StateBuffer b, E[]? value)
     {
         b.WriteRef(value);
@@ -295,6 +334,16 @@ sealed class StructSaver<T> : Saver<T> where T : struct
 /// <summary>A class field: the reference, and the object's own fields when it is state.</summary>
 sealed class ObjectSaver<T> : Saver<T?> where T : class
 {
+    public override void SaveContents(StateBuffer b, T? value)
+    {
+        if (value != null && ClassLayout.ForObject(value) is { } layout) b.SaveOnce(value, layout);
+    }
+
+    public override void LoadContents(StateBuffer b, T? current)
+    {
+        if (current != null && ClassLayout.ForObject(current) is { } layout) b.LoadOnce(current, layout);
+    }
+
     public override void Save(StateBuffer b, T? value)
     {
         b.WriteRef(value);
