@@ -58,7 +58,7 @@ internal static class FighterTrace
         }
         file.WriteLine("scene loads (frame, index):");
         foreach (var l in loads) file.WriteLine(l);
-        output.WriteLine($"{host.FramesRun} frames traced into {args[0]}, {loads.Count} scene loads, state {WorldDigest.Of(world):x16}");
+        output.WriteLine($"{host.FramesRun} frames traced into {args[0]}, {loads.Count} scene loads, state {world.Checksum():x16}");
         return 0;
     }
 }

@@ -21,7 +21,7 @@ internal static class StageFourRun
         using var game = FistfallGame.Create(new GameOptions
         {
             Seed = seed,
-            Settings = new GameSettings { Ads = new AdSettings { LoadDelay = TimeSpan.Zero } },
+            Settings = new GameSettings { Ads = new AdSettings() },
         });
         var world = game.World;
         world.Start(SceneIndices.Launch);

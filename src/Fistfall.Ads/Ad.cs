@@ -4,6 +4,7 @@ namespace Fistfall.Ads;
 /// What every ad object shares. All members are for the main loop's thread; the events are
 /// raised only from <see cref="AdNetwork.Pump"/>.
 /// </summary>
+[Fistfall.Engine.State]
 public abstract class Ad
 {
     bool loaded;

@@ -1,23 +1,22 @@
-using System.Diagnostics;
-
 namespace Fistfall.Ads;
 
 /// <summary>
-/// A simulated ad network living in the process. Loads are answered by a worker thread;
-/// every event waits in a queue for <see cref="Pump"/>, which the engine calls on the main
-/// thread at the start of each frame. Answers are delivered a fixed number of frames after
-/// their load, so what the game sees never depends on thread timing.
+/// A simulated ad network living in the process. A load is answered on its due frame, a fixed number of frames after
+/// it, by a pure function of the load: no thread and no clock, so what the game sees is the same in every run and in
+/// every frame played again. Every event waits in a queue for <see cref="Pump"/>, which the engine calls at the start
+/// of each frame.
 /// </summary>
+[Fistfall.Engine.State]
 public sealed partial class AdNetwork : IDisposable
 {
-    readonly AdWorker worker;
+    [Fistfall.Engine.Derived("answers loads as a pure function of them; it keeps only the ads and messages it made")]
+    readonly AdServer server = new();
     readonly Queue<PendingLoad> loads = new();
     readonly Queue<QueuedEvent> events = new();
-    // Tickets whose answers have been taken, and interstitials let go and settled, wait here for later loads.
-    readonly Stack<LoadTicket> spareTickets = new();
+    // Interstitials let go and settled wait here for later ones.
     readonly Stack<InterstitialSlot> spareInterstitials = new();
+    [Fistfall.Engine.Unchanging("each failure message's event data, made once and never changed")]
     readonly Dictionary<string, AdFailedToLoadEventArgs> failures = new(StringComparer.Ordinal);
-    readonly string noAnswer;
     readonly Reward reward;
     long serves, interstitials;
     bool disposed;
@@ -27,9 +26,7 @@ public sealed partial class AdNetwork : IDisposable
         ArgumentNullException.ThrowIfNull(settings);
         settings.Validate();
         Settings = settings;
-        worker = new AdWorker();
         RewardBasedVideo = new RewardBasedVideoAd(this);
-        noAnswer = $"Network error: the ad network did not answer within {Settings.AnswerTimeout.TotalSeconds:0.###} s.";
         reward = new Reward(Settings.RewardType, Settings.RewardAmount);
     }
 
@@ -40,10 +37,6 @@ public sealed partial class AdNetwork : IDisposable
 
     /// <summary>The process-wide rewarded-video object: the same instance for every caller.</summary>
     public RewardBasedVideoAd RewardBasedVideo { get; }
-
-    internal int WorkerThreadId => worker.ThreadId;
-
-    internal bool WorkerRunning => worker.Running;
 
     /// <summary>
     /// Delivers this frame's events on the calling thread: queued ones first, then the rewarded
@@ -71,12 +64,10 @@ public sealed partial class AdNetwork : IDisposable
     internal void Load(Ad ad, in AdRequest request, string unitId)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var answerAt = Stopwatch.GetTimestamp() + (long)(Settings.LoadDelay.TotalSeconds * Stopwatch.Frequency);
-        var ticket = (spareTickets.Count > 0 ? spareTickets.Pop() : new LoadTicket())
-            .For(Settings.Mode, unitId, request, serves++, answerAt);
-        loads.Enqueue(new PendingLoad(ad, ad.Epoch, ad.LoadId, Frame + Settings.AnswerFrames, ticket));
+        var (pick, background) = AdServer.Fills(Settings.Mode, unitId) ? HouseAds.Pick(serves, request) : (0, 0);
+        serves++;
+        loads.Enqueue(new PendingLoad(ad, ad.Epoch, ad.LoadId, Frame + Settings.AnswerFrames, unitId, pick, background));
         ad.Queued++;
-        worker.Post(ticket);
     }
 
     internal void Enqueue(Ad ad, AdEventKind kind, EventArgs? args = null, HouseAd? content = null)
@@ -123,45 +114,21 @@ public sealed partial class AdNetwork : IDisposable
             var load = loads.Dequeue();
             if (load.Target.Epoch == load.Epoch && load.Target.LoadId == load.LoadId)
             {
-                // A worker that missed its time keeps its ticket: it still writes to it when it gets there.
-                if (!load.Ticket.Wait(Settings.AnswerTimeout, out var answer)) answer = LoadAnswer.Failed(noAnswer);
-                else spareTickets.Push(load.Ticket);
+                var answer = server.Answer(Settings.Mode, load.UnitId, load.Pick, load.Background);
                 if (answer.Ad is { } ad)
                     Enqueue(load.Target, AdEventKind.Loaded, content: ad);
                 else
                     Enqueue(load.Target, AdEventKind.FailedToLoad, FailedArgs(answer.FailureMessage!));
             }
-            else if (load.Ticket.Answered) spareTickets.Push(load.Ticket);
             Dequeued(load.Target);
         }
     }
 
-    /// <summary>Test hook: waits until the worker has answered every load in flight.</summary>
-    internal bool WaitForWorker(TimeSpan timeout)
-    {
-        foreach (var load in loads)
-            if (!load.Ticket.Wait(timeout, out _)) return false;
-        return true;
-    }
-
-    /// <summary>Test hook: the threads that answered the loads in flight.</summary>
-    internal int[] AnsweringThreads()
-    {
-        var ids = new int[loads.Count];
-        var i = 0;
-        foreach (var load in loads) ids[i++] = load.Ticket.AnsweredOnThread;
-        return ids;
-    }
-
-    /// <summary>Test hook: bytes the worker thread had allocated when it last made an answer.</summary>
-    internal long WorkerAllocatedBytes => worker.AllocatedBytes;
-
-    /// <summary>Stops the worker; later Pumps do nothing and loads throw.</summary>
+    /// <summary>Later Pumps do nothing and loads throw.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        worker.Dispose();
         loads.Clear();
         events.Clear();
         ClearOverlay();

@@ -1,8 +1,9 @@
 namespace Fistfall.Ads;
 
 /// <summary>
-/// What the simulated ad network decides for a load. Lives on the worker thread, which alone touches it: the house
-/// ads and failure messages it has made are kept and served again, so a steady stream of loads makes nothing new.
+/// What the simulated ad network answers to a load: a pure function of the load, worked out on its due frame. The
+/// house ads and failure messages it has made are kept and served again, so a steady stream of loads makes nothing
+/// new.
 /// </summary>
 internal sealed class AdServer
 {
@@ -11,11 +12,12 @@ internal sealed class AdServer
     readonly Dictionary<(int Pick, int Background), HouseAd> houseAds = new();
     readonly Dictionary<(AdMode Mode, string UnitId), string> failures = new();
 
-    public LoadAnswer Answer(LoadTicket t)
+    /// <summary>Whether a load for this unit is filled at all; an unfilled one fails whatever it asked for.</summary>
+    public static bool Fills(AdMode mode, string unitId) => AdUnitId.IsWellFormed(unitId) && mode is not (AdMode.Offline or AdMode.NoFill);
+
+    public LoadAnswer Answer(AdMode mode, string unitId, int pick, int background)
     {
-        if (!AdUnitId.IsWellFormed(t.UnitId) || t.Mode is AdMode.Offline or AdMode.NoFill)
-            return LoadAnswer.Failed(Failure(t.Mode, t.UnitId));
-        var (pick, background) = HouseAds.Pick(t.ServeNumber, t.Request);
+        if (!Fills(mode, unitId)) return LoadAnswer.Failed(Failure(mode, unitId));
         if (!houseAds.TryGetValue((pick, background), out var ad))
         {
             ad = HouseAds.Make(pick, background);

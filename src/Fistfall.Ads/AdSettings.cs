@@ -16,17 +16,11 @@ public sealed record AdSettings
     public double RewardAmount { get; init; } = 100;
     public string RewardType { get; init; } = "Vida";
 
-    /// <summary>How long the worker takes to answer a load (wall-clock).</summary>
-    public TimeSpan LoadDelay { get; init; } = TimeSpan.FromMilliseconds(150);
-
     /// <summary>
     /// Frames between a load and the delivery of its answer. Delivery is counted in frames,
     /// not in wall-clock time, so replays see the answer on the same frame.
     /// </summary>
     public int AnswerFrames { get; init; } = 30;
-
-    /// <summary>Longest a frame waits for a late worker before the load is failed.</summary>
-    public TimeSpan AnswerTimeout { get; init; } = TimeSpan.FromSeconds(5);
 
     public float RewardedVideoSeconds { get; init; } = 5f;
 
@@ -52,9 +46,7 @@ public sealed record AdSettings
         Require(RewardedUnitId is not null, "RewardedUnitId is missing");
         Require(double.IsFinite(RewardAmount), $"RewardAmount must be a finite number, not {RewardAmount}");
         Require(RewardType is not null, "RewardType is missing");
-        Require(LoadDelay >= TimeSpan.Zero, $"LoadDelay must not be negative, not {LoadDelay}");
         Require(AnswerFrames >= 1, $"AnswerFrames must be at least 1, not {AnswerFrames}");
-        Require(AnswerTimeout > TimeSpan.Zero, $"AnswerTimeout must be positive, not {AnswerTimeout}");
         Require(float.IsFinite(RewardedVideoSeconds) && RewardedVideoSeconds > 0,
             $"RewardedVideoSeconds must be positive, not {RewardedVideoSeconds}");
     }

@@ -1,6 +1,7 @@
 namespace Fistfall.Ads;
 
 /// <summary>A strip ad. A loaded banner goes on screen by itself unless hidden.</summary>
+[Fistfall.Engine.State]
 public sealed class BannerView : Ad
 {
     bool hidden;

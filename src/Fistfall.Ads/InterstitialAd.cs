@@ -10,10 +10,11 @@ public delegate void InterstitialEventHandler<in TArgs>(InterstitialAd sender, T
 /// destroyed and has nothing left to report; from then on the value does nothing, as a destroyed ad does. An
 /// interstitial never let go keeps its storage for as long as anything refers to the value.
 /// </summary>
-public readonly struct InterstitialAd : IEquatable<InterstitialAd>
+public struct InterstitialAd : IEquatable<InterstitialAd>
 {
-    readonly InterstitialSlot? slot;
-    readonly long serial;
+    // Not read-only, so a saved game can put a holder's value back; nothing but the constructors writes them.
+    InterstitialSlot? slot;
+    long serial;
 
     public InterstitialAd(AdNetwork network, string adUnitId)
     {
@@ -31,7 +32,7 @@ public readonly struct InterstitialAd : IEquatable<InterstitialAd>
         AdUnitId = adUnitId;
     }
 
-    public string AdUnitId { get; }
+    public string AdUnitId { get; private set; }
 
     InterstitialSlot? Live => slot is { } s && s.Serial == serial ? s : null;
 

@@ -4,6 +4,7 @@ namespace Fistfall.Ads;
 /// What an <see cref="InterstitialAd"/> holds, kept by the network. Let go and settled, it goes back to the network
 /// for the next interstitial, under a new serial, so the values naming the old ad no longer reach it.
 /// </summary>
+[Fistfall.Engine.State]
 internal sealed class InterstitialSlot : Ad
 {
     string unitId = "";

@@ -4,6 +4,7 @@ namespace Fistfall.Ads;
 /// The network's one rewarded-video object, shared by every caller. Watched to the end it
 /// rewards, then closes; closed early it only closes.
 /// </summary>
+[Fistfall.Engine.State]
 public sealed class RewardBasedVideoAd : Ad
 {
     internal RewardBasedVideoAd(AdNetwork network) : base(network) { }

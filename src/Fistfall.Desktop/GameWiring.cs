@@ -34,9 +34,6 @@ public static class GameWiring
             RewardedUnitId = s.Ads.RewardedUnitId ?? defaults.RewardedUnitId,
             RewardAmount = s.Ads.RewardAmount ?? defaults.RewardAmount,
             RewardType = s.Ads.RewardType ?? defaults.RewardType,
-            // Headless frames run far faster than real time: answers still come a fixed number of frames after a
-            // load, but no frame waits for the network's worker.
-            LoadDelay = o.Headless ? TimeSpan.Zero : defaults.LoadDelay,
         };
         return FistfallGame.Create(new GameOptions
         {

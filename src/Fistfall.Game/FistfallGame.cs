@@ -70,6 +70,9 @@ public sealed class FistfallGame : IDisposable
             ScreenHeight = options.ScreenHeight,
             KeepsScenes = options.KeepScenes,
         };
+        // The shared sets and the ad network outlive the scenes: they are saved, loaded and checked with the world.
+        world.AddState(state);
+        world.AddState(ads);
         world.AddFrameStartHook(new AdPump(ads));
         world.AddFrameStartHook(new AdSounds(ads, world, state.game));
         world.AddFrameStartHook(new SceneSounds(world, options.Stages));

@@ -1,9 +1,11 @@
 using Fistfall.Ads;
+using Fistfall.Engine;
 using Fistfall.Game.Fight;
 
 namespace Fistfall.Game;
 
 /// <summary>What every scene builder gets: the run's shared state, settings and ad network.</summary>
+[Unchanging("the game's services; its shared state and ad network are saved with the world")]
 public sealed class GameContext(SharedState state, GameSettings settings, AdNetwork? ads = null)
 {
     AdNetwork? ads = ads;

@@ -31,6 +31,7 @@ public static class CommandLine
     static readonly Option<string?> IconOpt = new("--icon") { Description = "Write the game's icon as a PNG (for a launcher entry), and stop" };
     static readonly Option<bool> HitboxesOpt = new("--hitboxes") { Description = "Training view: every collider as a wireframe with its name (F2 in the window)" };
     static readonly Option<bool> InputDisplayOpt = new("--input-display") { Description = "Training view: the six buttons' last two seconds and the frame number (F3 in the window)" };
+    static readonly Option<int?> SyncTestOpt = new("--sync-test") { Description = "Headless: every frame, load the state of N frames before and play them again, stopping with exit code 1 where one differs", CustomParser = r => Whole<int>("--sync-test")(r) };
     static readonly Option<int?> BalanceOpt = new("--balance") { Description = "Play N matches of each stage headless, the bot against each opponent, and print the figures", CustomParser = r => Whole<int>("--balance")(r) };
 
     /// <summary>A parser that names the option and the text when the value is not a whole number.</summary>
@@ -78,7 +79,7 @@ public static class CommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Fistfall, a one-on-one 3D fighting game");
-        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, AudioOutOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, BalanceOpt, ContactSheetOpt, HitboxesOpt, InputDisplayOpt, VersusOpt, BalanceVersusOpt, IconOpt })
+        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, AudioOutOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, SyncTestOpt, BalanceOpt, ContactSheetOpt, HitboxesOpt, InputDisplayOpt, VersusOpt, BalanceVersusOpt, IconOpt })
             root.Options.Add(o);
         return root;
     }
@@ -110,6 +111,9 @@ public static class CommandLine
         if (icon != null) CheckPng("--icon", icon);
         int? balance = r.GetValue(BalanceOpt);
         if (balance is < 1) throw new UsageException($"--balance needs at least 1 match per stage, got {balance}");
+        int? sync = r.GetValue(SyncTestOpt);
+        if (sync is < 1) throw new UsageException($"--sync-test needs at least 1 frame to play again, got {sync}");
+        if (sync != null && !headless) throw new UsageException("--sync-test plays frames again headless: it needs --headless");
         string? audio = r.GetValue(AudioOutOpt);
         if (audio != null)
         {
@@ -153,6 +157,7 @@ public static class CommandLine
             Versus = versus,
             BalanceVersus = balanceVersus,
             Balance = balance,
+            SyncTest = sync,
             ContactSheet = sheet,
             Icon = icon,
             Hitboxes = r.GetValue(HitboxesOpt),

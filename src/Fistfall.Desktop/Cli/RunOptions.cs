@@ -23,6 +23,8 @@ public sealed record RunOptions
     public AdMode? Ads { get; init; }
     /// <summary>The player bot holds the touch buttons and clicks through the menus.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Frames a headless run loads back and plays again every frame, comparing checksums; none plays once.</summary>
+    public int? SyncTest { get; init; }
     /// <summary>A bot plays player 2's side of a versus fight.</summary>
     public bool AutoplayP2 { get; init; }
     /// <summary>The stage of the versus match the run starts with (its first scene is that fight).</summary>

@@ -123,11 +123,18 @@ public static class Runner
         var clock = Stopwatch.StartNew();
         // Without a frame count a headless run lasts until the game quits.
         long frames = o.Frames ?? long.MaxValue;
+        var sync = o.SyncTest is int back ? new SyncTest(world, back) : null;
         while (host.FramesRun < frames && !world.QuitRequested)
         {
-            host.Step(bot);
+            if (sync != null && host.StepChecked(sync, bot) is { } apart)
+            {
+                world.Log.Info(apart);
+                return 1;
+            }
+            if (sync == null) host.Step(bot);
             sound.AfterStep(world);
         }
+        if (sync != null) world.Log.Info($"sync test: {sync.Replayed} frames played again {o.SyncTest} back, all the same");
         long n = host.FramesRun;
         ReportEnd(world, n, clock.Elapsed);
         return 0;
@@ -135,5 +142,5 @@ public static class Runner
 
     /// <summary>The closing line of a run: a replay with the same seed and script must end on the same state.</summary>
     internal static void ReportEnd(World world, long frames, TimeSpan took) =>
-        world.Log.Info($"{frames} frames run in {took.TotalMilliseconds:0.0} ms, state {WorldDigest.Of(world):x16}");
+        world.Log.Info($"{frames} frames run in {took.TotalMilliseconds:0.0} ms, state {world.Checksum():x16}");
 }

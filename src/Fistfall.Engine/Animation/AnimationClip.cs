@@ -130,6 +130,7 @@ public sealed class BoneTrack
 public readonly record struct ClipCue(float Time, string Cue, float Volume = 1f, bool Once = false);
 
 /// <summary>A named, keyframed motion of a rig's bones, and the sounds it makes at key times.</summary>
+[Unchanging("a clip's keys: content")]
 public sealed class AnimationClip
 {
     public AnimationClip(string name, float length, ClipWrap wrap, IReadOnlyList<BoneTrack> tracks)

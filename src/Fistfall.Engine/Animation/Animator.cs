@@ -10,29 +10,39 @@ public sealed class Animator : Component, IReusable
 {
     public const float DefaultFade = 0.3f;
 
+    [State]
     sealed class ClipState(AnimationClip clip)
     {
         public readonly AnimationClip Clip = clip;
         public float Time;
         public float Speed = 1f;
+        [Derived("the rig's binding (see made)")]
         public int[] BoneOf = Array.Empty<int>();
         // Whether the clip turns every bone of the rig, so no bind rotation is left showing through its pose.
+        [Derived("the rig's binding (see made)")]
         public bool TurnsAll;
         // Started from its beginning and not yet sampled: a cue at time 0 is still due.
         public bool Fresh = true;
     }
 
     readonly IReadOnlyList<AnimationClip> clips;
+    [Derived("the rig's binding (see made): the clip states by name")]
     Dictionary<string, ClipState> states = new();
     ClipState[] stateList = Array.Empty<ClipState>();
+    [Derived("the rig's binding (see made)")]
     GameObject[] bones = Array.Empty<GameObject>();
+    [Derived("the rig's binding (see made)")]
     Quaternion[] bindRot = Array.Empty<Quaternion>();
+    [Derived("the rig's binding (see made)")]
     Vector3[] bindPos = Array.Empty<Vector3>();
     Quaternion[] fromRot = Array.Empty<Quaternion>();
     Vector3[] fromPos = Array.Empty<Vector3>();
+    [Derived("scratch of one sample, filled before it is read")]
     Quaternion[] poseRot = Array.Empty<Quaternion>();
+    [Derived("scratch of one sample, filled before it is read")]
     Vector3[] posePos = Array.Empty<Vector3>();
     // Speeds set before the animator was bound (a template's, carried to its spawned copies).
+    [Unchanging("filled while the scene is built, before the animator is on an object")]
     readonly Dictionary<string, float> presetSpeeds = new();
     ClipState? current;
     // The clip fading out: it goes on playing under the fade unless a fade was cut short by another one,
@@ -80,10 +90,31 @@ public sealed class Animator : Component, IReusable
 
     protected internal override void OnCreate() => Bind();
 
+    // What binding the rig made: the bones by name and each clip's tracks on them. A scene set up again binds its
+    // animators anew, to the same bones, and takes this back rather than making it again.
+    [Derived("the rig's binding, the same every time it is made: the rig's bones and the clips do not change")]
+    Binding? made;
+
+    sealed record Binding(Dictionary<string, ClipState> States, ClipState[] List, GameObject[] Bones, Quaternion[] BindRot, Vector3[] BindPos,
+        Quaternion[] FromRot, Vector3[] FromPos, Quaternion[] PoseRot, Vector3[] PosePos);
+
     void Bind()
     {
         if (bound) return;
         bound = true;
+        if (made != null)
+        {
+            (states, stateList, bones, bindRot, bindPos, fromRot, fromPos, poseRot, posePos) =
+                (made.States, made.List, made.Bones, made.BindRot, made.BindPos, made.FromRot, made.FromPos, made.PoseRot, made.PosePos);
+            lastName = null;
+            // As a binding made afresh has them: no fade's start pose is left over from the last visit.
+            Array.Clear(fromRot);
+            Array.Clear(fromPos);
+            for (int c = 0; c < stateList.Length; c++)
+                stateList[c].Speed = presetSpeeds.TryGetValue(stateList[c].Clip.Name, out var preset) ? preset : 1f;
+            Rewind();
+            return;
+        }
         var found = new List<GameObject>();
         var index = new Dictionary<string, int>();
         states = new Dictionary<string, ClipState>();
@@ -123,6 +154,7 @@ public sealed class Animator : Component, IReusable
         fromRot = new Quaternion[n]; fromPos = new Vector3[n];
         poseRot = new Quaternion[n]; posePos = new Vector3[n];
         for (int i = 0; i < n; i++) { bindRot[i] = bones[i].LocalRotation; bindPos[i] = bones[i].LocalPosition; }
+        made = new Binding(states, stateList, bones, bindRot, bindPos, fromRot, fromPos, poseRot, posePos);
         Rewind();
     }
 
@@ -137,7 +169,9 @@ public sealed class Animator : Component, IReusable
     }
 
     // The game asks for the same few clips by the same name texts every frame: the last answer is kept by reference.
+    [Derived("the last clip asked for by name, kept by reference")]
     string? lastName;
+    [Derived("the last clip asked for by name, kept by reference")]
     ClipState? lastState;
 
     ClipState State(string name)
@@ -361,11 +395,6 @@ public sealed class Animator : Component, IReusable
         }
         Rewind();
     }
-
-    // Its scene set up again: the bones found and the clip states stay; the speeds and playback start over as built.
-    protected internal override Component SnapshotBuilt() => CloneForSpawn();
-
-    protected internal override void ResetToBuilt(Component built) => ReuseFrom(built);
 
     float SpeedOf(string name)
     {

@@ -37,6 +37,9 @@ public sealed class SoundCues
     /// <summary>True while a full-screen ad covers the game.</summary>
     public bool Ducked { get; set; }
 
+    /// <summary>While set, cues are not collected: a frame played again has already sounded.</summary>
+    public bool Muted { get; set; }
+
     public void Play(string cue, float volume = 1f, float pan = 0f) => Add(new SoundCue(cue, volume, pan));
 
     /// <summary>A cue placed where something stands on the fight line.</summary>
@@ -45,6 +48,7 @@ public sealed class SoundCues
     void Add(in SoundCue cue)
     {
         ArgumentNullException.ThrowIfNull(cue.Name);
+        if (Muted) return;
         if (count == Capacity) { Dropped++; return; }
         cues[count++] = cue;
     }

@@ -6,16 +6,29 @@ namespace Fistfall.Engine;
 /// </summary>
 public abstract class Component
 {
+    [field: Derived("set when the component is added: it never moves to another object")]
     public GameObject Object { get; internal set; } = null!;
     public World World => Object.World;
 
-    internal bool Created;
-    internal bool FirstFrameDone;
-    internal bool Destroyed;
-    // Where the component first stands in the world's list of components (kept while it is listed), which
-    // orders the first-frame resets; and whether it is listed at all.
-    internal long Seq;
-    internal bool Listed;
+    // The engine's own record of the component, one value so a save writes it at once.
+    internal struct Life
+    {
+        public bool Created, FirstFrameDone, Destroyed;
+        // Where the component first stands in the world's list of components (kept while it is listed), which
+        // orders the first-frame resets; and whether it is listed at all.
+        public bool Listed;
+        public long Seq;
+    }
+
+    internal Life life;
+
+    internal bool Created { get => life.Created; set => life.Created = value; }
+    internal bool FirstFrameDone { get => life.FirstFrameDone; set => life.FirstFrameDone = value; }
+    internal bool Destroyed { get => life.Destroyed; set => life.Destroyed = value; }
+    internal long Seq { get => life.Seq; set => life.Seq = value; }
+    internal bool Listed { get => life.Listed; set => life.Listed = value; }
+    [Derived("the type's saved fields, found once")]
+    internal ClassLayout? Layout;
 
     /// <summary>When the object comes into being (scene build, spawn, or first activation).</summary>
     protected internal virtual void OnCreate() { }
@@ -25,6 +38,12 @@ public abstract class Component
 
     /// <summary>Once per fixed 1/60 s step.</summary>
     protected internal virtual void OnFrame() { }
+
+    /// <summary>
+    /// Once per step, after every component's per-frame step and before the clips are sampled: for what must see
+    /// the frame's steps done (a fighter's strike windows look at the clip its step chose).
+    /// </summary>
+    protected internal virtual void OnLateFrame() { }
 
     /// <summary>Each GUI pass; may run more than once a frame and must then draw the same.</summary>
     protected internal virtual void OnGui(Gui gui) { }
@@ -39,19 +58,6 @@ public abstract class Component
     /// as a template's are); components holding per-instance collections override it.
     /// </summary>
     protected internal virtual Component CloneForSpawn() => (Component)MemberwiseClone();
-
-    /// <summary>
-    /// What <see cref="ResetToBuilt"/> is later handed: the component as its scene's build left it. By default a
-    /// copy of every field; a component whose fields refer to state it changes in place snapshots that state too.
-    /// </summary>
-    protected internal virtual Component SnapshotBuilt() => (Component)MemberwiseClone();
-
-    /// <summary>
-    /// Puts the component back as its scene's build left it (<paramref name="built"/> is its
-    /// <see cref="SnapshotBuilt"/>), when the scene is loaded again and set up in place rather than built anew. By
-    /// default every field that can change is copied back; its creation step and first-frame reset run again after.
-    /// </summary>
-    protected internal virtual void ResetToBuilt(Component built) => FieldCopier.Copy(this, built);
 
     internal Component MakeClone()
     {

@@ -9,6 +9,7 @@ public sealed class GameObject
 
     /// <summary>A number no other object of the run has had; a scene set up again in place gives its objects new
     /// ones, as a scene built anew would.</summary>
+    [field: Derived("a label for the run's tools (the bot tells scenes apart by it); no rule of the game reads it")]
     public int Id { get; private set; } = Interlocked.Increment(ref nextId);
     public string Name { get; set; }
     public World World { get; }
@@ -18,78 +19,70 @@ public sealed class GameObject
     public Vector3 LocalScale = Vector3.One;
 
     /// <summary>Marks the object as a physics body: colliders below it (down to the next body) report as this object.</summary>
-    public bool IsBody { get; set; }
+    public bool IsBody { get => flags.IsBody; set => flags.IsBody = value; }
 
     /// <summary>Physics layer (0..31), see <see cref="PhysicsLayers"/>.</summary>
     public int Layer
     {
-        get => layer;
-        set => layer = value is >= 0 and < PhysicsLayers.Count
+        get => flags.Layer;
+        set => flags.Layer = value is >= 0 and < PhysicsLayers.Count
             ? value : throw new ArgumentOutOfRangeException(nameof(Layer), value, $"'{Name}': physics layers are 0 to {PhysicsLayers.Count - 1}");
     }
 
-    int layer;
+    // The object's own values, one value so a save writes it at once.
+    internal struct Flags
+    {
+        public bool Active, Removed, RemovePending, Listed, IsBody;
+        public int Layer;
+        // Contacts key pairs by this; a pooled copy gets a new one when reused, so it starts with no contacts.
+        public int ContactId;
+        // A new object's colliders join the contacts from the next frame, after its components' first-frame resets.
+        public long JoinsFrame;
+    }
 
-    bool active = true, removed;
+    internal Flags flags = new() { Active = true };
     // Whether the object is active in the hierarchy, as worked out at the world's hierarchy version activeAt.
+    [Derived("worked out again from the flags and parents; a load moves the hierarchy version on")]
     bool activeInHierarchy;
+    [Derived("the hierarchy version the answer above was worked out at")]
     int activeAt = -1;
 
     internal bool activeSelf
     {
-        get => active;
-        set { if (active != value) { active = value; World.HierarchyChanged(); } }
+        get => flags.Active;
+        set { if (flags.Active != value) { flags.Active = value; World.HierarchyChanged(); } }
     }
 
     internal bool Removed
     {
-        get => removed;
-        set { if (removed != value) { removed = value; World.HierarchyChanged(); } }
+        get => flags.Removed;
+        set { if (flags.Removed != value) { flags.Removed = value; World.HierarchyChanged(); } }
     }
-    internal bool RemovePending;
+    internal bool RemovePending { get => flags.RemovePending; set => flags.RemovePending = value; }
+    [Derived("set when the copy is made, never after: every save that holds the object holds it set")]
     internal GameObject? Template;
-    // Contacts key pairs by this; a pooled copy gets a new one when reused, so it starts with no contacts.
-    internal int ContactId = NewContactId();
+    internal int ContactId { get => flags.ContactId; set => flags.ContactId = value; }
     // The spawned copy's own name, kept so a reused copy is named again without building the string.
+    [Derived("set when the copy is made, never after")]
     internal string? CloneName;
 
-    // A new object's colliders join the contacts from the next frame, after its components' first-frame resets.
-    internal long JoinsFrame;
+    internal long JoinsFrame { get => flags.JoinsFrame; set => flags.JoinsFrame = value; }
 
-    internal static int NewContactId() => Interlocked.Increment(ref nextId);
 
     // Whether the object stands in its world's list of objects.
-    internal bool Listed;
+    internal bool Listed { get => flags.Listed; set => flags.Listed = value; }
     // The kept scene this object was built with, if any.
+    [Derived("set when its scene's build ends, before any save holds the object, and never after")]
     internal KeptScene? Home;
 
-    /// <summary>Back to a state a scene build left: numbered afresh, and placed in the hierarchy directly.</summary>
-    internal void Restore(KeptObject k, long joinsFrame)
-    {
-        Id = Interlocked.Increment(ref nextId);
-        ContactId = NewContactId();
-        JoinsFrame = joinsFrame;
-        Name = k.Name;
-        LocalPosition = k.Position;
-        LocalRotation = k.Rotation;
-        LocalScale = k.Scale;
-        IsBody = k.IsBody;
-        layer = k.Layer;
-        active = k.Active;
-        removed = k.Removed;
-        RemovePending = false;
-        Parent = k.Parent;
-        children.Clear();
-        for (int i = 0; i < k.Children.Length; i++) children.Add(k.Children[i]);
-        components.Clear();
-        for (int i = 0; i < k.Components.Length; i++) components.Add(k.Components[i]);
-        colliders.Clear();
-        for (int i = 0; i < k.Colliders.Length; i++)
-        {
-            colliders.Add(k.Colliders[i]);
-            k.Colliders[i].CopyShape(k.Shapes[i]);
-        }
-    }
+    // Its place in the last save, which is how a checksum names it.
+    [Derived("numbered by each save")]
+    internal int SaveIndex;
+    [Derived("numbered by each save")]
+    internal int SavedIn;
+
+    /// <summary>Numbered afresh, as a scene built anew numbers its objects.</summary>
+    internal void Renumber() => Id = Interlocked.Increment(ref nextId);
 
     internal readonly List<GameObject> children = new();
     internal readonly List<Component> components = new();
@@ -99,6 +92,7 @@ public sealed class GameObject
     {
         World = world;
         Name = name;
+        ContactId = world.NewContactId();
     }
 
     public GameObject? Parent { get; private set; }
@@ -116,7 +110,7 @@ public sealed class GameObject
             int version = World.HierarchyVersion;
             if (activeAt != version)
             {
-                activeInHierarchy = active && !removed && (Parent == null || Parent.ActiveInHierarchy);
+                activeInHierarchy = flags.Active && !flags.Removed && (Parent == null || Parent.ActiveInHierarchy);
                 activeAt = version;
             }
             return activeInHierarchy;
@@ -200,8 +194,11 @@ public sealed class GameObject
             t.X, t.Y, t.Z, 1);
     }
 
+    [Derived("a transform pass's cache, worked out again in the next pass")]
     Matrix4x4 frozenMatrix;
+    [Derived("a transform pass's cache, worked out again in the next pass")]
     Quaternion frozenRotation;
+    [Derived("the pass the cache above belongs to; passes only count up")]
     long frozenAt = -1;
 
     /// <summary>

@@ -7,6 +7,7 @@ public interface IRandomSource
 }
 
 /// <summary>A small seeded generator (xorshift*), the same sequence on every machine.</summary>
+[State]
 public sealed class SeededRandom : IRandomSource
 {
     ulong state;
@@ -26,6 +27,7 @@ public sealed class SeededRandom : IRandomSource
 }
 
 /// <summary>Replays a fixed sequence of draws (tests); repeats the last value once it runs out.</summary>
+[State]
 public sealed class ScriptedRandom : IRandomSource
 {
     readonly float[] values;

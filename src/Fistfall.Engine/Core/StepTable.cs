@@ -9,14 +9,15 @@ namespace Fistfall.Engine;
 /// </summary>
 internal static class StepTable
 {
-    readonly record struct Steps(bool Frame, bool Gui);
+    readonly record struct Steps(bool Frame, bool Late, bool Gui);
 
     static readonly ConcurrentDictionary<Type, Steps> ByType = new();
 
     public static bool HasFrame(Component c) => Of(c.GetType()).Frame;
+    public static bool HasLate(Component c) => Of(c.GetType()).Late;
     public static bool HasGui(Component c) => Of(c.GetType()).Gui;
 
-    static Steps Of(Type t) => ByType.GetOrAdd(t, static t => new Steps(Overrides(t, "OnFrame"), Overrides(t, "OnGui")));
+    static Steps Of(Type t) => ByType.GetOrAdd(t, static t => new Steps(Overrides(t, "OnFrame"), Overrides(t, "OnLateFrame"), Overrides(t, "OnGui")));
 
     static bool Overrides(Type t, string step) =>
         t.GetMethod(step, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!.DeclaringType != typeof(Component);

@@ -27,7 +27,21 @@ public sealed partial class World
             if (overlays[i] is IInputLayer layer) layer.BeforeFrame(ref frameInput);
         Bindings?.HoldLetters(ref frameInput);
         Bindings2?.HoldLetters(ref frameInput);
+        Simulate(frameInput);
+    }
+
+    /// <summary>The input the last frame's steps saw, after the desktop's screens and the key bindings: what a frame
+    /// played again is given.</summary>
+    public InputState SimulatedInput { get; private set; }
+
+    /// <summary>Whether the world was paused as the last frame's steps ran (the pause menu is not part of it).</summary>
+    public bool SimulatedPaused { get; private set; }
+
+    void Simulate(in InputState frameInput)
+    {
         Input = frameInput;
+        SimulatedInput = frameInput;
+        SimulatedPaused = Paused;
         if (!Paused)
             for (int i = 0; i < frameStartHooks.Count; i++) frameStartHooks[i].OnFrameStart(DeltaTime);
         Held = Paused || HeldByOverlay();
@@ -69,6 +83,14 @@ public sealed partial class World
             var c = frameSteps[i];
             if (c.Destroyed || !c.FirstFrameDone || !c.Object.ActiveInHierarchy) continue;
             c.OnFrame();
+        }
+        // What must see every step of the frame done, whatever order the components were made in.
+        n = lateSteps.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = lateSteps[i];
+            if (c.Destroyed || !c.FirstFrameDone || !c.Object.ActiveInHierarchy) continue;
+            c.OnLateFrame();
         }
 
         n = animators.Count;
@@ -191,6 +213,7 @@ public sealed partial class World
         DropDestroyed(components, unlist: true);
         DropDestroyed(awaitingFirstFrame);
         if (DropDestroyed(frameSteps)) activeFrameSteps.ListRevision++;
+        DropDestroyed(lateSteps);
         DropDestroyed(guiSteps);
         DropDestroyed(animators);
         destroyedSinceCompact = 0;
@@ -233,6 +256,7 @@ public sealed partial class World
         awaitingFirstFrame.Clear();
         frameSteps.Clear();
         activeFrameSteps.ListRevision++;
+        lateSteps.Clear();
         guiSteps.Clear();
         animators.Clear();
         objects.Clear();

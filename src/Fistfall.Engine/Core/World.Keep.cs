@@ -2,38 +2,17 @@ using System.Numerics;
 
 namespace Fistfall.Engine;
 
-/// <summary>An object as its scene's build left it.</summary>
-internal sealed class KeptObject(GameObject o)
-{
-    public readonly string Name = o.Name;
-    public readonly Vector3 Position = o.LocalPosition, Scale = o.LocalScale;
-    public readonly Quaternion Rotation = o.LocalRotation;
-    public readonly bool IsBody = o.IsBody, Active = o.ActiveSelf, Removed = o.IsRemoved;
-    public readonly int Layer = o.Layer;
-    public readonly GameObject? Parent = o.Parent;
-    public readonly GameObject[] Children = [.. o.children];
-    public readonly Component[] Components = [.. o.components];
-    public readonly Collider[] Colliders = [.. o.colliders];
-    public readonly Collider[] Shapes = o.colliders.ConvertAll(c => c.CloneShape()).ToArray();
-}
-
 /// <summary>
-/// A scene as its build left it: its objects, components, colliders and pools in their orders, and each component's
-/// snapshot, so that loading the scene again sets the same objects up in place instead of building new ones.
+/// A scene as its build left it: the state of its objects, components, colliders and pools saved at the end of the
+/// build, so that loading the scene again loads that state into the same objects instead of building new ones.
 /// </summary>
 internal sealed class KeptScene
 {
     public required Action<World> Build;
     public required int Width, Height;
     public required string LoadedLine;
-    public required GameObject[] Objects;
-    public required KeptObject[] States;
-    public required Component[] Components;
-    public required Component[] Built;
-    public required bool[] DestroyedAtBuild;
-    public required Collider[] Tracked;
-    public required uint[] Layers;
-    public required int DestroyedSinceCompact;
+    /// <summary>The scene's part of the state when its build ended.</summary>
+    public readonly StateBuffer Built = new();
     // The scene's pools while it is away, and what each held when the build ended (bottom of the stack first).
     public required Dictionary<GameObject, Stack<GameObject>> Pools;
     public required Dictionary<GameObject, GameObject[]> BuiltPools;
@@ -50,19 +29,9 @@ public sealed partial class World
 
     readonly Dictionary<int, KeptScene> kept = new();
     KeptScene? onShow;
-    readonly List<GameObject> scratch = new();
 
     void KeepBuilt(int index, Action<World> build, string loadedLine)
     {
-        var objs = objects.ToArray();
-        var comps = components.ToArray();
-        var built = new Component[comps.Length];
-        var destroyed = new bool[comps.Length];
-        for (int i = 0; i < comps.Length; i++)
-        {
-            destroyed[i] = comps[i].Destroyed;
-            built[i] = destroyed[i] ? comps[i] : comps[i].SnapshotBuilt();
-        }
         var builtPools = new Dictionary<GameObject, GameObject[]>();
         foreach (var (template, pool) in pools)
         {
@@ -72,12 +41,10 @@ public sealed partial class World
         }
         var keep = new KeptScene
         {
-            Build = build, Width = ScreenWidth, Height = ScreenHeight, LoadedLine = loadedLine,
-            Objects = objs, States = Array.ConvertAll(objs, o => new KeptObject(o)),
-            Components = comps, Built = built, DestroyedAtBuild = destroyed, Tracked = Physics.TrackedColliders(),
-            Layers = Layers.Save(), DestroyedSinceCompact = destroyedSinceCompact, Pools = pools, BuiltPools = builtPools,
+            Build = build, Width = ScreenWidth, Height = ScreenHeight, LoadedLine = loadedLine, Pools = pools, BuiltPools = builtPools,
         };
-        for (int i = 0; i < objs.Length; i++) objs[i].Home = keep;
+        for (int i = 0; i < objects.Count; i++) objects[i].Home = keep;
+        SaveScenePart(keep.Built);
         kept[index] = keep;
         onShow = keep;
     }
@@ -116,42 +83,47 @@ public sealed partial class World
 
     void SetUpAgain(KeptScene keep)
     {
-        long joins = Frame + 1;
-        for (int i = 0; i < keep.Objects.Length; i++)
-        {
-            var o = keep.Objects[i];
-            o.Restore(keep.States[i], joins);
-            o.Listed = true;
-            objects.Add(o);
-        }
-        for (int i = 0; i < keep.Components.Length; i++)
-        {
-            var c = keep.Components[i];
-            c.Created = false;
-            c.FirstFrameDone = false;
-            c.Destroyed = keep.DestroyedAtBuild[i];
-            if (!c.Destroyed) c.ResetToBuilt(keep.Built[i]);
-            Enlist(c);
-        }
-        Physics.Restore(keep.Tracked);
-        Layers.Load(keep.Layers);
-        destroyedSinceCompact = keep.DestroyedSinceCompact;
-
-        // Each pool as the build left it on top; the copies made since under them, as if they were made afresh.
+        // The copies made in earlier visits wait under the ones the build made, as if they were made afresh.
         pools = keep.Pools;
+        spares.Clear();
+        stacks.Clear();
         foreach (var (template, pool) in pools)
         {
-            scratch.Clear();
-            foreach (var copy in pool) if (copy.Home != keep) scratch.Add(copy);
-            pool.Clear();
-            for (int i = 0; i < scratch.Count; i++) pool.Push(scratch[i]);
-            if (keep.BuiltPools.TryGetValue(template, out var first))
-                for (int i = 0; i < first.Length; i++) pool.Push(first[i]);
+            stacks.Add((template, pool));
+            foreach (var copy in pool)
+                if (copy.Home != keep) spares.Add((template, copy));
         }
-        scratch.Clear();
-        HierarchyChanged();
+        LoadScenePart(keep.Built);
+        long joins = Frame + 1;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            o.Renumber();
+            o.ContactId = NewContactId();
+            o.JoinsFrame = joins;
+        }
+        // Its components stand where a scene built anew would put them in the order of first-frame resets.
+        for (int i = 0; i < components.Count; i++) components[i].Seq = nextSeq++;
+        // The load put back the pools the build left; those made since come back too, with the same stacks.
+        for (int i = 0; i < stacks.Count; i++)
+        {
+            var (template, pool) = stacks[i];
+            pool.Clear();
+            pools[template] = pool;
+        }
+        for (int i = 0; i < spares.Count; i++) pools[spares[i].Template].Push(spares[i].Copy);
+        spares.Clear();
+        stacks.Clear();
+        foreach (var (template, first) in keep.BuiltPools)
+        {
+            var pool = pools[template];
+            for (int i = 0; i < first.Length; i++) pool.Push(first[i]);
+        }
         onShow = keep;
     }
+
+    readonly List<(GameObject Template, GameObject Copy)> spares = new();
+    readonly List<(GameObject Template, Stack<GameObject> Pool)> stacks = new();
 
     // A pooled copy made after its scene's build is not in the object list of the scene set up again until it is
     // spawned; it then joins the list's end, where a copy made afresh would stand.

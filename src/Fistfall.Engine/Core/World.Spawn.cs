@@ -92,7 +92,7 @@ public sealed partial class World
     {
         copy.Removed = false;
         copy.RemovePending = false;
-        copy.ContactId = GameObject.NewContactId();
+        copy.ContactId = NewContactId();
         copy.JoinsFrame = Frame + 1;
         if (copy.Template == null) copy.Name = src.Name;
         copy.LocalPosition = src.LocalPosition;

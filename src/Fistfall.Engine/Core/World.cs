@@ -13,8 +13,8 @@ public sealed partial class World
 
     readonly List<GameObject> objects = new();
     readonly List<Component> components = new();
-    // The components with a per-frame or a GUI step of their own, and the clip players, in creation order.
-    readonly List<Component> frameSteps = new(), guiSteps = new();
+    // The components with a per-frame, a late or a GUI step of their own, and the clip players, in creation order.
+    readonly List<Component> frameSteps = new(), lateSteps = new(), guiSteps = new();
     // Short, but it should not have to grow while a fight spawns its first copies.
     readonly List<Component> awaitingFirstFrame = new(256);
     readonly List<Animator> animators = new();
@@ -84,7 +84,10 @@ public sealed partial class World
         QuitRequested = true;
     }
 
-    public void OpenUrl(string address) => Urls.Open(address);
+    public void OpenUrl(string address)
+    {
+        if (!Replaying) Urls.Open(address);
+    }
 
     public void AddFrameStartHook(IFrameStartHook hook) => frameStartHooks.Add(hook);
     public void AddOverlay(IGuiOverlay overlay) => overlays.Add(overlay);
@@ -114,6 +117,10 @@ public sealed partial class World
             return false;
         }
     }
+
+    // Numbers the objects' contacts: part of the state, so a frame played again numbers its new copies the same.
+    int contactIds;
+    internal int NewContactId() => ++contactIds;
 
     public GameObject Create(string name, GameObject? parent = null)
     {
@@ -172,6 +179,7 @@ public sealed partial class World
             frameSteps.Add(c);
             activeFrameSteps.ListRevision++;
         }
+        if (StepTable.HasLate(c)) lateSteps.Add(c);
         if (StepTable.HasGui(c)) guiSteps.Add(c);
         if (c is Animator a) animators.Add(a);
     }

@@ -16,6 +16,7 @@ public sealed partial class Gui
     int focusedCommand = -1;
     int sceneFocus;
     bool modal;
+    [Derived("the pointer of the frame before, which is its input: where a window's mouse rests is the host's, not the game's")]
     Vector2 lastPointer;
     bool pointerMoved;
 
@@ -24,6 +25,9 @@ public sealed partial class Gui
 
     // Either player's pad moves the focus and presses: player 2 chooses on the versus screens too.
     bool AnyPadWentDown(PadButton b) => input.PadWentDown(b) || input.Pad2WentDown(b);
+
+    /// <summary>Where the pointer was in the frame before the next, for a frame played again after a load.</summary>
+    internal void PointerBefore(Vector2 at) => lastPointer = at;
 
     void ResetFocus()
     {

@@ -16,6 +16,7 @@ public sealed partial class Gui
     // Counts the passes (and the resets between scenes): a run can be counted again only in the pass after the one
     // that drew it, since only then do its draws still stand in the list where it put them.
     long passes;
+    [Derived("the run being recorded, within one pass")]
     GuiRun? recording;
     bool recordingSpoilt;
 

@@ -11,12 +11,16 @@ public sealed partial class Gui
 {
     const int MaxDepth = 32;
     readonly World world;
+    [Derived("the open groups of one pass; every pass starts with none")]
     readonly Rect[] groupRect = new Rect[MaxDepth];
+    [Derived("the open groups of one pass; every pass starts with none")]
     readonly Rect[] groupClip = new Rect[MaxDepth];
     int depth;
+    [Derived("the draw list, made anew by every pass")]
     GuiCommand[] commands = new GuiCommand[1024];
     int count;
 
+    [Derived("the pass's input, given anew by every pass")]
     InputState input;
     bool pointerLive;
     bool firstPass;

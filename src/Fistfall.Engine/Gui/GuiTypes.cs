@@ -24,6 +24,7 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 }
 
 /// <summary>A 2D picture made by code at start-up (bar fills, emblems, icons); the window host uploads it once.</summary>
+[Unchanging("an image made once at start-up")]
 public sealed class Texture
 {
     public Texture(string name, int width, int height, Color[] pixels)
@@ -60,6 +61,7 @@ public enum TextAnchor
 }
 
 /// <summary>How a box or button is drawn: its background and its text.</summary>
+[Unchanging("a look the scenes set up once")]
 public sealed class GuiStyle
 {
     public string Name { get; init; } = "box";

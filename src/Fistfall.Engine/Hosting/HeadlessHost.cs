@@ -24,6 +24,19 @@ public sealed class HeadlessHost(World world, InputScript? script = null, GuiSca
         FramesRun++;
     }
 
+    /// <summary>
+    /// Steps one frame through a sync test: the frame's input is made once, as <see cref="Step"/> makes it, and the
+    /// frames played again are given what they first had. Null, or the line that says where a frame went apart.
+    /// </summary>
+    public string? StepChecked(SyncTest sync, Func<InputState, InputState>? extra = null)
+    {
+        ArgumentNullException.ThrowIfNull(sync);
+        var input = scale.ToGui(script.At(FramesRun));
+        if (extra != null) input = extra(input);
+        FramesRun++;
+        return sync.Step(input);
+    }
+
     /// <summary>Steps up to <paramref name="frames"/> frames; stops early when the game quits.</summary>
     public long Run(long frames)
     {

@@ -1,8 +1,9 @@
 namespace Fistfall.Engine;
 
 /// <summary>
-/// A fingerprint of the world's state (objects, their flags and transforms, clips): two runs with the same seed and
-/// script must end on the same fingerprint in either host, which is what makes replays trustworthy.
+/// A digest of what the world shows (objects, their flags and transforms, clips, texts), for tests that compare two
+/// worlds whose bookkeeping differs on purpose (a scene kept against one built anew, a paused world whose pause menu
+/// moves the GUI's focus). A run's fingerprint is the checksum of its whole state (<see cref="World.Checksum"/>).
 /// </summary>
 public static class WorldDigest
 {

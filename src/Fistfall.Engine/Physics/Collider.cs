@@ -20,6 +20,7 @@ public sealed class Collider
     public Vector3 HalfExtents { get; set; }
     public bool Enabled { get; set; } = true;
 
+    [field: Derived("set when the collider is added: it never moves to another object")]
     public GameObject Owner { get; internal set; } = null!;
 
     Collider(ColliderShape shape) => Shape = shape;

@@ -10,9 +10,12 @@ public sealed class Contacts
 {
     readonly World world;
     readonly List<Collider> colliders = new();
+    [Derived("scratch of one contact pass, filled before it is read")]
     WorldShape[] shapes = new WorldShape[64];
+    [Derived("scratch of one contact pass, filled before it is read")]
     GameObject[] bodies = new GameObject[64];
     HashSet<ulong> touching = new(), previous = new();
+    [Derived("scratch of one contact pass, filled before it is read")]
     readonly List<(GameObject A, GameObject B)> started = new();
 
     internal Contacts(World world) => this.world = world;
@@ -23,15 +26,6 @@ public sealed class Contacts
     {
         for (int i = colliders.Count - 1; i >= 0; i--)
             if (colliders[i].Owner == o) colliders.RemoveAt(i);
-    }
-
-    internal Collider[] TrackedColliders() => colliders.ToArray();
-
-    /// <summary>Tracks these colliders, in this order, instead of any before.</summary>
-    internal void Restore(Collider[] tracked)
-    {
-        colliders.Clear();
-        for (int i = 0; i < tracked.Length; i++) colliders.Add(tracked[i]);
     }
 
     internal void Clear()
@@ -51,9 +45,13 @@ public sealed class Contacts
     }
 
     // The colliders taking part this pass, in tracking order, with what the pair loop asks of each.
+    [Derived("scratch of one contact pass, filled before it is read")]
     uint[] layerBit = new uint[64], layerMask = new uint[64];
+    [Derived("scratch of one contact pass, filled before it is read")]
     Vector3[] centers = new Vector3[64];
+    [Derived("scratch of one contact pass, filled before it is read")]
     float[] bounds = new float[64];
+    [Derived("scratch of one contact pass, filled before it is read")]
     Collider[] taking = new Collider[64];
 
     internal void Step()

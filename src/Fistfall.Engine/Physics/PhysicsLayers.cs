@@ -28,10 +28,6 @@ public sealed class PhysicsLayers
         foreach (var o in others) SetTouch(layer, o, true);
     }
 
-    internal uint[] Save() => (uint[])touches.Clone();
-
-    internal void Load(uint[] saved) => Array.Copy(saved, touches, Count);
-
     /// <summary>Makes every pair of layers touch again (a new scene starts from this).</summary>
     public void Reset() => Array.Fill(touches, uint.MaxValue);
 

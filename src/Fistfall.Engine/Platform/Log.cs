@@ -36,8 +36,12 @@ public sealed class Log : IDisposable
     /// <summary>The lines logged so far (the latest <see cref="KeptLines"/>), without timestamps.</summary>
     public IReadOnlyList<string> Lines => lines;
 
+    /// <summary>While set, information lines are dropped: a frame played again has already been logged.</summary>
+    public bool Muted { get; set; }
+
     public void Info(string line)
     {
+        if (Muted) return;
         // One call is one line: a text from outside (an address, an ad's message) cannot forge further lines.
         line = OneLine(line);
         lock (gate)

@@ -18,6 +18,7 @@ public sealed class Shape : Component, IReusable
 {
     public Shape(params Primitive[] parts) => Parts = parts;
 
+    [field: Derived("the primitives the scene built it from, drawn as they are; nothing changes them after")]
     public Primitive[] Parts { get; set; }
 
     /// <summary>Multiplies the alpha of every part (fading effects).</summary>

@@ -27,6 +27,7 @@ public sealed class TouchButton
     public Texture? Icon { get; }
 
     /// <summary>True in every frame in which a pointer, touch, key or gamepad button holds the button.</summary>
+    [field: Derived("polled from every frame's input before any step reads it")]
     public bool Held { get; internal set; }
 
     public Vector2 Centre(int screenWidth, int screenHeight) =>

@@ -7,6 +7,7 @@ namespace Fistfall.Engine;
 public sealed class TouchControls : Component, IReusable
 {
     readonly Func<IReadOnlyList<TouchButton>> define;
+    [Unchanging("made once from the set's definition; a button's held flag is polled from every frame's input")]
     readonly List<TouchButton> buttons = new();
 
     public TouchControls(Func<IReadOnlyList<TouchButton>> define) => this.define = define;
@@ -14,6 +15,7 @@ public sealed class TouchControls : Component, IReusable
     /// <summary>Whose keys and pad hold the buttons (1 or 2); the pointer and touches hold them for either.</summary>
     public int Player { get; init; } = 1;
 
+    [field: Derived("whether the buttons above have been made; once made they stay, whatever is loaded")]
     public bool Initialised { get; private set; }
     public IReadOnlyList<TouchButton> Buttons => buttons;
 
@@ -67,9 +69,4 @@ public sealed class TouchControls : Component, IReusable
     protected internal override Component CloneForSpawn() => new TouchControls(define) { Player = Player };
 
     public void ReuseFrom(Component template) => Release();
-
-    // Its scene set up again: the buttons once made stay, held by nothing.
-    protected internal override Component SnapshotBuilt() => this;
-
-    protected internal override void ResetToBuilt(Component built) => Release();
 }

@@ -92,6 +92,7 @@ public abstract class AdHolder : Component
 
     // Without a network every round's load fails with the same message, so its line is built once, not each round.
     // Held in an object of its own, so a scene set up again (which puts the holder's fields back) keeps it.
+    [Derived("the last failure line, made once for a repeated message")]
     readonly LastLine failureLine = new();
 
     string FailureLine(string head, string message) => failureLine.For(head, message);

@@ -8,10 +8,12 @@ namespace Fistfall.Game.Ads;
 /// full-window ad (an interstitial with a close button, or a rewarded video counting down). While a
 /// full-window ad is up it takes the pointer and holds the world, as a phone suspends a game under one.
 /// </summary>
+[Fistfall.Engine.State]
 public sealed class AdScreen(AdNetwork network, World world) : IGuiOverlay
 {
     const float CloseSize = 56, Margin = 24;
 
+    [Derived("a style per ad colour, made when first drawn")]
     readonly Dictionary<int, GuiStyle> backgrounds = new();
     // The overlay's pictures are made with the overlay, not in the middle of a fight when the first ad shows.
     readonly GuiStyle close = AdScreenLook.Close;

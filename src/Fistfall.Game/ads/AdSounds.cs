@@ -9,6 +9,7 @@ namespace Fistfall.Game.Ads;
 /// What the ads sound like: a full-window ad opening and closing, the rewarded video's countdown ticking each second
 /// and its reward being credited to the extra life. While a full-window ad is up the game's music is ducked under it.
 /// </summary>
+[Fistfall.Engine.State]
 public sealed class AdSounds(AdNetwork network, World world, MainMatchState game) : IFrameStartHook
 {
     OverlayKind shown;

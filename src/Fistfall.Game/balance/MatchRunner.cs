@@ -21,7 +21,7 @@ public static class MatchRunner
     const int MaxWaitForNextRound = 5 * 60;
 
     /// <summary>Ads that answer at once and never cover the screen: the balance is about the fight.</summary>
-    static readonly GameSettings Settings = new() { Ads = new AdSettings { Mode = AdMode.Offline, LoadDelay = TimeSpan.Zero } };
+    static readonly GameSettings Settings = new() { Ads = new AdSettings { Mode = AdMode.Offline } };
 
     /// <summary>The bot's own generator is seeded apart from the game's, from the same match seed.</summary>
     public static ulong BotSeed(ulong seed) => (seed ^ 0xB0B0B0B0CAFEF00DUL) * 0x9E3779B97F4A7C15UL;

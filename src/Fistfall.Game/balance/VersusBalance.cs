@@ -22,7 +22,7 @@ public static class VersusBalance
     /// <summary>A match that has not ended after this many frames (about 55 minutes of fighting) is left unfinished.</summary>
     public const long MaxFrames = 200_000;
 
-    static readonly GameSettings Settings = new() { Ads = new AdSettings { Mode = AdMode.Offline, LoadDelay = TimeSpan.Zero } };
+    static readonly GameSettings Settings = new() { Ads = new AdSettings { Mode = AdMode.Offline } };
 
     public static VersusMatch Play(int stage, ulong seed)
     {

@@ -42,11 +42,10 @@ public sealed class FightEyes
         return true;
     }
 
-    // A scene load rebuilds the object list, so its first object changes; the fighters are looked up again then.
+    // After every scene load the fighters are looked up again.
     void Refind(World world)
     {
-        var objects = world.Objects;
-        long key = ((long)world.SceneIndex << 32) ^ (objects.Count > 0 ? objects[0].Id : -1);
+        long key = world.ScenesLoaded;
         if (key == sceneKey) return;
         sceneKey = key;
         player = world.Find(FighterLooks.PlayerRoot)?.Get<Animator>();

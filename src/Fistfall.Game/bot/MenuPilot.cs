@@ -29,8 +29,8 @@ public sealed class MenuPilot
     /// </summary>
     public bool Next(World world, ref InputState input, bool menusToo)
     {
-        var objects = world.Objects;
-        long key = ((long)world.SceneIndex << 32) ^ (objects.Count > 0 ? objects[0].Id : -1);
+        // Every load, a scene loaded again over itself too, is a new screen.
+        long key = world.ScenesLoaded;
         if (key != sceneKey)
         {
             sceneKey = key;

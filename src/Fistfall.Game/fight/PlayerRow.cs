@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Fistfall.Engine;
 
 namespace Fistfall.Game.Fight;
 
@@ -6,6 +7,7 @@ namespace Fistfall.Game.Fight;
 /// Everything a stage's player fighter does differently: which stage's shared sets it binds to, where it goes after
 /// a won round, what hurts it and how much, its clips, timers and spawn places, and stage 5's own steps.
 /// </summary>
+[Unchanging("a stage's row: content")]
 public sealed record PlayerRow
 {
     /// <summary>The game's class name of this fighter (<c>controlador</c> … <c>controlador5</c>).</summary>

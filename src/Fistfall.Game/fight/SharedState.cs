@@ -1,9 +1,12 @@
+using Fistfall.Engine;
+
 namespace Fistfall.Game.Fight;
 
 /// <summary>
 /// The match state of one stage (<c>game2</c> … <c>game5</c>). It survives scene loads: only the components
 /// that the rules name write it back to its start.
 /// </summary>
+[State]
 public class MatchState
 {
     public float xw, xe;
@@ -14,6 +17,7 @@ public class MatchState
 }
 
 /// <summary>Stage 1's match state, <c>game</c>, which also holds the game-wide values that every stage uses.</summary>
+[State]
 public sealed class MainMatchState : MatchState
 {
     /// <summary>Extra life bought with rewarded videos and not yet used by a fight.</summary>
@@ -27,6 +31,7 @@ public sealed class MainMatchState : MatchState
 }
 
 /// <summary>What a stage's player fighter publishes (<c>controlador</c> … <c>controlador5</c>).</summary>
+[State]
 public sealed class PlayerSignals
 {
     public float x;
@@ -36,6 +41,7 @@ public sealed class PlayerSignals
 }
 
 /// <summary>What a stage's enemy fighter publishes (<c>enemy</c> … <c>enemy5</c>).</summary>
+[State]
 public sealed class EnemySignals
 {
     public bool golpeextra;
@@ -49,6 +55,7 @@ public sealed class EnemySignals
 }
 
 /// <summary>The bar values of a stage (<c>barravida</c> … <c>barravida5</c>, <c>barravidan4</c>), in GUI pixels.</summary>
+[State]
 public sealed class BarValues
 {
     public int vida, vida2, vidadec, energiadec;
@@ -57,12 +64,14 @@ public sealed class BarValues
 }
 
 /// <summary>The snap request from a stage's player fighter to its main camera (<c>movecamera</c> … <c>movecamera5</c>).</summary>
+[State]
 public sealed class CameraSnap
 {
     public bool posicion;
 }
 
 /// <summary>The minion shell's own class-level flags (<c>enemyMob</c>); nothing else reads them.</summary>
+[State]
 public sealed class MinionSignals
 {
     public float x, y, z;
@@ -70,6 +79,7 @@ public sealed class MinionSignals
 }
 
 /// <summary>The shared sets of one stage: its match state, fighter signals, bar values and camera snap request.</summary>
+[State]
 public sealed class StageSets(MatchState game, PlayerSignals controlador, EnemySignals enemy, BarValues barravida, CameraSnap movecamera)
 {
     public readonly MatchState game = game;
@@ -84,6 +94,7 @@ public sealed class StageSets(MatchState game, PlayerSignals controlador, EnemyS
 /// Tests make a fresh one; nothing here is static. There is one set of per-stage classes for every stage of the
 /// game's stage list; the first five carry the game's own names.
 /// </summary>
+[State]
 public sealed class SharedState
 {
     /// <summary>Stage 1's match state, which also holds the game-wide values.</summary>

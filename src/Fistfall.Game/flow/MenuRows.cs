@@ -1,3 +1,4 @@
+using Fistfall.Engine;
 using Fistfall.Game.Widgets;
 
 namespace Fistfall.Game.Flow;
@@ -25,6 +26,7 @@ public enum MenuAction
 public sealed record MenuButton(string Caption, MenuPlace Place, MenuAction Action, int Scene = -1);
 
 /// <summary>One menu of the game: its stage, its kind and its buttons, drawn top to bottom.</summary>
+[Unchanging("a menu's row: content")]
 public sealed record MenuRow(string Name, int Stage, MenuKind Kind, params MenuButton[] Buttons)
 {
     public bool OwnsBanner => Kind == MenuKind.Start;

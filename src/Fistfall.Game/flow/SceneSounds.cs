@@ -8,6 +8,7 @@ namespace Fistfall.Game.Flow;
 /// The sound of the scene on show: each stage's fight has its arena's loop and opens with the round's bell; every
 /// other scene plays the menus' loop. A fight loaded again over itself (stage 5's next round) rings the bell again.
 /// </summary>
+[Fistfall.Engine.State]
 public sealed class SceneSounds(World world, IReadOnlyList<StageRow> stages) : IFrameStartHook
 {
     int loads = -1;

@@ -7,6 +7,7 @@ namespace Fistfall.Game.Hud;
 /// field differently (<c>barravidan2</c> for the enemy life style in stage 2, <c>barravidan3</c> for the player
 /// energy style in stage 3 and in <c>barravidan4</c>); the role is the same, so one field serves them all.
 /// </summary>
+[Unchanging("the bars' textures and styles: content")]
 public sealed record BarSkin
 {
     /// <summary>Player life bar, background and fill.</summary>

@@ -30,7 +30,9 @@ public sealed class Barravida : Component
     public BarRow Row => row;
 
     // What the last pass drew from: the same values draw the same, and most frames of a fight change none.
+    [Derived("what the last pass drew, repeated while the values stand")]
     GuiRun drawn = new();
+    [Derived("the values the last pass drew from, kept with what it drew")]
     Drawn last;
 
     readonly record struct Drawn(int Width, int Height, int Vida, int Vida2, int Vida3, int Vida9, int EnemyWins, int PlayerWins);

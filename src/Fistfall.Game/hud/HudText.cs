@@ -37,6 +37,7 @@ public sealed class RoundText(TextRow row, MatchState match) : HudText(row)
 {
     int shown;
     // The texts of the first rounds, once built: every round starts by showing its number again.
+    [Derived("texts once made, kept over a scene set up again so a round builds none; what is shown is the text's own")]
     readonly string?[] texts = new string?[8];
 
     private protected override void Refresh(UiText text)
@@ -57,7 +58,9 @@ public sealed class ExtraLifeText(TextRow row, PlayerSignals player) : HudText(r
 {
     long shownBits;
     // The last few values' texts: a round starts by showing its value again, most often one shown before.
+    [Derived("texts once made, kept over a scene set up again so a round builds none; what is shown is the text's own")]
     readonly long[] recentBits = new long[4];
+    [Derived("texts once made, kept over a scene set up again so a round builds none; what is shown is the text's own")]
     readonly string?[] recent = new string?[4];
 
     private protected override void Refresh(UiText text)
@@ -94,6 +97,7 @@ public sealed class StringText : HudText
     readonly string prefix;
     string? shown;
     // The last message shown behind the prefix and its whole text, kept over a scene set up again.
+    [Derived("texts once made, kept over a scene set up again so a round builds none; what is shown is the text's own")]
     readonly string?[] lastMade = new string?[2];
 
     public StringText(TextRow row, SharedState state) : base(row)

@@ -1,3 +1,4 @@
+using Fistfall.Engine;
 namespace Fistfall.Game.Opponents;
 
 /// <summary>
@@ -5,6 +6,7 @@ namespace Fistfall.Game.Opponents;
 /// player leads, what hurts it and how much, its clips, timers, spawn places, decision table and counter, and the
 /// few steps only some stages have.
 /// </summary>
+[Unchanging("a stage's row: content")]
 public sealed partial record EnemyRow
 {
     /// <summary>The game's class name of this fighter (<c>enemy</c> … <c>enemy5</c>).</summary>

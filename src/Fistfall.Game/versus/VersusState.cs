@@ -1,3 +1,4 @@
+using Fistfall.Engine;
 using Fistfall.Game.Fight;
 
 namespace Fistfall.Game.Versus;
@@ -7,6 +8,7 @@ namespace Fistfall.Game.Versus;
 /// (<see cref="lucha"/>), so nothing of it reaches the ladder's round counts, extra life or ad flags, and the
 /// ladder's state is just as it was when versus ends.
 /// </summary>
+[State]
 public sealed class VersusState(SharedState lucha)
 {
     /// <summary>Seconds on the round clock: two people can stall where a computer does not.</summary>

@@ -16,7 +16,7 @@ internal sealed class AdHarness : IDisposable
     public AdNetwork Network { get; }
 
     public static AdSettings Fast(AdMode mode = AdMode.Online) =>
-        new() { Mode = mode, LoadDelay = TimeSpan.FromMilliseconds(2) };
+        new() { Mode = mode };
 
     public static AdRequest Targeted() => new AdRequest.Builder()
         .AddKeyword("game")

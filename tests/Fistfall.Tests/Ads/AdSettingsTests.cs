@@ -24,8 +24,6 @@ public class AdSettingsTests
     public static TheoryData<string, AdSettings> BadSettings => new()
     {
         { "AnswerFrames", new AdSettings { AnswerFrames = 0 } },
-        { "LoadDelay", new AdSettings { LoadDelay = TimeSpan.FromMilliseconds(-1) } },
-        { "AnswerTimeout", new AdSettings { AnswerTimeout = TimeSpan.Zero } },
         { "RewardAmount", new AdSettings { RewardAmount = double.NaN } },
         { "RewardedVideoSeconds", new AdSettings { RewardedVideoSeconds = 0 } },
         { "mode", new AdSettings { Mode = (AdMode)7 } },

@@ -8,19 +8,14 @@ public class EventThreadTests
     [InlineData(AdKind.Interstitial, AdMode.Online)]
     [InlineData(AdKind.Banner, AdMode.Offline)]
     [InlineData(AdKind.Rewarded, AdMode.NoFill)]
-    public void Worker_answers_reach_handlers_only_inside_pump_on_the_pumping_thread(AdKind kind, AdMode mode)
+    public void Answers_reach_handlers_only_inside_pump_on_their_frame_on_the_pumping_thread(AdKind kind, AdMode mode)
     {
         using var h = new AdHarness(AdHarness.Fast(mode));
         var ad = AdKinds.Load(h.Network, kind, AdHarness.GoodId);
         var log = EventLog.Of(h.Network, ad);
         var mainThread = Environment.CurrentManagedThreadId;
 
-        Assert.True(h.Network.WaitForWorker(TimeSpan.FromSeconds(5)));
-        var answeredOn = Assert.Single(h.Network.AnsweringThreads());
-        Assert.Equal(h.Network.WorkerThreadId, answeredOn);
-        Assert.NotEqual(mainThread, answeredOn);
-
-        // The answer is in, yet nobody hears of it between pumps or before its frame.
+        // Nobody hears of the answer between pumps or before its frame, however long they take.
         Thread.Sleep(20);
         Assert.Empty(log.Entries);
         h.Pump(h.Network.Settings.AnswerFrames - 1);
@@ -48,6 +43,5 @@ public class EventThreadTests
         t.Join();
 
         Assert.Equal(pumpThread, Assert.Single(log.Entries).Thread);
-        Assert.NotEqual(h.Network.WorkerThreadId, pumpThread);
     }
 }

@@ -3,11 +3,11 @@ using Fistfall.Tests.Flow;
 
 namespace Fistfall.Tests.AdsFlow;
 
-/// <summary>Answers made on the ad network's worker thread reach the game's handlers only inside a frame, on the main loop.</summary>
+/// <summary>The ad network's answers reach the game's handlers only inside a frame, on the main loop, on their due frame.</summary>
 public sealed class MainLoopDeliveryTests
 {
     [Fact]
-    public void Events_answered_on_the_worker_reach_the_handlers_on_the_main_loop_at_a_frame()
+    public void Answers_reach_the_handlers_on_the_main_loop_at_their_frame()
     {
         using var run = new FlowRun().Start(15);
         run.Step(); // menus and banner request
@@ -16,9 +16,7 @@ public sealed class MainLoopDeliveryTests
         var handlerThreads = new List<int>();
         menu.videoView!.OnAdLoaded += (_, _) => handlerThreads.Add(Environment.CurrentManagedThreadId);
 
-        Assert.True(run.Ads.WaitForWorker(TimeSpan.FromSeconds(5)));
-        foreach (var id in run.Ads.AnsweringThreads()) Assert.NotEqual(mainThread, id);
-        Thread.Sleep(20); // answered on the worker long ago: still nothing reaches the game between frames
+        Thread.Sleep(20); // time passing between frames brings no answer: only frames do
         Assert.Equal(0, run.Count("HandleRewardAdLoaded event received."));
         Assert.Empty(handlerThreads);
 
@@ -28,11 +26,12 @@ public sealed class MainLoopDeliveryTests
     }
 
     [Fact]
-    public void The_same_script_gives_the_same_log_however_fast_the_worker_answers()
+    public void The_same_script_gives_the_same_log_however_long_the_frames_take()
     {
-        static IReadOnlyList<string> Play(TimeSpan delay)
+        static IReadOnlyList<string> Play(TimeSpan pause)
         {
-            using var run = new FlowRun(adjustAds: a => a with { LoadDelay = delay }).Start(0);
+            using var run = new FlowRun().Start(0);
+            Thread.Sleep(pause);
             run.StepPastAnswers();
             run.Click("+100 Vida");
             run.StepPastAnswers();

@@ -22,7 +22,7 @@ public sealed class RoundRestartTests
         public readonly FistfallGame Game = FistfallGame.Create(new GameOptions
         {
             Seed = 7,
-            Settings = new GameSettings { Ads = new AdSettings { Mode = mode, LoadDelay = TimeSpan.Zero } },
+            Settings = new GameSettings { Ads = new AdSettings { Mode = mode } },
         });
         readonly PlayerBot bot = new(1, 11);
         readonly int fight = Stages.Row(1).Scenes.Fight;
@@ -65,16 +65,13 @@ public sealed class RoundRestartTests
         var rounds = new Rounds(mode);
         using var game = rounds.Game;
         for (int i = 0; i < 3; i++) rounds.NextRound();
-        Assert.True(game.Ads.WaitForWorker(TimeSpan.FromSeconds(5)));
         // What the runtime may drop in a collection (its look-ups of a type's details) must not be made again here.
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        long worker = game.Ads.WorkerAllocatedBytes;
         int loadedBefore = rounds.Count(Loaded), openedBefore = rounds.Count(Opened), failedBefore = rounds.Count(Failed);
 
         var bytes = new List<long>();
         for (int i = 0; i < 4; i++) bytes.Add(rounds.NextRound());
-        Assert.True(game.Ads.WaitForWorker(TimeSpan.FromSeconds(5)));
 
         // Each round really did load and show its own interstitial (or, offline, fail to load it).
         if (mode == AdMode.Online)
@@ -84,6 +81,5 @@ public sealed class RoundRestartTests
         }
         else Assert.Equal(4, rounds.Count(Failed) - failedBefore);
         Assert.Equal(new long[] { 0, 0, 0, 0 }, bytes);
-        Assert.Equal(0, game.Ads.WorkerAllocatedBytes - worker);
     }
 }

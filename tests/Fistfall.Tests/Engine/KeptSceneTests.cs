@@ -10,9 +10,10 @@ public class KeptSceneTests
     sealed class Fighterish(List<string> journal) : Component
     {
         public int Hits;
-        public float Life = 300;
+        public new float Life = 300;
         public GameObject? Spawned;
         public string Mood = "calm";
+        [Derived("the test's record of the steps, kept outside the game")]
         readonly List<string> seen = journal;
         int frames;
 

@@ -29,7 +29,7 @@ internal sealed class FlowRun : IDisposable
             {
                 PrivacyPolicyHost = "https://privacy.fistfall.test",
                 Ads = (adjustAds ?? (static a => a))(
-                    new AdSettings { Mode = mode, LoadDelay = TimeSpan.FromMilliseconds(1), RewardAmount = rewardAmount }),
+                    new AdSettings { Mode = mode, RewardAmount = rewardAmount }),
             },
         });
     }

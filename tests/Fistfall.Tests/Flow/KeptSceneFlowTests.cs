@@ -13,7 +13,7 @@ public class KeptSceneFlowTests
     {
         Seed = 3,
         KeepScenes = keep,
-        Settings = new GameSettings { Ads = new AdSettings { LoadDelay = TimeSpan.Zero } },
+        Settings = new GameSettings { Ads = new AdSettings() },
     });
 
     [Theory]

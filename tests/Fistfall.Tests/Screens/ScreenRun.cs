@@ -17,7 +17,7 @@ sealed class ScreenRun : IDisposable
             Log = Log,
             Random = random ?? new SeededRandom(3),
             UserSettings = Settings,
-            Settings = new GameSettings { Ads = new AdSettings { Mode = ads, LoadDelay = TimeSpan.Zero } },
+            Settings = new GameSettings { Ads = new AdSettings { Mode = ads } },
         });
         Game.World.Start(scene);
         Host = new HeadlessHost(Game.World, InputScript.Parse(script));

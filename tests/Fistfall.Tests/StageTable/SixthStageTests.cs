@@ -59,7 +59,7 @@ public class SixthStageTests
     [Fact]
     public void The_sixth_stage_is_played_from_its_start_menu_through_a_round_to_its_end()
     {
-        var settings = new GameSettings { Ads = new AdSettings { Mode = AdMode.Offline, LoadDelay = TimeSpan.Zero } };
+        var settings = new GameSettings { Ads = new AdSettings { Mode = AdMode.Offline } };
         using var game = FistfallGame.Create(new GameOptions { Seed = 4, Settings = settings, Stages = SixStages });
         var world = game.World;
         var state = game.State;

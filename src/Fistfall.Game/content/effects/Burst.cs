@@ -10,8 +10,10 @@ namespace Fistfall.Game.Content.Effects;
 public sealed class Burst(float speed, float gravity) : Component, IReusable
 {
     float age;
+    [Derived("where each child was placed, found at the copy's first creation; the template does not change")]
     Vector3[] start = [];
     // The line each child flies along, fixed by where it was placed.
+    [Derived("worked out with start")]
     Vector3[] along = [];
 
     public float Speed { get; private set; } = speed;

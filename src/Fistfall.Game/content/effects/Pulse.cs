@@ -10,6 +10,7 @@ namespace Fistfall.Game.Content.Effects;
 public sealed class Pulse(float span, float fromScale, float toScale) : Component, IReusable
 {
     float age;
+    [Derived("the copy's own shapes and its children's, found at its first creation; its parts do not change")]
     Shape[] shapes = [];
 
     public float Span { get; private set; } = span;

@@ -7,9 +7,9 @@ namespace Fistfall.Game.Content.Fighters;
 /// Keeps a fighter's striking bodies live only inside the active windows of the clip on show, so the rules' contact
 /// handlers see a weapon, fist, claw or foot only when a blow means it to land: never in a guard, a flinch, a fall or
 /// a wind-up. A limb strikes once per window: once it has touched the opponent it goes dead as soon as it leaves
-/// it, so a swing that passes through and back lands one blow. It runs after the fighter's own step (added after
-/// it), so a clip the fighter starts this frame already counts, and it looks at the clip time the coming sampling
-/// will show.
+/// it, so a swing that passes through and back lands one blow. It runs in the frame's late step, after every
+/// fighter's own step, so a clip the fighter starts this frame already counts, and it looks at the clip time the
+/// coming sampling will show.
 /// </summary>
 public sealed class StrikeWindows : Component
 {
@@ -17,6 +17,7 @@ public sealed class StrikeWindows : Component
 
     readonly Animator anim;
     readonly GameObject opponent;
+    [Unchanging("each clip's strikes, filled when the fighter is built")]
     readonly Dictionary<string, Strike[]> byClip = new();
     readonly Collider[]?[] limbs = new Collider[]?[3];
     readonly GameObject?[] bodies = new GameObject?[3];
@@ -44,7 +45,7 @@ public sealed class StrikeWindows : Component
         }
     }
 
-    protected override void OnFrame()
+    protected override void OnLateFrame()
     {
         var clip = anim.CurrentClip;
         if (!ReferenceEquals(clip, strikesOf))
@@ -71,14 +72,6 @@ public sealed class StrikeWindows : Component
             if (touching) struck[l] = true;
             Set(colliders, w >= 0 && (!struck[l] || touching));
         }
-    }
-
-    // Its scene set up again: no limb in a window; the colliders themselves are put back by the scene.
-    protected override void ResetToBuilt(Component built)
-    {
-        base.ResetToBuilt(built);
-        Array.Fill(window, -1);
-        Array.Clear(struck);
     }
 
     static void Set(Collider[] colliders, bool on)

@@ -36,8 +36,9 @@ public static class FighterClips
         new(ClipBuilder.BuildAll(table, rig, cues), start);
 
     /// <summary>
-    /// The rig's clips on its root, and the strike windows that keep its weapons out of every other clip. The windows
-    /// go on after the fighter's own component is added, so <paramref name="addWindows"/> is called then.
+    /// The rig's clips on its root, and the strike windows that keep its weapons out of every other clip, which the
+    /// caller adds with <paramref name="addWindows"/> once the fighter's own component is on (the windows' late step
+    /// runs after the fighter's step whatever their order).
     /// </summary>
     public static Animator Animate(Rig rig, IReadOnlyList<(string Name, Motion Motion)> table, string start, GameObject opponent,
         out Action addWindows, Func<Motion, ClipCue[]>? cues = null)

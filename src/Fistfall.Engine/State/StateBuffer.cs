@@ -1,0 +1,176 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Fistfall.Engine;
+
+/// <summary>
+/// A saved state: the values as bytes, and the references (objects, components, texts, content) in a table beside
+/// them, in the order they were written. Made once and written again and again: a save grows it only when the state
+/// has grown.
+/// </summary>
+public sealed class StateBuffer
+{
+    byte[] bytes = new byte[16 * 1024];
+    object?[] refs = new object?[4 * 1024];
+    int length, refCount, readAt, refAt;
+
+    /// <summary>Bytes of values in the last save.</summary>
+    public int Length => length;
+    /// <summary>References in the last save.</summary>
+    public int References => refCount;
+    /// <summary>The checksum of the last save made with one (see <see cref="World.SaveState"/>).</summary>
+    public ulong Checksum { get; internal set; }
+    /// <summary>The frame the saved state stands at.</summary>
+    public long Frame { get; internal set; }
+
+    // Where each field starts, kept only by a save made to find a difference.
+    internal List<StateMark>? Marks;
+
+    internal ReadOnlySpan<byte> Bytes => bytes.AsSpan(0, length);
+    internal ReadOnlySpan<object?> Refs => refs.AsSpan(0, refCount);
+
+    // The state objects a save or load has already taken: one held in several places (a shared set, an ad and its
+    // network) is written once, where it is first met, and a reference back to a holder ends there.
+    readonly HashSet<object> taken = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Saves a state object's fields where it is first met, and a flag saying so; a load reads the flag, so it takes
+    /// the fields back from where they are whatever it has met before.
+    /// </summary>
+    internal void SaveOnce(object o, ClassLayout layout)
+    {
+        bool first = taken.Add(o);
+        Write(first);
+        if (!first) return;
+        if (Marks != null) layout.TracedSave(o, this);
+        else layout.Save(o, this);
+    }
+
+    internal void LoadOnce(object o, ClassLayout layout)
+    {
+        if (Read<bool>()) layout.Load(o, this);
+    }
+
+    /// <summary>Counts the objects another save has taken as met already: they are not saved again here.</summary>
+    internal void TakenBy(StateBuffer other)
+    {
+        foreach (var o in other.taken) taken.Add(o);
+    }
+
+    internal void BeginWrite()
+    {
+        taken.Clear();
+        length = 0;
+        int old = refCount;
+        refCount = 0;
+        // What the last save referred to is let go at the end of this one (EndWrite), not cleared twice.
+        lastRefCount = old;
+        Marks?.Clear();
+    }
+
+    int lastRefCount;
+
+    internal void EndWrite()
+    {
+        taken.Clear();
+        if (lastRefCount > refCount) Array.Clear(refs, refCount, lastRefCount - refCount);
+    }
+
+    internal void EndRead() => taken.Clear();
+
+    internal void BeginRead()
+    {
+        taken.Clear();
+        readAt = 0;
+        refAt = 0;
+    }
+
+    internal bool ReadToEnd => readAt == length && refAt == refCount;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Write<T>(T value)
+    {
+        int size = Unsafe.SizeOf<T>();
+        if (length + size > bytes.Length) Grow(size);
+        Unsafe.WriteUnaligned(ref bytes[length], value);
+        length += size;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public T Read<T>()
+    {
+        var v = Unsafe.ReadUnaligned<T>(ref bytes[readAt]);
+        readAt += Unsafe.SizeOf<T>();
+        return v;
+    }
+
+    public void WriteSpan<T>(ReadOnlySpan<T> values) where T : struct
+    {
+        var b = MemoryMarshal.AsBytes(values);
+        if (length + b.Length > bytes.Length) Grow(b.Length);
+        b.CopyTo(bytes.AsSpan(length));
+        length += b.Length;
+    }
+
+    public void ReadSpan<T>(Span<T> into) where T : struct
+    {
+        var b = MemoryMarshal.AsBytes(into);
+        bytes.AsSpan(readAt, b.Length).CopyTo(b);
+        readAt += b.Length;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void WriteRef(object? o)
+    {
+        if (refCount == refs.Length) Array.Resize(ref refs, refs.Length * 2);
+        refs[refCount++] = o;
+    }
+
+    /// <summary>Many references at once (a list's or an array's), as one copy.</summary>
+    public void WriteRefs<T>(ReadOnlySpan<T> items) where T : class?
+    {
+        if (refCount + items.Length > refs.Length) Array.Resize(ref refs, Math.Max(refs.Length * 2, refCount + items.Length));
+        MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<T, object?>(ref MemoryMarshal.GetReference(items)), items.Length).CopyTo(refs.AsSpan(refCount));
+        refCount += items.Length;
+    }
+
+    public void ReadRefs<T>(Span<T> into) where T : class?
+    {
+        // They were written from items of this type: read back as such without a check per item.
+        refs.AsSpan(refAt, into.Length).CopyTo(MemoryMarshal.CreateSpan(ref Unsafe.As<T, object?>(ref MemoryMarshal.GetReference(into)), into.Length));
+        refAt += into.Length;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public T ReadRef<T>() where T : class? => Unsafe.As<T>(refs[refAt++])!;
+
+    // The last count values written, sorted in place.
+    internal void SortLast<T>(int at, int count) where T : struct =>
+        MemoryMarshal.Cast<byte, T>(bytes.AsSpan(at, count * Unsafe.SizeOf<T>())).Sort();
+
+    internal void Mark(object? owner, string field)
+    {
+        Marks?.Add(new StateMark(length, refCount, owner, field));
+    }
+
+    void Grow(int more) => Array.Resize(ref bytes, Math.Max(bytes.Length * 2, length + more));
+
+    /// <summary>Makes this buffer a copy of another, growing it if needed (the sync test keeps frames this way).</summary>
+    public void CopyFrom(StateBuffer other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        BeginWrite();
+        if (bytes.Length < other.length) bytes = new byte[other.bytes.Length];
+        if (refs.Length < other.refCount) refs = new object?[other.refs.Length];
+        other.Bytes.CopyTo(bytes);
+        other.Refs.CopyTo(refs);
+        length = other.length;
+        refCount = other.refCount;
+        EndWrite();
+        Checksum = other.Checksum;
+        Frame = other.Frame;
+    }
+}
+
+/// <summary>Where a field of an object or component starts in a save that keeps marks.</summary>
+internal readonly record struct StateMark(int At, int RefAt, object? Owner, string Field);

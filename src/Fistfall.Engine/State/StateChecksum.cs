@@ -1,0 +1,59 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Fistfall.Engine;
+
+/// <summary>
+/// The checksum of a saved state: its bytes, and its references by what they stand for (a text by its letters, an
+/// object by its place in the save, a component by its place in the scene's list), so the same game gives the same
+/// checksum in any process.
+/// </summary>
+internal static class StateChecksum
+{
+    const ulong Prime = 0x100000001B3UL;
+
+    public static ulong Of(StateBuffer b, int generation)
+    {
+        ulong h = 14695981039346656037UL;
+        var bytes = b.Bytes;
+        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+        for (int i = 0; i < words.Length; i++) h = Mix(h, words[i]);
+        for (int i = words.Length * 8; i < bytes.Length; i++) h = Mix(h, bytes[i]);
+        var refs = b.Refs;
+        for (int i = 0; i < refs.Length; i++) h = Mix(h, Of(refs[i], generation));
+        return h;
+    }
+
+    static ulong Mix(ulong h, ulong v)
+    {
+        h ^= v;
+        h *= Prime;
+        return h ^ (h >> 29);
+    }
+
+    static ulong Of(object? r, int generation)
+    {
+        // The kinds met most first, by exact type where it can be.
+        if (r is null) return 0;
+        if (r.GetType() == typeof(GameObject))
+        {
+            var o = Unsafe.As<GameObject>(r);
+            return o.SavedIn == generation ? 0x10000UL + (ulong)o.SaveIndex : 3;
+        }
+        if (r.GetType() == typeof(string)) return Text(Unsafe.As<string>(r));
+        if (r is Component c) return 0x1000000000UL + (ulong)c.Seq;
+        if (r is Collider k) return 5 + (k.Owner.SavedIn == generation ? (ulong)k.Owner.SaveIndex << 8 : 0);
+        return 1;
+    }
+
+    // string.GetHashCode differs between processes; this does not. Four letters at a time.
+    static ulong Text(string s)
+    {
+        ulong h = Mix(7, (ulong)s.Length);
+        var chars = s.AsSpan();
+        var words = MemoryMarshal.Cast<char, ulong>(chars);
+        for (int i = 0; i < words.Length; i++) h = Mix(h, words[i]);
+        for (int i = words.Length * 4; i < chars.Length; i++) h = Mix(h, chars[i]);
+        return h;
+    }
+}

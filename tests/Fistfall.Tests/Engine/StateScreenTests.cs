@@ -1,0 +1,29 @@
+using Fistfall.Engine;
+using Fistfall.Game;
+using Fistfall.Game.Bot;
+
+namespace Fistfall.Tests.Engine;
+
+/// <summary>The game's state does not depend on the window it is shown in: the GUI's reference screen takes the aspect.</summary>
+public class StateScreenTests
+{
+    static ulong PlayedAt(int width, int height)
+    {
+        var scale = GuiScale.For(width, height);
+        using var game = FistfallGame.Create(new GameOptions { Seed = 3, ScreenWidth = scale.Width, ScreenHeight = scale.Height });
+        var world = game.World;
+        world.Start(0);
+        var pilot = new Autopilot(3, stages: game.Stages);
+        for (int i = 0; i < 6000; i++) world.Step(pilot.Step(world, game.State, InputState.None));
+        Assert.True(world.ScenesLoaded > 3, "the bot played through menus and a fight");
+        return world.Checksum();
+    }
+
+    [Fact]
+    public void A_run_ends_on_the_same_checksum_at_16_9_and_21_9()
+    {
+        ulong at1600 = PlayedAt(1600, 900);
+        Assert.Equal(at1600, PlayedAt(1920, 1080));
+        Assert.Equal(at1600, PlayedAt(2560, 1080));
+    }
+}
