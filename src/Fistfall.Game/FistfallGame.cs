@@ -74,6 +74,7 @@ public sealed class FistfallGame : IDisposable
         var screens = new ScreenLayer(world, options.UserSettings ?? new MemoryUserSettings(DefaultControls.Bindings));
         if (options.UserSettings != null) world.Bindings = options.UserSettings.Bindings;
         world.AddOverlay(screens);
+        world.AddOverlay(new UrlNotice(world));
         return new FistfallGame(world, state, context, ads, options.Stages) { Screens = screens };
     }
 

@@ -84,7 +84,16 @@ public sealed partial class World
         QuitRequested = true;
     }
 
-    public void OpenUrl(string address) => Urls.Open(address);
+    public void OpenUrl(string address)
+    {
+        if (Urls.Open(address)) return;
+        UnopenedUrl = address;
+        UnopenedUrlFrame = Frame;
+    }
+
+    /// <summary>The last address that could not be opened (no browser, or refused), and the frame it was asked in.</summary>
+    public string? UnopenedUrl { get; private set; }
+    public long UnopenedUrlFrame { get; private set; }
 
     public void AddFrameStartHook(IFrameStartHook hook) => frameStartHooks.Add(hook);
     public void AddOverlay(IGuiOverlay overlay) => overlays.Add(overlay);
