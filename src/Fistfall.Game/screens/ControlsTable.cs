@@ -35,7 +35,7 @@ public static class ControlsTable
     [
         EnergyNote,
         "P, Pause or the pad's Menu: pause        F1: this screen        F11 or Alt+Enter: fullscreen",
-        "Arrows or D-pad: move in menus        Enter, Space or the pad's A: press        Escape or View: quit",
+        "Arrows or D-pad: move in menus        Enter, Space or the pad's A: press        Escape or View: back (in a round or a menu: quit)",
         "F2: colliders        F3: the buttons' last two seconds",
     ];
 }

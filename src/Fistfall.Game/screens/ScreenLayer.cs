@@ -7,7 +7,8 @@ namespace Fistfall.Game.Screens;
 /// The desktop's layer over the game: the pause menu (P, Pause or the pad's Menu in a fight, or the window losing
 /// focus), the controls screen (F1, and from the pause menu and the start menus) and the options screen. While any
 /// of them is open the world is paused: it runs no steps, and the ad network's answers wait. The game's own rules
-/// and flow are not touched; Escape still quits from the pause menu, as it does from a round under way.
+/// and flow are not touched: Escape on these screens goes back one screen (from the pause menu, to the fight), and
+/// still quits from the game's menus and a round under way, whose rules have it.
 /// </summary>
 public sealed class ScreenLayer : IGuiOverlay, IInputLayer
 {
@@ -97,9 +98,10 @@ public sealed class ScreenLayer : IGuiOverlay, IInputLayer
             Consume(ref input);
             return;
         }
+        // Escape in our own screens goes back: the pause menu holds a round, not one under way, so back is the fight.
         if (input.WentDown(Key.Escape))
         {
-            if (Screen == OpenScreen.Pause) world.Quit();
+            if (Screen == OpenScreen.Pause) Close();
             else Back();
         }
         else if (pauseKey && Screen == OpenScreen.Pause) Close();
