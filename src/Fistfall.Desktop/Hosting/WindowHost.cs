@@ -89,6 +89,7 @@ public static class WindowHost
                 var scale = GuiScale.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 world.ScreenWidth = scale.Width;
                 world.ScreenHeight = scale.Height;
+                world.Gui.PlaceWindow((int)Raylib.GetWindowPosition().X, (int)Raylib.GetWindowPosition().Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var frameInput = input.Take(o.Script.At(stepped), scale);
                 world.Step(bot == null ? frameInput : bot(frameInput));
                 sound?.AfterStep(world);

@@ -5,7 +5,8 @@ namespace Fistfall.Engine;
 /// <summary>
 /// Keyboard and gamepad focus over the buttons, with no code in the menus: each pass counts its focusable buttons
 /// in drawing order; the arrows or the D-pad move the focus at the start of the first pass, Enter, Space or the pad's
-/// A press the focused button, and the pointer moving onto a button gives it the focus. A layer that takes the
+/// A press the focused button, and the pointer moving onto a button gives it the focus (the mouse moving, not the
+/// window moving or resizing under a resting pointer). A layer that takes the
 /// pointer (a full-window ad, the pause menu) has a focus of its own, starting on its first button; the scene's is
 /// given back when the layer goes.
 /// </summary>
@@ -18,6 +19,27 @@ public sealed partial class Gui
     bool modal;
     Vector2 lastPointer;
     bool pointerMoved;
+    // The window's place on the desktop and its size, as the host last told them.
+    (int X, int Y, int Width, int Height) window;
+    int windowSettle;
+
+    // A window that grows, shrinks or moves under a resting pointer changes where the pointer stands on the
+    // reference screen, though the mouse did not move; the system's pointer events for it may come a few frames
+    // late. For that long a pointer change only sets where the pointer rests.
+    const int WindowSettlePasses = 8;
+
+    /// <summary>
+    /// The host tells where its window stands and how large it is, every frame: a change of either holds the focus
+    /// against the pointer's seeming move.
+    /// </summary>
+    public void PlaceWindow(int x, int y, int width, int height)
+    {
+        var now = (x, y, width, height);
+        if (now == window) return;
+        // The first place told is where the window opened, not a change.
+        if (window != default) windowSettle = WindowSettlePasses;
+        window = now;
+    }
 
     bool SubmitWentDown =>
         input.WentDown(Key.Enter) || input.WentDown(Key.KpEnter) || input.WentDown(Key.Space) || AnyPadWentDown(PadButton.RightFaceDown);
@@ -50,7 +72,9 @@ public sealed partial class Gui
             focus = ((was + step) % lastSlots + lastSlots) % lastSlots;
             if (focus != was && FocusCue != null) world.Sound.Play(FocusCue);
         }
-        pointerMoved = input.Pointer != lastPointer;
+        // Only the mouse moves the focus: a pointer that stood still while the window changed under it has not moved.
+        pointerMoved = input.Pointer != lastPointer && windowSettle == 0;
+        if (windowSettle > 0) windowSettle--;
         lastPointer = input.Pointer;
         slots = 0;
         focusedCommand = -1;

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Fistfall.Engine;
+using Fistfall.Game.Screens;
+
+namespace Fistfall.Tests.Screens;
+
+/// <summary>
+/// The focus on the desktop's screens, driven frame by frame as the window host drives the game: which button a
+/// screen opens on, how the arrows move over its rows, and that only the mouse, not the window, moves it.
+/// </summary>
+public sealed class ScreenFocusTests
+{
+    sealed class Driver : IDisposable
+    {
+        public readonly ScreenRun Run = new("", scene: 1);
+        public Vector2 Pointer;
+        public (int W, int H) Window = (1600, 900);
+
+        public void Step(params Key[] keys)
+        {
+            var s = new InputState { Pointer = Pointer };
+            foreach (var k in keys) s.HoldKey(k, first: true);
+            Run.World.Gui.PlaceWindow(0, 0, Window.W, Window.H);
+            Run.World.Step(s);
+        }
+
+        public void Idle(int frames)
+        {
+            for (int i = 0; i < frames; i++) Step();
+        }
+
+        public string? Focused => Focus(Run);
+
+        /// <summary>Presses Down until the focused caption starts with <paramref name="caption"/>.</summary>
+        public void DownTo(string caption)
+        {
+            for (int i = 0; i < 40 && Focused?.StartsWith(caption, StringComparison.Ordinal) != true; i++)
+            {
+                Step(Key.Down);
+                Step();
+            }
+            Assert.StartsWith(caption, Focused);
+        }
+
+        public void Dispose() => Run.Dispose();
+    }
+
+    static string? Focus(ScreenRun run)
+    {
+        string? focused = null;
+        foreach (var c in run.World.Gui.DrawList)
+            if (c.Kind == GuiCommandKind.Button && c.Focused)
+            {
+                Assert.Null(focused); // one ring at a time
+                focused = c.Text;
+            }
+        return focused;
+    }
+
+    static Vector2 Centre(Rect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
+
+    [Fact]
+    public void A_window_growing_under_a_resting_pointer_leaves_the_focus_where_the_keys_put_it()
+    {
+        using var d = new Driver();
+        // Where D's key button will be once the window is 1920 x 1080: the pointer rests there from the start.
+        var dKey = Centre(OptionsScreen.KeyButton(3, 1600));
+        var window = dKey * 1.2f;
+        d.Pointer = window;
+        d.Idle(10);
+        d.Step(Key.P);
+        d.Step();
+        d.Step(Key.Down); d.Step();
+        d.Step(Key.Down); d.Step();
+        d.Step(Key.Enter); d.Step();
+        Assert.Equal(OpenScreen.Options, d.Run.Screens.Screen);
+        d.DownTo("Window");
+
+        // Enter cycles the size: the window grows to 1920 x 1080 under the pointer, which now stands on D's key.
+        d.Step(Key.Enter);
+        d.Window = (1920, 1080);
+        d.Pointer = window / 1.2f;
+        d.Idle(20);
+        Assert.StartsWith("Window", d.Focused);
+        d.Step(Key.Enter);
+        d.Step();
+        Assert.False(d.Run.Screens.Options.Capturing, "the next Enter pressed the focused Window button, not D's key");
+
+        // The mouse itself moving onto D's key gives it the focus.
+        d.Pointer += new Vector2(3, 0);
+        d.Step();
+        d.Step();
+        Assert.Equal(d.Run.Settings.Bindings.Keys(3)[0].ToString(), d.Focused);
+    }
+}
