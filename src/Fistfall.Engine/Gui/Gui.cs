@@ -172,8 +172,9 @@ public sealed partial class Gui
         bool focused = false;
         if (focusable && pointerLive && !visible.IsEmpty)
         {
-            focused = TakeFocusSlot(inside);
+            focused = TakeFocusSlot(inside, visible);
             if (focused && firstPass && SubmitWentDown) pressed = true;
+            if (pressed) pressedSlot = slots - 1;
         }
         // Pressed by the pointer or by a key, it sounds the same.
         if (pressed && PressCue != null) world.Sound.Play(PressCue);

@@ -141,25 +141,18 @@ public sealed class OptionsScreen(IUserSettings settings)
         gui.Label(new Rect(0, 20, w, 80), "OPTIONS", ScreenLook.Title);
         gui.ContentColor = Color.Cyan;
         bool changed = false;
-        if (gui.Button(DisplayButton(0, w), fullscreen, ScreenLook.Button)) { settings.Fullscreen = !settings.Fullscreen; changed = true; }
-        if (gui.Button(DisplayButton(1, w), vsync, ScreenLook.Button)) { settings.Vsync = !settings.Vsync; changed = true; }
-        if (gui.Button(DisplayButton(2, w), size, ScreenLook.Button))
+        // Drawn row by row, left to right, which is the order the arrows go through: Left and Right go from a
+        // display row to its volume's - and +, Up and Down from row to row.
+        for (int row = 0; row < LeftRows; row++)
         {
-            settings.WindowSize = (settings.WindowSize + 1) % settings.WindowSizes.Count;
-            changed = true;
+            if (gui.Button(DisplayButton(row, w), DisplayCaption(row), ScreenLook.Button)) { Toggle(row); changed = true; }
+            if (row < volumeCaptions.Length && VolumeRow(gui, row, w)) changed = true;
         }
-        if (gui.Button(DisplayButton(3, w), sound, ScreenLook.Button)) { settings.Mute = !settings.Mute; changed = true; }
-        for (int i = 0; i < volumeCaptions.Length; i++)
+        gui.ContentColor = Color.Cyan;
+        if (gui.Button(PlayerButton(w), PlayerCaptions[player], ScreenLook.Button) && !Capturing)
         {
-            int nudge = 0;
-            // The caption stands on a panel of its own: the scene under the dimmed screen may show anything there.
-            gui.Box(VolumeCaption(i, w), null, ScreenLook.Panel);
-            if (gui.Button(VolumeDown(i, w), "-", ScreenLook.Button)) nudge = -1;
-            gui.ContentColor = Color.White;
-            gui.Label(VolumeCaption(i, w), volumeCaptions[i] ?? "", ScreenLook.Centred);
-            gui.ContentColor = Color.Cyan;
-            if (gui.Button(VolumeUp(i, w), "+", ScreenLook.Button)) nudge = 1;
-            if (nudge != 0) { Nudge(i, nudge); changed = true; }
+            player = 3 - player;
+            Refresh();
         }
         gui.ContentColor = Color.White;
 
@@ -173,12 +166,6 @@ public sealed class OptionsScreen(IUserSettings settings)
             gui.ContentColor = Color.Cyan;
             if (gui.Button(KeyButton(i, w), keyCaptions[i] ?? "", ScreenLook.Button)) StartCapture(i, pad: false);
             if (gui.Button(PadButtonRect(i, w), padCaptions[i] ?? "", ScreenLook.Button)) StartCapture(i, pad: true);
-        }
-        // After the bindings in the focus's order, though it stands above them: the rows keep their places in it.
-        if (gui.Button(PlayerButton(w), PlayerCaptions[player], ScreenLook.Button) && !Capturing)
-        {
-            player = 3 - player;
-            Refresh();
         }
         if (gui.Button(RestoreButton(w, h), "Restore defaults", ScreenLook.Button))
         {
@@ -195,6 +182,35 @@ public sealed class OptionsScreen(IUserSettings settings)
         }
         gui.Label(new Rect(0, h - 70, w, 40), Notice, ScreenLook.Note);
         return back && !Capturing;
+    }
+
+    string DisplayCaption(int row) => row switch { 0 => fullscreen, 1 => vsync, 2 => size, _ => sound };
+
+    void Toggle(int row)
+    {
+        switch (row)
+        {
+            case 0: settings.Fullscreen = !settings.Fullscreen; break;
+            case 1: settings.Vsync = !settings.Vsync; break;
+            case 2: settings.WindowSize = (settings.WindowSize + 1) % settings.WindowSizes.Count; break;
+            default: settings.Mute = !settings.Mute; break;
+        }
+    }
+
+    // A volume's - button, its caption and its + button; true when one of them moved it.
+    bool VolumeRow(Gui gui, int i, int w)
+    {
+        int nudge = 0;
+        gui.ContentColor = Color.Cyan;
+        // The caption stands on a panel of its own: the scene under the dimmed screen may show anything there.
+        gui.Box(VolumeCaption(i, w), null, ScreenLook.Panel);
+        if (gui.Button(VolumeDown(i, w), "-", ScreenLook.Button)) nudge = -1;
+        gui.ContentColor = Color.White;
+        gui.Label(VolumeCaption(i, w), volumeCaptions[i] ?? "", ScreenLook.Centred);
+        gui.ContentColor = Color.Cyan;
+        if (gui.Button(VolumeUp(i, w), "+", ScreenLook.Button)) nudge = 1;
+        if (nudge != 0) Nudge(i, nudge);
+        return nudge != 0;
     }
 
     void Nudge(int volume, int direction)

@@ -149,9 +149,26 @@ public sealed class ScreenLayer : IGuiOverlay, IInputLayer
         world.Paused = false;
     }
 
+    // The button last pressed on each screen while the layer is open, and the screen drawn last frame: a screen
+    // opens on its first button, or on the one last pressed there (back from Options, the pause menu's "Options").
+    readonly int[] pressedOn = new int[4];
+    OpenScreen drawn;
+
     public void OnGui(Gui gui)
     {
         int w = world.ScreenWidth, h = world.ScreenHeight;
+        var screen = Screen;
+        if (screen != drawn && (screen == OpenScreen.None || gui.FocusOn(pressedOn[(int)screen])))
+        {
+            if (screen == OpenScreen.None) Array.Clear(pressedOn);
+            drawn = screen;
+        }
+        DrawScreen(gui, w, h);
+        if (screen != OpenScreen.None && gui.PressedSlot >= 0) pressedOn[(int)screen] = gui.PressedSlot;
+    }
+
+    void DrawScreen(Gui gui, int w, int h)
+    {
         switch (Screen)
         {
             case OpenScreen.None:

@@ -52,11 +52,11 @@ public sealed class DesktopRunTests : IDisposable
         Assert.Equal(!pause, stdout.Contains("scene 10 loaded"));
     }
 
-    // From the start menu: Up wraps to its "Options" corner button; ten Downs reach A's key, Q is the new key; one Up
-    // back is music's +, pressed once.
-    static readonly string RebindA = "5-5 key Up\n7-7 key Enter\n" +
-        string.Concat(Enumerable.Range(0, 10).Select(i => $"{9 + 2 * i}-{9 + 2 * i} key Down\n")) +
-        "29-29 key Enter\n31-31 key Q\n33-33 key Up\n35-35 key Enter\n37-37 key Escape\n";
+    // From the start menu: Up wraps to the corner's "Versus", two Rights reach "Options"; five Downs reach A's key, Q
+    // is the new key; three Ups back to "Window" and two Rights are music's +, pressed once.
+    static readonly string RebindA = "5-5 key Up\n7-7 key Right\n9-9 key Right\n11-11 key Enter\n" +
+        string.Concat(Enumerable.Range(0, 5).Select(i => $"{13 + 2 * i}-{13 + 2 * i} key Down\n")) +
+        "23-23 key Enter\n25-25 key Q\n27-27 key Up\n29-29 key Up\n31-31 key Up\n33-33 key Right\n35-35 key Right\n37-37 key Enter\n39-39 key Escape\n";
 
     [Fact]
     public void A_key_rebound_on_the_options_screen_is_saved_to_the_players_file_which_the_next_run_reads()
@@ -110,11 +110,11 @@ public sealed class DesktopRunTests : IDisposable
     };
 
     // The start menu's music until the options screen's sound switch (three Downs from the top) goes to "Muted" in
-    // frame 15; from the next frame on, --audio-out holds silence.
+    // frame 19; from the next frame on, --audio-out holds silence.
     [Fact]
     public void The_sound_switch_on_the_options_screen_silences_the_mix_from_the_next_frame()
     {
-        var script = Write("mute.txt", "5-5 key Up\n7-7 key Enter\n9-9 key Down\n11-11 key Down\n13-13 key Down\n15-15 key Enter\n");
+        var script = Write("mute.txt", "5-5 key Up\n7-7 key Right\n9-9 key Right\n11-11 key Enter\n13-13 key Down\n15-15 key Down\n17-17 key Down\n19-19 key Enter\n");
         var wav = Path.Combine(dir, "mute.wav");
         var (code, _, stderr) = Run(null, "--headless", "--frames", "90", "--input", script, "--audio-out", wav);
         Assert.True(code == 0, stderr);
@@ -122,8 +122,8 @@ public sealed class DesktopRunTests : IDisposable
         int perFrame = mix.Rate / 60 * mix.Channels;
         Assert.Equal(90 * perFrame, mix.Samples.Length);
         int Loud(int from, int to) => mix.Samples.AsSpan(from * perFrame, (to - from) * perFrame).ToArray().Count(x => Math.Abs((int)x) > 50);
-        Assert.True(Loud(0, 15) > 1000, "no music before the switch");
-        Assert.Equal(0, Loud(16, 90));
+        Assert.True(Loud(0, 19) > 1000, "no music before the switch");
+        Assert.Equal(0, Loud(20, 90));
     }
 
     [Theory]

@@ -92,4 +92,73 @@ public sealed class ScreenFocusTests
         d.Step();
         Assert.Equal(d.Run.Settings.Bindings.Keys(3)[0].ToString(), d.Focused);
     }
+
+    static void Keys(Driver d, params Key[] keys)
+    {
+        foreach (var k in keys)
+        {
+            d.Step(k);
+            d.Step();
+        }
+    }
+
+    [Fact]
+    public void Each_screen_opens_on_its_first_button_or_back_on_the_one_last_pressed_there()
+    {
+        using var d = new Driver();
+        d.Idle(10);
+        Keys(d, Key.P);
+        Assert.Equal("Resume", d.Focused);
+        // "Options" is the pause menu's third button; the options screen opens on its first, not its third.
+        Keys(d, Key.Down, Key.Down, Key.Enter);
+        Assert.Equal(OpenScreen.Options, d.Run.Screens.Screen);
+        Assert.StartsWith("Fullscreen", d.Focused);
+        Keys(d, Key.Down, Key.Down, Key.Enter);
+        Assert.StartsWith("Window", d.Focused);
+        // Escape goes back to the pause menu, on "Options"; Options again opens on "Window", pressed there last.
+        Keys(d, Key.Escape);
+        Assert.Equal((OpenScreen.Pause, "Options"), (d.Run.Screens.Screen, d.Focused));
+        Keys(d, Key.Enter);
+        Assert.StartsWith("Window", d.Focused);
+        // "Back" on the options screen, then Up to "Controls": the controls screen opens on its first button.
+        Keys(d, Key.Escape, Key.Up, Key.Enter);
+        Assert.Equal((OpenScreen.Controls, "Back"), (d.Run.Screens.Screen, d.Focused));
+        // Resumed and paused anew, the pause menu opens on "Resume" again, and the options screen on its first.
+        Keys(d, Key.Escape, Key.Escape);
+        Assert.Equal(OpenScreen.None, d.Run.Screens.Screen);
+        Keys(d, Key.P);
+        Assert.Equal("Resume", d.Focused);
+        Keys(d, Key.Down, Key.Down, Key.Enter);
+        Assert.StartsWith("Fullscreen", d.Focused);
+    }
+
+    public static TheoryData<Key[], (int Master, int Effects, int Music, bool Vsync)> Moves => new()
+    {
+        // Right goes from a display row to its volume's -, then its +, and stays at the row's end.
+        { [Key.Right, Key.Enter], (90, 100, 60, true) },
+        { [Key.Right, Key.Right, Key.Right, Key.Right, Key.Enter], (100, 100, 60, true) },
+        { [Key.Right, Key.Right, Key.Left, Key.Enter], (90, 100, 60, true) },
+        // Down keeps the column: from master's - to effects' -, to music's -; then its +.
+        { [Key.Right, Key.Down, Key.Enter], (100, 90, 60, true) },
+        { [Key.Right, Key.Down, Key.Down, Key.Right, Key.Enter], (100, 100, 70, true) },
+        // Left from a volume goes back to its display row: music's - to Window, Up to Vsync.
+        { [Key.Right, Key.Down, Key.Down, Key.Left, Key.Up, Key.Enter], (100, 100, 60, false) },
+        // Up from the first row wraps to the last, on "Back", its button nearest the + column; Down comes back to
+        // the first row on the button nearest "Back": master's -.
+        { [Key.Right, Key.Right, Key.Up, Key.Down, Key.Enter], (90, 100, 60, true) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void On_the_options_screen_Left_and_Right_move_along_a_row_and_Up_and_Down_between_rows(Key[] keys, (int Master, int Effects, int Music, bool Vsync) after)
+    {
+        using var d = new Driver();
+        d.Idle(10);
+        Keys(d, Key.P, Key.Down, Key.Down, Key.Enter);
+        Assert.StartsWith("Fullscreen", d.Focused);
+        Keys(d, keys);
+        var s = d.Run.Settings;
+        Assert.Equal(after, (s.MasterVolume, s.EffectsVolume, s.MusicVolume, s.Vsync));
+        Assert.Equal(OpenScreen.Options, d.Run.Screens.Screen);
+    }
 }
