@@ -22,14 +22,26 @@ public sealed class ScreenLayer : IGuiOverlay, IInputLayer
     readonly Versus.VersusState? versus;
     readonly IReadOnlyList<Content.Stages.StageRow>? stages;
 
-    // The stage at hand: the versus fight's, the ladder fight's, or the one last chosen on the versus screen.
+    // The stage at hand: the versus fight's, the ladder stage whose fight or menu is on, or the one last chosen on
+    // the versus screen.
+    Content.Stages.StageRow? StageAtHand()
+    {
+        if (stages == null || stages.Count == 0) return null;
+        int scene = world.SceneIndex;
+        int stage = Flow.SceneIndices.VersusFightAt(scene).Stage;
+        for (int i = 0; i < stages.Count && stage == 0; i++)
+        {
+            var s = stages[i].Scenes;
+            if (scene == s.Fight || scene == s.Start || scene == s.RoundOver || scene == s.Reward) stage = stages[i].Number;
+        }
+        if (stage == 0) stage = versus?.etapa ?? 1;
+        return stage >= 1 && stage <= stages.Count ? stages[stage - 1] : stages[0];
+    }
+
     string[] OpponentButtons()
     {
-        if (versus == null || stages == null || stages.Count == 0) return [];
-        int stage = Flow.SceneIndices.VersusFightAt(world.SceneIndex).Stage;
-        if (stage == 0) stage = Content.Stages.Stages.FightingAt(stages, world.SceneIndex)?.Number ?? versus.etapa;
-        if (stage < 1 || stage > Math.Min(stages.Count, Versus.VersusScenes.Stages)) stage = 1;
-        return Versus.VersusButtons.Lines(stages[stage - 1].Enemy);
+        if (versus == null || StageAtHand() is not { } stage || stage.Number > Versus.VersusScenes.Stages) return [];
+        return Versus.VersusButtons.Lines(stage.Enemy);
     }
     // Who opened the pause screen: 1 or 2 in a versus fight, 0 when it does not matter.
     int pausedBy;
@@ -42,7 +54,7 @@ public sealed class ScreenLayer : IGuiOverlay, IInputLayer
         this.versus = versus;
         this.stages = stages;
         Settings = settings;
-        controls = new ControlsScreen(settings, OpponentButtons);
+        controls = new ControlsScreen(settings, OpponentButtons, StageAtHand);
         options = new OptionsScreen(settings);
     }
 

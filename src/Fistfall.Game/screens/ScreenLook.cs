@@ -13,6 +13,7 @@ internal static class ScreenLook
     public static readonly GuiStyle Row = new() { Name = "screen-row", FontSize = 24, TextColor = Color.White, Alignment = TextAnchor.MiddleLeft };
     public static readonly GuiStyle Centred = new() { Name = "screen-centred", FontSize = 24, TextColor = Color.White, Alignment = TextAnchor.MiddleCenter };
     public static readonly GuiStyle Note = new() { Name = "screen-note", FontSize = 22, TextColor = new Color(255, 215, 120), Alignment = TextAnchor.MiddleCenter };
+    public static readonly GuiStyle Needs = new() { Name = "screen-needs", FontSize = 18, TextColor = new Color(255, 215, 120), Alignment = TextAnchor.MiddleLeft };
     public static readonly GuiStyle Small = new() { Name = "screen-small", FontSize = 20, TextColor = new Color(215, 220, 230), Alignment = TextAnchor.MiddleLeft };
 
     /// <summary>The menus' own plate, with captions a little smaller for the longer texts.</summary>
