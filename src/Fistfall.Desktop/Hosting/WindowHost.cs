@@ -102,8 +102,7 @@ public static class WindowHost
             long t1 = Stopwatch.GetTimestamp();
             long drawBytes = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
-            renderer.Draw();
-            training.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            renderer.Draw(training);
             if (displayFrames >= WarmFrames) drawingAllocated += GC.GetAllocatedBytesForCurrentThread() - drawBytes;
             if (finished && o.Screenshot != null) Save(o.Screenshot, world.Log);
             long t2 = Stopwatch.GetTimestamp();

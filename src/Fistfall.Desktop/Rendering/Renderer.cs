@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Fistfall.Desktop.Rendering;
 
 /// <summary>
-/// One display frame: sky and scene from the active camera, then the GUI, UI texts and touch buttons. The
+/// One display frame: sky and scene from the active camera, the training view, then the GUI, UI texts and touch
+/// buttons, and the overlays over them all. The
 /// drawing's loops that run once a frame are compiled optimised from their first call: the runtime moves a
 /// method up to its optimised form only after thousands of calls, which at one call a frame is a minute and more.
 /// </summary>
@@ -28,7 +29,8 @@ public sealed class Renderer : IDisposable
     public int Triangles => scene.Triangles;
     public int DrawCalls => scene.DrawCalls;
 
-    public void Draw()
+    /// <param name="training">The training view, drawn over the 3D view only: under the HUD, the menus and the ads.</param>
+    public void Draw(Training.TrainingView? training = null)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -36,6 +38,7 @@ public sealed class Renderer : IDisposable
         if (camera != null)
         {
             scene.Draw(world, camera, w, h);
+            training?.Draw(world, camera, w, h);
         }
         // The scene's GUI, its texts and touch buttons, then the overlays (full-window ads) over all of them, laid
         // out on the GUI's reference screen and scaled to the window.
@@ -52,9 +55,15 @@ public sealed class Renderer : IDisposable
         overlay.PadConnected = world.Input.PadConnected;
         var list = world.Gui.DrawList;
         int split = Math.Clamp(world.Gui.OverlayStart, 0, list.Length);
-        gui.Draw(list[..split], scale.Width, scale.Height);
-        overlay.DrawTexts(world, scale.Width, scale.Height);
-        overlay.DrawTouchButtons(world, scale.Width, scale.Height);
+        // Under a covering plate (the pause, controls and options screens) the scene's texts and touch buttons are
+        // left out: drawn under it they show through, dimmed but legible, among the screen's own.
+        bool covered = world.Gui.SceneCovered;
+        gui.Draw(list[..split], scale.Width, scale.Height, texts: !covered);
+        if (!covered)
+        {
+            overlay.DrawTexts(world, scale.Width, scale.Height);
+            overlay.DrawTouchButtons(world, scale.Width, scale.Height);
+        }
         gui.Draw(list[split..], scale.Width, scale.Height);
         Raylib.EndMode2D();
         textures.EndFrame();

@@ -56,8 +56,9 @@ public static class ControlsTable
     /// <summary>The keys of the game itself, which are not rebound, after what the rows leave out.</summary>
     public static readonly string[] FixedKeys =
     [
-        "Energy comes back by itself.        P, Pause or the pad's Menu: pause        F1: this screen        F11 or Alt+Enter: fullscreen",
-        "Arrows or D-pad: move in menus        Enter, Space or the pad's A: press        Escape or View: back (in a round or a menu: quit)",
+        "Energy comes back by itself.        P, Pause or the pad's Menu: pause        F1: this screen",
+        "Arrows or D-pad: move in menus        Enter, Space or the pad's A: press        F11 or Alt+Enter: fullscreen",
+        "Escape or View: back one screen (in a round or the game's menus: quit)",
         "F2: colliders        F3: the buttons' last two seconds",
     ];
 }

@@ -6,7 +6,8 @@ namespace Fistfall.Game.Screens;
 /// <summary>The faces of the pause, controls and options screens: the menus' button plate over a dimmed game.</summary>
 internal static class ScreenLook
 {
-    public static readonly GuiStyle Dim = new() { Name = "screen-dim", Fill = new Color(4, 6, 12, 215) };
+    // The fight shows dimmed under it; its texts do not show at all, not even faintly.
+    public static readonly GuiStyle Dim = new() { Name = "screen-dim", Fill = new Color(4, 6, 12, 215), Covers = true };
     public static readonly GuiStyle Panel = new() { Name = "screen-panel", Fill = new Color(16, 22, 36, 235) };
     public static readonly GuiStyle Title = new() { Name = "screen-title", FontSize = 56, TextColor = Color.White };
     public static readonly GuiStyle Heading = new() { Name = "screen-heading", FontSize = 26, TextColor = new Color(0, 220, 235), Alignment = TextAnchor.MiddleLeft };

@@ -161,4 +161,25 @@ public sealed class ScreenFocusTests
         Assert.Equal(after, (s.MasterVolume, s.EffectsVolume, s.MusicVolume, s.Vsync));
         Assert.Equal(OpenScreen.Options, d.Run.Screens.Screen);
     }
+
+    public static TheoryData<int, string, string?, bool> Covers => new()
+    {
+        // The start menu's "Jugar" keeps no ring under the controls screen, nor under the options screen.
+        { 0, "5-5 key F1\n", "Back", true },
+        { 0, "5-5 key Up\n7-7 key Right\n9-9 key Right\n11-11 key Enter\n", "Fullscreen: Off", true },
+        { 0, "", "Jugar", false },
+        // Over the held fight: the pause menu's plate covers the HUD's texts; the fight alone shows them.
+        { 1, "5-5 key P\n", "Resume", true },
+        { 1, "", null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void One_focus_ring_at_a_time_and_our_screens_plate_covers_the_scenes_texts(int scene, string script, string? focused, bool covered)
+    {
+        using var run = new ScreenRun(script, scene: scene);
+        run.RunTo(20);
+        Assert.Equal(focused, Focus(run));
+        Assert.Equal(covered, run.World.Gui.SceneCovered);
+    }
 }
