@@ -7,9 +7,11 @@ namespace Fistfall.Bench;
 /// `-- headless` runs the executable's first frames cold on one core against tiered compilation off; `-- soak` runs
 /// the 60-second fight, mixing its sound, and reports bytes and collections per frame (`-- soak silent` without the
 /// mixing); `-- window` runs the fight in the game's window (under xvfb-run for software rendering) and reports its
-/// frame times against empty frames;
+/// frame times, its bytes per frame, empty frames and one fight frame against its floor (`--width`, `--height`,
+/// `--frames`, `--floor-at`);
 /// `-- stage4 [frames] [seed]` plays the whole game with the autoplay bot and checks every stage-4 match;
-/// `-- trace OUT [game options]` writes the fighters' life and energy a frame, and the scene loads, of a headless run.
+/// `-- trace OUT [game options]` writes the fighters' life and energy a frame, and the scene loads, of a headless run;
+/// `-- contrast [--out DIR]` measures how far each stage's fighters stand out from their arena (under xvfb-run).
 /// </summary>
 public static class Program
 {
@@ -21,6 +23,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "stage4") return StageFourRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "trace") return FighterTrace.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "script") return ScriptRun.Run(args[1..], Console.Out);
+        if (args.Length > 0 && args[0] == "contrast") return ContrastRun.Run(args[1..], Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -23,9 +23,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     const float SkyOverhang = 1.02f;
     // A box part this large on screen (its bounding radius against the window's height) may hide the sky.
     const float SkyHiderShare = 0.25f;
+    // The fighters' outline, as a share of the window's height (3 pixels at 900), and the most the glint at their
+    // edge moves a surface's colour towards the rim's.
+    const float OutlineShare = 3f / 900f;
+    const float RimStrength = 0.6f;
 
     // Colour straight from the vertex: no texture to sample per pixel.
-    const string VertexShader = """
+    internal const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
         in vec4 vertexColor;
@@ -33,7 +37,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         out vec4 colour;
         void main() { colour = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
-    const string FragmentShader = """
+    internal const string FragmentShader = """
         #version 330
         in vec4 colour;
         out vec4 finalColor;
@@ -49,17 +53,30 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly SkyCover skyCover = new();
 
     // Per frame, reused: the shapes in view, their world matrices and the largest scale of each.
-    int[] visible = new int[64];
-    Matrix4x4[] matrices = new Matrix4x4[64];
+    Shape[] visible = new Shape[64];
+    Matrix4x4[] matrices = new Matrix4x4[64], normals = new Matrix4x4[64];
     float[] scales = new float[64];
     Vector3[] points = new Vector3[512];
-    // The solid parts in view (shape slot and part index) and their distance along the view.
+    // The solid parts in view: their entries in drawing order, and by entry the distance along the view, the shape
+    // slot and part index, and the part's centre in the world.
     int[] partOrder = new int[256];
     float[] partDepth = new float[256];
+    int[] partKey = new int[256];
+    Vector3[] partCentre = new Vector3[256];
+
+    /// <summary>Set to have the next frame's triangles copied out as they are sent; cleared once filled.</summary>
+    public SceneCapture? Capture { get; set; }
 
     public int Triangles { get; private set; }
     public int DrawCalls { get; private set; }
     public int Culled { get; private set; }
+
+    /// <summary>
+    /// While set, the view is drawn as a mask instead of a picture: the solid parts of the objects it picks white,
+    /// with their outline, every other solid part and the sky black, see-through parts left out (what the fighters'
+    /// contrast is measured on).
+    /// </summary>
+    public Func<GameObject, bool>? Mask { get; set; }
 
     void Load()
     {
@@ -72,8 +89,51 @@ public sealed unsafe class SceneRenderer : IDisposable
         loaded = true;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>
+    /// The meshes made for their size (the capsules) of every shape in the world, pooled copies included, made
+    /// when a scene is built rather than at the frame that first shows them; no GPU work, so it may run off the
+    /// window's thread while the window does not draw.
+    /// </summary>
+    public void MakeMeshes(World world)
+    {
+        foreach (var o in world.Objects)
+            if (o.Get<Shape>() is { } shape)
+                foreach (ref readonly var part in shape.Parts.AsSpan())
+                    if (part.Kind == PrimitiveKind.Capsule) meshes.For(part, 0, out _);
+    }
+
+    /// <summary>The shader and buffers, and one tiny draw in the solid and the see-through states.</summary>
+    public void Prepare()
+    {
+        if (!loaded) Load();
+        foreach (var batch in new[] { solid!, seeThrough! })
+        {
+            bool clear = batch == seeThrough;
+            int at = batch.NextVertex;
+            batch.Vertex(new Vector3(0, 0, -1), TriangleBatch.Pack(0, 0, 0, clear ? 128 : 255));
+            batch.Vertex(new Vector3(0.01f, 0, -1), TriangleBatch.Pack(0, 0, 0, clear ? 128 : 255));
+            batch.Vertex(new Vector3(0, 0.01f, -1), TriangleBatch.Pack(0, 0, 0, clear ? 128 : 255));
+            batch.Triangle(at, at + 1, at + 2);
+            if (clear) Rlgl.DisableDepthMask();
+            else Rlgl.DisableColorBlend();
+            batch.Flush(material);
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableColorBlend();
+        }
+    }
+
+    /// <summary>The world's view from a camera of its own choosing (the contact sheet's).</summary>
     public void Draw(World world, Camera camera, int screenWidth, int screenHeight)
+    {
+        own ??= new FrameObjects();
+        own.Collect(world);
+        Draw(own, camera, screenWidth, screenHeight);
+    }
+
+    FrameObjects? own;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Draw(FrameObjects frame, Camera camera, int screenWidth, int screenHeight)
     {
         if (!loaded) Load();
         var view = ViewOf(camera, out var eye, out var forward, out var up);
@@ -83,29 +143,40 @@ public sealed unsafe class SceneRenderer : IDisposable
         viewHeight = screenHeight;
         // The parts' points are worked out mirrored, so the sky's cover is too.
         skyCover.Begin(eyeMirrored, Mirror(forward), Mirror(right), Mirror(up), frustum.TanX, frustum.TanY, screenWidth, screenHeight);
-        var lighting = Lighting.Of(FindLight(world));
+        var lighting = Lighting.Of(frame.Light);
 
         Triangles = 0;
         solid!.ResetStats();
         seeThrough!.ResetStats();
-        int n = CollectVisible(world, frustum);
+        var capture = Capture;
+        if (capture != null) capture.View = view;
+        solid.CopiesTo = capture?.Solid;
+        seeThrough.CopiesTo = capture?.SeeThrough;
+        int n = CollectVisible(camera.World, frame.Shapes, frustum);
 
         Raylib.BeginMode3D(view);
         // Solid parts nearest first, then the sky in the pixels left; blending off, as nothing here is see-through.
-        int parts = CollectSolidParts(world, n, frustum);
+        int parts = CollectSolidParts(n, frustum);
         Array.Sort(partDepth, partOrder, 0, parts);
         Rlgl.DisableColorBlend();
-        for (int i = 0; i < parts; i++) DrawSolidPart(world, partOrder[i], frustum, lighting);
-        Sky(frustum, camera.SkyTop, camera.SkyBottom, screenWidth, screenHeight);
+        for (int i = 0; i < parts; i++) DrawSolidPart(partOrder[i], frustum, lighting);
+        if (Mask == null) Sky(frustum, camera.SkyTop, camera.SkyBottom, screenWidth, screenHeight);
+        else Sky(frustum, EColor.Black, EColor.Black, screenWidth, screenHeight);
         solid.Flush(material);
         Rlgl.EnableColorBlend();
+        if (Mask != null) n = 0;
         // See-through parts last, in scene order, without writing depth, so they do not hide what stands behind them.
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < n; i++) DrawSeeThrough(world, i, frustum, lighting);
+        for (int i = 0; i < n; i++) DrawSeeThrough(i, frustum, lighting);
         seeThrough.Flush(material);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         DrawCalls = solid.DrawCalls + seeThrough.DrawCalls;
+        if (capture != null)
+        {
+            solid.CopiesTo = seeThrough.CopiesTo = null;
+            Capture = null;
+        }
     }
 
     /// <summary>The camera as GL sees it, from where the view is drawn (the shake's offset included).</summary>
@@ -127,18 +198,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Indices of the active shapes whose bounding sphere meets the view, with their matrices.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    int CollectVisible(World world, in Frustum frustum)
+    int CollectVisible(World world, ReadOnlySpan<Shape> candidates, in Frustum frustum)
     {
-        var objs = world.Objects;
         int n = 0, culled = 0;
         long pass = world.NewTransformPass();
-        for (int i = 0; i < objs.Count; i++)
+        for (int i = 0; i < candidates.Length; i++)
         {
-            var o = objs[i];
-            if (!o.ActiveInHierarchy) continue;
-            var shape = o.Get<Shape>();
-            if (shape == null || shape.Opacity <= 0f || shape.Parts.Length == 0) continue;
-            var m = o.WorldMatrixIn(pass);
+            var shape = candidates[i];
+            if (shape.Opacity <= 0f || shape.Parts.Length == 0) continue;
+            var m = shape.Object.WorldMatrixIn(pass);
             float scale = MaxScale(m);
             var centre = m.Translation;
             float radius = 0f;
@@ -147,9 +215,13 @@ public sealed unsafe class SceneRenderer : IDisposable
                 radius = MathF.Max(radius, parts[p].Offset.Length() + Meshes.Extent(parts[p]));
             radius *= scale;
             if (!frustum.Sees(centre, radius, out _)) { culled++; continue; }
+            // Normals go through the inverse transpose, so stretched primitives still shade by their true faces;
+            // the object's share of it is worked out once for all its parts.
+            if (!Matrix4x4.Invert(m, out var inverse)) { culled++; continue; }
             if (n == visible.Length) Grow();
-            visible[n] = i;
+            visible[n] = shape;
             matrices[n] = m;
+            normals[n] = Matrix4x4.Transpose(inverse);
             scales[n] = scale;
             n++;
         }
@@ -165,12 +237,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// Parts outside the view are left out.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    int CollectSolidParts(World world, int n, in Frustum frustum)
+    int CollectSolidParts(int n, in Frustum frustum)
     {
         int count = 0;
         for (int slot = 0; slot < n; slot++)
         {
-            var shape = world.Objects[visible[slot]].Get<Shape>()!;
+            var shape = visible[slot];
             ref readonly var m = ref matrices[slot];
             float opacity = Math.Clamp(shape.Opacity, 0f, 1f);
             float scale = scales[slot];
@@ -185,8 +257,12 @@ public sealed unsafe class SceneRenderer : IDisposable
                 {
                     Array.Resize(ref partOrder, count * 2);
                     Array.Resize(ref partDepth, count * 2);
+                    Array.Resize(ref partKey, count * 2);
+                    Array.Resize(ref partCentre, count * 2);
                 }
-                partOrder[count] = slot << 16 | p;
+                partOrder[count] = count;
+                partKey[count] = slot << 16 | p;
+                partCentre[count] = centre;
                 partDepth[count] = along + extent;
                 count++;
             }
@@ -194,18 +270,86 @@ public sealed unsafe class SceneRenderer : IDisposable
         return count;
     }
 
-    void DrawSolidPart(World world, int key, in Frustum frustum, in Lighting light)
+    void DrawSolidPart(int entry, in Frustum frustum, in Lighting light)
     {
+        int key = partKey[entry];
         int slot = key >> 16, p = key & 0xFFFF;
-        var shape = world.Objects[visible[slot]].Get<Shape>()!;
+        var shape = visible[slot];
+        var o = shape.Object;
         ref readonly var m = ref matrices[slot];
         ref readonly var part = ref shape.Parts[p];
-        var centre = Vector3.Transform(part.Offset, m);
+        var centre = partCentre[entry];
         float scale = scales[slot];
         float pixels = frustum.PixelRadius(centre, RoundRadius(part) * scale);
         bool hidesSky = part.Kind == PrimitiveKind.Box &&
                         frustum.PixelRadius(centre, Meshes.Extent(part) * scale) >= viewHeight * SkyHiderShare;
-        DrawPart(part, m, Meshes.LevelFor(pixels), 255, Math.Clamp(shape.Flash, 0f, 1f), light, solid!, hidesSky);
+        int level = Meshes.LevelFor(pixels);
+        bool rimmed = !part.Unlit && Rimmed(o, light);
+        if (Mask != null)
+        {
+            var c = Mask(o) ? EColor.White : EColor.Black;
+            DrawPart(part with { Color = c, Unlit = true }, slot, level, 255, 0f, light, solid!, hidesSky);
+            // The outline is the fighter's own edge, so the mask takes it in.
+            if (rimmed) DrawOutline(part, m, level, scale, OutlineWidth(frustum, centre), TriangleBatch.Pack(c.R, c.G, c.B, 255));
+            return;
+        }
+        DrawPart(part, slot, level, 255, Math.Clamp(shape.Flash, 0f, 1f), light, solid!, hidesSky, rimmed);
+        if (rimmed) DrawOutline(part, m, level, scale, OutlineWidth(frustum, centre), light.Outline);
+    }
+
+    /// <summary>The outline's width in the world at a part's place, the same number of pixels near or far.</summary>
+    float OutlineWidth(in Frustum frustum, Vector3 centre)
+    {
+        float pixelsPerUnit = frustum.PixelRadius(centre, 1f);
+        return pixelsPerUnit is > 0f and < float.MaxValue ? viewHeight * OutlineShare / pixelsPerUnit : 0f;
+    }
+
+    /// <summary>
+    /// The part's faces turned away from the eye, grown by <paramref name="width"/> on every side, in one flat
+    /// colour: the part's own front faces hide it wherever they are, so only a thin line of it shows around the
+    /// part's edge, and the fighter's own colours and shading hold over its whole body.
+    /// </summary>
+    void DrawOutline(in Primitive part, in Matrix4x4 objectMatrix, int level, float objectScale, float width, uint colour)
+    {
+        if (width <= 0f) return;
+        // One level coarser than the part: a few sides fewer move the line by under a pixel and save the frame a
+        // good share of the outline's vertices.
+        var mesh = meshes.For(part, Math.Max(0, level - 1), out var scale);
+        var half = mesh.HalfExtent;
+        float grow = width / Math.Max(objectScale, 1e-6f);
+        scale += new Vector3(grow / Math.Max(half.X, 1e-6f), grow / Math.Max(half.Y, 1e-6f), grow / Math.Max(half.Z, 1e-6f));
+        var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(part.Rotation) *
+                Matrix4x4.CreateTranslation(part.Offset) * objectMatrix;
+        var pos = mesh.Positions;
+        var idx = mesh.Indices;
+        if (pos.Length > points.Length) points = new Vector3[pos.Length];
+        var batch = solid!;
+        if (!batch.Fits(pos.Length, idx.Length)) batch.Flush(material);
+        int first = batch.NextVertex;
+        for (int v = 0; v < pos.Length; v++)
+        {
+            var p = Mirror(Vector3.Transform(pos[v], m));
+            points[v] = p;
+            batch.Vertex(p, colour);
+        }
+        // The far faces, in the mesh's own order: after the depth mirror that order faces the eye, so GL keeps them.
+        int kept = 0;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            if (TurnedTo(points, idx, t, eyeMirrored)) continue;
+            batch.Triangle(first + idx[t], first + idx[t + 1], first + idx[t + 2]);
+            kept++;
+        }
+        Triangles += kept;
+    }
+
+    /// <summary>Whether the object, or one it hangs from, is on a layer the light's rim picks out.</summary>
+    static bool Rimmed(GameObject o, in Lighting light)
+    {
+        if (light.RimLayers == 0) return false;
+        for (var at = o; at != null; at = at.Parent)
+            if ((light.RimLayers & 1 << at.Layer) != 0) return true;
+        return false;
     }
 
     void Grow()
@@ -213,12 +357,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         int size = visible.Length * 2;
         Array.Resize(ref visible, size);
         Array.Resize(ref matrices, size);
+        Array.Resize(ref normals, size);
         Array.Resize(ref scales, size);
     }
 
-    void DrawSeeThrough(World world, int slot, in Frustum frustum, in Lighting light)
+    void DrawSeeThrough(int slot, in Frustum frustum, in Lighting light)
     {
-        var shape = world.Objects[visible[slot]].Get<Shape>()!;
+        var shape = visible[slot];
         ref readonly var m = ref matrices[slot];
         float scale = scales[slot];
         var parts = shape.Parts;
@@ -232,25 +377,32 @@ public sealed unsafe class SceneRenderer : IDisposable
             var centre = Vector3.Transform(part.Offset, m);
             if (!frustum.Sees(centre, Meshes.Extent(part) * scale, out _)) continue;
             float pixels = frustum.PixelRadius(centre, RoundRadius(part) * scale);
-            DrawPart(part, m, Meshes.LevelFor(pixels), (byte)alpha, flash, light, seeThrough!, hidesSky: false);
+            DrawPart(part, slot, Meshes.LevelFor(pixels), (byte)alpha, flash, light, seeThrough!, hidesSky: false);
         }
     }
 
     /// <summary>The radius that decides how many sides a round primitive needs.</summary>
     static float RoundRadius(in Primitive p) => p.Kind == PrimitiveKind.Box ? 0f : p.Size.X;
 
-    void DrawPart(in Primitive part, in Matrix4x4 objectMatrix, int level, byte alpha, float flash, in Lighting light, TriangleBatch batch,
-        bool hidesSky)
+    /// <summary>
+    /// A part's mesh into the batch. Its matrix is the mesh's scale, the part's rotation and offset, then the
+    /// object's; its normals' is the inverse transpose of that, which is the scale's inverse, the rotation and then
+    /// the object's inverse transpose (worked out once per object), with no inverse per part.
+    /// </summary>
+    void DrawPart(in Primitive part, int slot, int level, byte alpha, float flash, in Lighting light, TriangleBatch batch,
+        bool hidesSky, bool rimmed = false)
     {
         var mesh = meshes.For(part, level, out var scale);
-        var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(part.Rotation) *
-                Matrix4x4.CreateTranslation(part.Offset) * objectMatrix;
-        // Normals go through the inverse transpose so stretched primitives still shade by their true faces.
-        if (!Matrix4x4.Invert(m, out var inv)) return;
-        var normalMatrix = Matrix4x4.Transpose(inv);
+        if (scale.X == 0f || scale.Y == 0f || scale.Z == 0f) return;
+        var rotation = Matrix4x4.CreateFromQuaternion(part.Rotation);
+        var local = Rows(rotation, scale);
+        local.M41 = part.Offset.X; local.M42 = part.Offset.Y; local.M43 = part.Offset.Z;
+        var m = local * matrices[slot];
+        var normalMatrix = part.Unlit ? default : Rows(rotation, Vector3.One / scale) * normals[slot];
 
         float r = part.Color.R, g = part.Color.G, b = part.Color.B;
         if (!part.Unlit) { r *= light.R; g *= light.G; b *= light.B; }
+        var eye = Mirror(eyeMirrored);
 
         var pos = mesh.Positions;
         var nor = mesh.Normals;
@@ -260,34 +412,52 @@ public sealed unsafe class SceneRenderer : IDisposable
         int first = batch.NextVertex;
         for (int v = 0; v < pos.Length; v++)
         {
-            float k = 1f;
+            float k = 1f, rim = 0f;
+            var w = Vector3.Transform(pos[v], m);
             if (!part.Unlit)
             {
                 var nv = Vector3.TransformNormal(nor[v], normalMatrix);
                 float len = nv.Length();
                 float lambert = len > 0 ? Math.Max(0f, Vector3.Dot(nv, light.ToLight) / len) : 0f;
                 k = light.Ambient + (1f - light.Ambient) * lambert;
+                if (rimmed && len > 0)
+                {
+                    // Only where the surface runs nearly along the line of sight: a glint that joins the outline,
+                    // gone well before the surface turns to the eye, so a limb keeps its own colour across its width.
+                    var toEye = eye - w;
+                    float edge = 1f - Math.Max(0f, Vector3.Dot(nv, toEye) / (len * toEye.Length()));
+                    edge *= edge;
+                    rim = RimStrength * edge * edge;
+                }
             }
-            var p = Mirror(Vector3.Transform(pos[v], m));
+            var p = Mirror(w);
             points[v] = p;
             float vr = r * k, vg = g * k, vb = b * k;
+            // Towards the rim's colour, not added to it: the outline takes the arena's tint and never washes out white.
+            if (rim > 0f) { vr += (light.RimR - vr) * rim; vg += (light.RimG - vg) * rim; vb += (light.RimB - vb) * rim; }
             if (flash > 0f) { vr += (255f - vr) * flash; vg += (255f - vg) * flash; vb += (255f - vb) * flash; }
             batch.Vertex(p, TriangleBatch.Pack(Byte(vr), Byte(vg), Byte(vb), alpha));
         }
 
         // Emitted in reverse order: the depth mirror turns the meshes' counter-clockwise faces clockwise. Faces
         // turned away from the eye are dropped here, as GL would drop them, which halves what it has to set up.
-        var eye = eyeMirrored;
         int kept = 0;
         for (int t = 0; t + 2 < idx.Length; t += 3)
         {
-            if (!TurnedTo(points, idx, t, eye)) continue;
+            if (!TurnedTo(points, idx, t, eyeMirrored)) continue;
             batch.Triangle(first + idx[t], first + idx[t + 2], first + idx[t + 1]);
             kept++;
         }
         Triangles += kept;
         if (hidesSky) HideSky(mesh);
     }
+
+    /// <summary>A rotation's rows scaled by the scale's components: the scale applied first.</summary>
+    static Matrix4x4 Rows(in Matrix4x4 r, Vector3 s) => new(
+        r.M11 * s.X, r.M12 * s.X, r.M13 * s.X, 0f,
+        r.M21 * s.Y, r.M22 * s.Y, r.M23 * s.Y, 0f,
+        r.M31 * s.Z, r.M32 * s.Z, r.M33 * s.Z, 0f,
+        0f, 0f, 0f, 1f);
 
     /// <summary>Whether the mesh's triangle starting at index <paramref name="t"/>, its points mirrored, is turned to the eye.</summary>
     internal static bool TurnedTo(ReadOnlySpan<Vector3> points, ushort[] idx, int t, Vector3 eye)
@@ -378,15 +548,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     internal static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static Light? FindLight(World world)
-    {
-        var objs = world.Objects;
-        for (int i = 0; i < objs.Count; i++)
-            if (objs[i].ActiveInHierarchy && objs[i].Get<Light>() is { } l) return l;
-        return null;
-    }
-
     static int Byte(float v) => Math.Clamp((int)v, 0, 255);
 
     public void Dispose()
@@ -403,17 +564,25 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         public readonly Vector3 ToLight;
         public readonly float Ambient, R, G, B;
+        /// <summary>The rim's colour in the vertex colours' 0-255 scale, and the layers it picks out.</summary>
+        public readonly float RimR, RimG, RimB;
+        public readonly int RimLayers;
+        /// <summary>The rim's colour packed for the outline's vertices.</summary>
+        public readonly uint Outline;
 
-        Lighting(Vector3 toLight, float ambient, EColor c)
+        Lighting(Vector3 toLight, float ambient, EColor c, EColor rim, int rimLayers)
         {
             ToLight = toLight;
             Ambient = ambient;
             R = c.R / 255f; G = c.G / 255f; B = c.B / 255f;
+            RimR = rim.R; RimG = rim.G; RimB = rim.B;
+            Outline = TriangleBatch.Pack(rim.R, rim.G, rim.B, 255);
+            RimLayers = rim.R + rim.G + rim.B > 0 ? rimLayers : 0;
         }
 
         public static Lighting Of(Light? light) => light != null
-            ? new(-Vector3.Normalize(light.Direction), light.Ambient, light.Color)
-            : new(Vector3.Normalize(new Vector3(0.4f, 1f, -0.5f)), 0.35f, EColor.White);
+            ? new(-Vector3.Normalize(light.Direction), light.Ambient, light.Color, light.Rim, light.RimLayers)
+            : new(Vector3.Normalize(new Vector3(0.4f, 1f, -0.5f)), 0.35f, EColor.White, EColor.Black, 0);
     }
 
     /// <summary>The camera's view volume in the engine's frame, for culling and for sizes on screen.</summary>
