@@ -14,13 +14,13 @@ public sealed class ScreenFocusTests
     {
         public readonly ScreenRun Run = new("", scene: 1);
         public Vector2 Pointer;
-        public (int W, int H) Window = (1600, 900);
+        public (int X, int Y, int W, int H) Window = (0, 0, 1600, 900);
 
         public void Step(params Key[] keys)
         {
             var s = new InputState { Pointer = Pointer };
             foreach (var k in keys) s.HoldKey(k, first: true);
-            Run.World.Gui.PlaceWindow(0, 0, Window.W, Window.H);
+            Run.World.Gui.PlaceWindow(Window.X, Window.Y, Window.W, Window.H);
             Run.World.Step(s);
         }
 
@@ -60,6 +60,21 @@ public sealed class ScreenFocusTests
     static Vector2 Centre(Rect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
 
     [Fact]
+    public void A_window_moving_under_a_resting_pointer_leaves_the_focus_where_the_keys_put_it()
+    {
+        using var d = new Driver();
+        d.Pointer = new Vector2(20, 20);
+        d.Idle(10);
+        Keys(d, Key.P, Key.Down, Key.Down, Key.Enter);
+        Assert.StartsWith("Fullscreen", d.Focused);
+        // The window moves 300 pixels left and 100 up: the resting pointer now stands on D's key, in its place.
+        d.Window = (300, 100, 1600, 900);
+        d.Pointer = Centre(OptionsScreen.KeyButton(3, 1600));
+        d.Idle(20);
+        Assert.StartsWith("Fullscreen", d.Focused);
+    }
+
+    [Fact]
     public void A_window_growing_under_a_resting_pointer_leaves_the_focus_where_the_keys_put_it()
     {
         using var d = new Driver();
@@ -78,7 +93,7 @@ public sealed class ScreenFocusTests
 
         // Enter cycles the size: the window grows to 1920 x 1080 under the pointer, which now stands on D's key.
         d.Step(Key.Enter);
-        d.Window = (1920, 1080);
+        d.Window = (0, 0, 1920, 1080);
         d.Pointer = window / 1.2f;
         d.Idle(20);
         Assert.StartsWith("Window", d.Focused);
