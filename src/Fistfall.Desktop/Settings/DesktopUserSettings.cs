@@ -11,11 +11,14 @@ public sealed class DesktopUserSettings : IUserSettings
 {
     readonly DesktopSettings run;
     readonly UserSettingsFile? file;
+    readonly bool forRun;
 
-    public DesktopUserSettings(DesktopSettings run, UserSettingsFile? file)
+    /// <param name="forRun">The run keeps its options to itself (a replay, or --settings), whatever folder there is.</param>
+    public DesktopUserSettings(DesktopSettings run, UserSettingsFile? file, bool forRun = false)
     {
         this.run = run;
         this.file = file;
+        this.forRun = forRun;
         Bindings = Settings.Bindings.From(run);
         Bindings2 = Settings.Bindings.From2(run);
     }
@@ -64,11 +67,13 @@ public sealed class DesktopUserSettings : IUserSettings
         Bindings2.CopyFrom(DefaultControls.Bindings2());
     }
 
+    public string? RunOnlyNote => forRun ? "Changes last for this run only (a replay or --settings): your settings file is left as it is" : null;
+
     public string? Save()
     {
         Settings.Bindings.WriteTo(Bindings, run);
         Settings.Bindings.WriteTo2(Bindings2, run);
-        if (file == null) return "No settings folder: the options last for this run only";
+        if (file == null) return RunOnlyNote ?? "No settings folder: the options last for this run only";
         try
         {
             return file.Save(run);

@@ -25,6 +25,8 @@ public interface IUserSettings
     void RestoreDefaultBindings();
     /// <summary>Writes the options to the user's settings file; a problem comes back as one line to show.</summary>
     string? Save();
+    /// <summary>What the options screen says from the start when its changes are not kept past the run, or null.</summary>
+    string? RunOnlyNote => null;
 }
 
 /// <summary>Options that only live for the run (tests, and runs that have no settings file to write).</summary>

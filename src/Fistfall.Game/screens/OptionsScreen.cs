@@ -43,6 +43,7 @@ public sealed class OptionsScreen(IUserSettings settings)
 
     public void Refresh()
     {
+        if (Notice.Length == 0 && settings.RunOnlyNote is { } note) Notice = note;
         fullscreen = "Fullscreen: " + (settings.Fullscreen ? "On" : "Off");
         vsync = "Vsync: " + (settings.Vsync ? "On" : "Off");
         size = settings.WindowSize >= 0 && settings.WindowSize < settings.WindowSizes.Count

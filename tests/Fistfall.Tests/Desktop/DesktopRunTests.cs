@@ -58,24 +58,79 @@ public sealed class DesktopRunTests : IDisposable
         string.Concat(Enumerable.Range(0, 5).Select(i => $"{13 + 2 * i}-{13 + 2 * i} key Down\n")) +
         "23-23 key Enter\n25-25 key Q\n27-27 key Up\n29-29 key Up\n31-31 key Up\n33-33 key Right\n35-35 key Right\n37-37 key Enter\n39-39 key Escape\n";
 
+    static string State(string stdout) => stdout.Split('\n').Last(l => l.Contains(" frames run in ", StringComparison.Ordinal))[^17..].Trim();
+
+    // After the options screen (Escape at 39), a click at window pixel (170, 185) on "Jugar": on a 1600 x 900 screen
+    // it lands on the button, on a 1920 x 1080 one (the player's file's) beside it.
+    static readonly string RebindAndPlay = RebindA + "45 click 170 185\n";
+
     [Fact]
-    public void A_key_rebound_on_the_options_screen_is_saved_to_the_players_file_which_the_next_run_reads()
+    public void A_replay_neither_reads_nor_writes_the_players_file_and_a_settings_run_never_writes_it()
     {
         var user = new UserSettingsFile(Path.Combine(dir, "config", "fistfall", "settings.json"));
-        var (code, stdout, stderr) = Run(user, "--headless", "--frames", "40", "--input", Write("rebind.txt", RebindA));
+        Directory.CreateDirectory(Path.GetDirectoryName(user.Path)!);
+        File.WriteAllText(user.Path, "{ \"width\": 1920, \"height\": 1080, \"keys\": { \"A\": \"Z\" } }");
+        var mine = File.ReadAllBytes(user.Path);
+        var script = Write("rebind.txt", RebindAndPlay);
+
+        var (code, withFile, stderr) = Run(user, "--headless", "--frames", "60", "--input", script);
         Assert.True(code == 0, stderr);
-        Assert.DoesNotContain("quit requested", stdout);
+        var (_, without, _) = Run(null, "--headless", "--frames", "60", "--input", script);
+        Assert.Contains("scene 1 loaded", withFile);
+        Assert.Equal(State(without), State(withFile));
+        Assert.Equal(mine, File.ReadAllBytes(user.Path));
+
+        // --settings FILE: the options changed last for the run; neither file is written.
+        var given = Write("given.json", "{ \"width\": 1280, \"height\": 720 }");
+        var givenBytes = File.ReadAllBytes(given);
+        (code, _, stderr) = Run(user, "--headless", "--frames", "60", "--input", script, "--settings", given);
+        Assert.True(code == 0, stderr);
+        Assert.Equal(mine, File.ReadAllBytes(user.Path));
+        Assert.Equal(givenBytes, File.ReadAllBytes(given));
+    }
+
+    public static TheoryData<string[], bool> Runs => new()
+    {
+        // Only an ordinary window run without --settings has the player's file, to read and to write.
+        { [], true },
+        { ["--scene", "1"], true },
+        { ["--headless"], false },
+        { ["--frames", "100"], false },
+        { ["--input", "SCRIPT"], false },
+        { ["--settings", "GIVEN"], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void Only_an_ordinary_window_run_reads_and_writes_the_players_file(string[] args, bool own)
+    {
+        var user = new UserSettingsFile(Path.Combine(dir, "settings.json"));
+        File.WriteAllText(user.Path, "{ \"width\": 1280, \"height\": 720 }");
+        Write("script.txt", "10-10 key Down\n");
+        Write("given.json", "{ }");
+        var full = args.Select(a => a == "SCRIPT" ? Path.Combine(dir, "script.txt") : a == "GIVEN" ? Path.Combine(dir, "given.json") : a).ToArray();
+        var o = Options(user, full);
+        Assert.Equal(own, o.UserSettings == user);
+        Assert.Equal(own ? 1280 : 1600, o.Settings.Width);
+        Assert.Equal(!own, o.RunOnly);
+        var screen = new DesktopUserSettings(o.Settings, o.UserSettings, o.RunOnly);
+        Assert.Equal(own, screen.RunOnlyNote == null);
+    }
+
+    [Fact]
+    public void The_next_ordinary_run_reads_the_players_file_and_a_settings_file_wins_over_it()
+    {
+        var user = new UserSettingsFile(Path.Combine(dir, "config", "fistfall", "settings.json"));
+        var run = new DesktopSettings();
+        run.Keys["A"] = ["Q"];
+        run.Volume.Music = 70;
+        user.Save(run);
         using (var saved = JsonDocument.Parse(File.ReadAllText(user.Path)))
-        {
             Assert.Equal("Q", saved.RootElement.GetProperty("keys").GetProperty("A")[0].GetString());
-            Assert.Equal("J", saved.RootElement.GetProperty("keys").GetProperty("B")[0].GetString());
-            Assert.Equal(70, saved.RootElement.GetProperty("volume").GetProperty("music").GetInt32());
-        }
         var next = SettingsFile.Load(user.Path);
         Assert.Equal(["Q"], next.Keys["A"]);
         Assert.Equal((100, 70, false), (next.Volume.Master, next.Volume.Music, next.Mute));
 
-        // The next run reads it; a --settings file wins over it.
         File.WriteAllText(user.Path, File.ReadAllText(user.Path).Replace("\"width\": 1600", "\"width\": 1280"));
         Assert.Equal(1280, Options(user).Settings.Width);
         var given = Write("given.json", "{ \"width\": 1024 }");
