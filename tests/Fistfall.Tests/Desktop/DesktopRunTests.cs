@@ -155,6 +155,28 @@ public sealed class DesktopRunTests : IDisposable
         Assert.Equal(["Q"], saved.Keys["A"]);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"logFile\": \"mine.log\", \"Width\": 1280, \"height\": 720 }")]
+    public void Saving_adds_no_section_the_player_never_wrote_and_writes_every_field_the_options_screen_owns(string? before)
+    {
+        var user = new UserSettingsFile(Path.Combine(dir, "own.json"));
+        if (before != null) File.WriteAllText(user.Path, before);
+        var run = new DesktopSettings { Width = 1920, Height = 1080 };
+        run.Keys2["A"] = ["Q"];
+        Assert.Null(user.Save(run));
+        using var saved = JsonDocument.Parse(File.ReadAllText(user.Path));
+        var names = saved.RootElement.EnumerateObject().Select(p => p.Name).ToHashSet();
+        Assert.DoesNotContain("ads", names);
+        Assert.DoesNotContain("privacyPolicyHost", names);
+        Assert.Equal(before != null, names.Contains("logFile"));
+        foreach (var owned in new[] { "fullscreen", "vsync", "volume", "mute", "keys", "gamepad", "keys2", "gamepad2" }) Assert.Contains(owned, names);
+        // The player's own spelling of a field is the one written, not a second field beside it.
+        Assert.Equal(1, names.Count(n => n.Equals("width", StringComparison.OrdinalIgnoreCase)));
+        var back = SettingsFile.Load(user.Path);
+        Assert.Equal((1920, 1080, "Q"), (back.Width, back.Height, back.Keys2["A"][0]));
+    }
+
     public static TheoryData<bool, string?, string?, string?, string?> Places => new()
     {
         { false, "/x/cfg", "/home/p", null, "/x/cfg/fistfall/settings.json" },
