@@ -23,6 +23,21 @@ public interface IUserSettings
     int MusicVolume { get; set; }
     bool Mute { get; set; }
     void RestoreDefaultBindings();
+    /// <summary>Everything the options screen holds back to a new player's: the bindings, the sound and the display.</summary>
+    void RestoreDefaultsAll()
+    {
+        RestoreDefaultBindings();
+        Fullscreen = false;
+        Vsync = true;
+        int size = -1;
+        for (int i = 0; i < WindowSizes.Count; i++)
+            if (WindowSizes[i] == WindowChoices.Default) size = i;
+        if (size >= 0) WindowSize = size;
+        MasterVolume = VolumeScale.Max;
+        EffectsVolume = VolumeScale.Max;
+        MusicVolume = VolumeScale.DefaultMusic;
+        Mute = false;
+    }
     /// <summary>Writes the options to the user's settings file; a problem comes back as one line to show.</summary>
     string? Save();
     /// <summary>What the options screen says from the start when its changes are not kept past the run, or null.</summary>
@@ -78,4 +93,7 @@ public static class WindowChoices
     /// <summary>Window sizes from the smallest the game lays out well to 4K, at 16:9 and two wider aspects.</summary>
     public static readonly (int Width, int Height)[] Sizes =
         [(1024, 576), (1280, 720), (1600, 900), (1920, 1080), (2560, 1440), (2560, 1080), (3440, 1440), (3840, 2160)];
+
+    /// <summary>A new player's window.</summary>
+    public static readonly (int Width, int Height) Default = (1600, 900);
 }

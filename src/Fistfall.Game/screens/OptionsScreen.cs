@@ -131,8 +131,10 @@ public sealed class OptionsScreen(IUserSettings settings)
 
     const float BindingsTop = Top + LeftRows * RowHeight + 60;
 
-    public static Rect RestoreButton(int w, int h) => new(w / 2f - 20 - 320, h - 150, 320, 70);
-    public static Rect BackButton(int w, int h) => new(w / 2f + 20, h - 150, 320, 70);
+    /// <summary>"Restore bindings", "Restore all" (the sound and the display too) and "Back", in a row.</summary>
+    public static Rect RestoreButton(int w, int h) => new(w / 2f - 150 - 20 - 300, h - 150, 300, 70);
+    public static Rect RestoreAllButton(int w, int h) => new(w / 2f - 150, h - 150, 300, 70);
+    public static Rect BackButton(int w, int h) => new(w / 2f + 150 + 20, h - 150, 300, 70);
 
     /// <summary>True when "Back" was pressed.</summary>
     public bool Draw(Gui gui, int w, int h)
@@ -168,10 +170,16 @@ public sealed class OptionsScreen(IUserSettings settings)
             if (gui.Button(KeyButton(i, w), keyCaptions[i] ?? "", ScreenLook.Button)) StartCapture(i, pad: false);
             if (gui.Button(PadButtonRect(i, w), padCaptions[i] ?? "", ScreenLook.Button)) StartCapture(i, pad: true);
         }
-        if (gui.Button(RestoreButton(w, h), "Restore defaults", ScreenLook.Button))
+        if (gui.Button(RestoreButton(w, h), "Restore bindings", ScreenLook.Button))
         {
             settings.RestoreDefaultBindings();
-            Notice = "Default bindings restored";
+            Notice = "Default bindings restored (both players' keys and pads)";
+            changed = true;
+        }
+        if (gui.Button(RestoreAllButton(w, h), "Restore all", ScreenLook.Button))
+        {
+            settings.RestoreDefaultsAll();
+            Notice = "Defaults restored: bindings, sound and display";
             changed = true;
         }
         bool back = gui.Button(BackButton(w, h), "Back", ScreenLook.Button);

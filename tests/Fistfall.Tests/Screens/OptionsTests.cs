@@ -59,7 +59,19 @@ public sealed class OptionsTests
         for (int i = 0; i < AKey + 1; i++) run.World.Step(Press(Key.Up));
         run.World.Step(Press(Key.Enter));
         Assert.Equal([Key.I], run.Settings.Bindings.Keys(0));
-        Assert.Equal("Default bindings restored", run.Screens.Options.Notice);
+        Assert.Equal("Default bindings restored (both players' keys and pads)", run.Screens.Options.Notice);
+        Assert.Contains("Restore bindings", Captions(run));
+
+        // "Restore all", beside it, brings the sound and the display back too.
+        run.Settings.Bindings.SetKeys(0, Key.Z);
+        (run.Settings.MasterVolume, run.Settings.Mute, run.Settings.Vsync, run.Settings.WindowSize) = (30, true, false, 0);
+        run.World.Step(Press(Key.Right));
+        run.World.Step(Press(Key.Enter));
+        Assert.Equal([Key.I], run.Settings.Bindings.Keys(0));
+        var s = run.Settings;
+        Assert.Equal((100, 100, 60, false, true, false), (s.MasterVolume, s.EffectsVolume, s.MusicVolume, s.Mute, s.Vsync, s.Fullscreen));
+        Assert.Equal(WindowChoices.Default, s.WindowSizes[s.WindowSize]);
+        Assert.Equal("Defaults restored: bindings, sound and display", run.Screens.Options.Notice);
     }
 
     [Fact]

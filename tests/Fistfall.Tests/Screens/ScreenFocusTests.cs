@@ -159,8 +159,8 @@ public sealed class ScreenFocusTests
         // Left from a volume goes back to its display row: music's - to Window, Up to Vsync.
         { [Key.Right, Key.Down, Key.Down, Key.Left, Key.Up, Key.Enter], (100, 100, 60, false) },
         // Up from the first row wraps to the last, on "Back", its button nearest the + column; Down comes back to
-        // the first row on the button nearest "Back": master's -.
-        { [Key.Right, Key.Right, Key.Up, Key.Down, Key.Enter], (90, 100, 60, true) },
+        // the first row on the button nearest "Back", master's +, and Left to its -.
+        { [Key.Right, Key.Right, Key.Up, Key.Down, Key.Left, Key.Enter], (90, 100, 60, true) },
     };
 
     [Theory]
