@@ -26,6 +26,10 @@ public sealed class DesktopUserSettings : IUserSettings
     public ControlBindings Bindings { get; }
     public ControlBindings Bindings2 { get; }
 
+    /// <summary>The window's size as the host last saw it, and whether fitting it to its monitor shrank it.</summary>
+    public (int Width, int Height)? WindowShown { get; set; }
+    public bool WindowShrunk { get; set; }
+
     /// <summary>Fullscreen, vsync or the window size changed since the host last looked.</summary>
     public bool DisplayChanged { get; set; }
 

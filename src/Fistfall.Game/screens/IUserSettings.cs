@@ -40,6 +40,9 @@ public interface IUserSettings
     }
     /// <summary>Writes the options to the user's settings file; a problem comes back as one line to show.</summary>
     string? Save();
+    /// <summary>The size the window really has (none headless), and whether it was shrunk to fit its monitor.</summary>
+    (int Width, int Height)? WindowShown => null;
+    bool WindowShrunk => false;
     /// <summary>What the options screen says from the start when its changes are not kept past the run, or null.</summary>
     string? RunOnlyNote => null;
 }
@@ -65,6 +68,8 @@ public sealed class MemoryUserSettings : IUserSettings
     public int EffectsVolume { get; set; } = VolumeScale.Max;
     public int MusicVolume { get; set; } = VolumeScale.DefaultMusic;
     public bool Mute { get; set; }
+    public (int Width, int Height)? WindowShown { get; set; }
+    public bool WindowShrunk { get; set; }
     public int Saves { get; private set; }
 
     public void RestoreDefaultBindings()

@@ -46,9 +46,7 @@ public sealed class OptionsScreen(IUserSettings settings)
         if (Notice.Length == 0 && settings.RunOnlyNote is { } note) Notice = note;
         fullscreen = "Fullscreen: " + (settings.Fullscreen ? "On" : "Off");
         vsync = "Vsync: " + (settings.Vsync ? "On" : "Off");
-        size = settings.WindowSize >= 0 && settings.WindowSize < settings.WindowSizes.Count
-            ? $"Window: {settings.WindowSizes[settings.WindowSize].Width} x {settings.WindowSizes[settings.WindowSize].Height}"
-            : "Window: as it is";
+        size = SizeCaption();
         sound = "Sound: " + (settings.Mute ? "Muted" : "On");
         volumeCaptions[0] = "Master: " + settings.MasterVolume;
         volumeCaptions[1] = "Effects: " + settings.EffectsVolume;
@@ -59,6 +57,20 @@ public sealed class OptionsScreen(IUserSettings settings)
             keyCaptions[i] = captureLetter == i && !capturePad ? "press a key" : First(b.Keys(i), static k => BindingLabels.Of(k));
             padCaptions[i] = captureLetter == i && capturePad ? "press a button" : First(b.Pads(i), static p => BindingLabels.Of(p));
         }
+    }
+
+    // The caption is made again only when the window's size changes, not every frame.
+    (int Width, int Height)? captionShown;
+
+    string SizeCaption()
+    {
+        captionShown = settings.WindowShown;
+        bool chosen = settings.WindowSize >= 0 && settings.WindowSize < settings.WindowSizes.Count;
+        var asked = chosen ? settings.WindowSizes[settings.WindowSize] : default;
+        if (settings.WindowShown is not { } real) return chosen ? $"Window: {asked.Width} x {asked.Height}" : "Window: as it is";
+        if (settings.WindowShrunk && chosen && real != asked && !settings.Fullscreen)
+            return $"Window: {real.Width} x {real.Height} ({asked.Width} x {asked.Height} shrunk to fit)";
+        return $"Window: {real.Width} x {real.Height}";
     }
 
     static string First<T>(IReadOnlyList<T> list, Func<T, string> name) =>
@@ -139,6 +151,7 @@ public sealed class OptionsScreen(IUserSettings settings)
     /// <summary>True when "Back" was pressed.</summary>
     public bool Draw(Gui gui, int w, int h)
     {
+        if (settings.WindowShown != captionShown) size = SizeCaption();
         float x = (w - Width) / 2;
         gui.Box(new Rect(0, 0, w, h), null, ScreenLook.Dim);
         gui.Label(new Rect(0, 20, w, 80), "OPTIONS", ScreenLook.Title);

@@ -117,6 +117,21 @@ public sealed class OptionsTests
         return list;
     }
 
+    [Theory]
+    [InlineData(1728, 972, true, "Window: 1728 x 972 (1920 x 1080 shrunk to fit)")]
+    [InlineData(1920, 1080, false, "Window: 1920 x 1080")]
+    [InlineData(1500, 800, false, "Window: 1500 x 800")] // dragged to a size of its own
+    public void The_window_caption_shows_the_size_the_window_really_has(int w, int h, bool shrunk, string caption)
+    {
+        using var run = new ScreenRun("5-5 key P\n7-7 key Down\n9-9 key Down\n11-11 key Enter\n", scene: 1);
+        run.RunTo(14);
+        Assert.Equal(OpenScreen.Options, run.Screens.Screen);
+        run.Settings.WindowSize = Array.IndexOf(WindowChoices.Sizes, (1920, 1080));
+        (run.Settings.WindowShown, run.Settings.WindowShrunk) = ((w, h), shrunk);
+        run.RunTo(16);
+        Assert.Contains(caption, Captions(run));
+    }
+
     [Fact]
     public void F11_toggles_fullscreen_anywhere_and_keeps_it()
     {
