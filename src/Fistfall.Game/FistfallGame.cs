@@ -86,6 +86,7 @@ public sealed class FistfallGame : IDisposable
             world.Bindings2 = options.UserSettings.Bindings2;
         }
         world.AddOverlay(screens);
+        world.AddOverlay(new UrlNotice(world));
         return new FistfallGame(world, state, context, ads, options.Stages) { Screens = screens };
     }
 

@@ -136,8 +136,13 @@ public static class CommandLine
         string? settingsPath = r.GetValue(SettingsOpt);
         if (settingsPath == "") throw new UsageException("--settings needs a file name");
         if (r.GetValue(InputOpt) == "") throw new UsageException("--input needs a file name");
+        // Only an ordinary window run without --settings reads and writes the player's own file: a replay (headless,
+        // a script or a set number of frames) depends on its seed, its script and --settings alone, and leaves the
+        // player's choices as they were; a --settings run keeps what the options screen changes for the run.
+        bool replay = headless || frames != null || r.GetValue(InputOpt) != null;
+        var own = settingsPath == null && !replay ? user : null;
         DesktopSettings settings;
-        try { settings = settingsPath != null ? SettingsFile.Load(settingsPath) : user?.LoadIfPresent() ?? new DesktopSettings(); }
+        try { settings = settingsPath != null ? SettingsFile.Load(settingsPath) : own?.LoadIfPresent() ?? new DesktopSettings(); }
         catch (SettingsException e) { throw new UsageException(e.Message); }
 
         return new RunOptions
@@ -150,7 +155,8 @@ public static class CommandLine
             AudioOut = audio,
             Script = ReadScript(r.GetValue(InputOpt)),
             Settings = settings,
-            UserSettings = user,
+            UserSettings = own,
+            RunOnly = replay || settingsPath != null,
             Ads = r.GetValue(AdsOpt) is string mode ? AdSettings.ParseMode(mode) : null,
             Autoplay = autoplay is "p1" or "both",
             AutoplayP2 = autoplay is "p2" or "both",

@@ -17,8 +17,13 @@ public sealed record RunOptions
     public string? AudioOut { get; init; }
     public InputScript Script { get; init; } = InputScript.Empty;
     public DesktopSettings Settings { get; init; } = new();
-    /// <summary>The player's settings file, which the options screen writes; none keeps options for the run.</summary>
+    /// <summary>
+    /// The player's settings file, which the options screen writes: only an ordinary window run without --settings
+    /// has it. None keeps the options for the run.
+    /// </summary>
     public UserSettingsFile? UserSettings { get; init; }
+    /// <summary>The run's options are its own (a replay, or --settings): the options screen says they last for the run.</summary>
+    public bool RunOnly { get; init; }
     /// <summary>How the simulated ad network answers; none leaves it to the settings file.</summary>
     public AdMode? Ads { get; init; }
     /// <summary>The player bot holds the touch buttons and clicks through the menus.</summary>

@@ -56,7 +56,7 @@ public static class Runner
         {
             // The sounds start rendering in the background while the game is put together.
             using var sound = stages.Guard(() => GameSound.Open(o, log, stages.Stages));
-            var userSettings = new DesktopUserSettings(o.Settings, o.UserSettings);
+            var userSettings = new DesktopUserSettings(o.Settings, o.UserSettings, o.RunOnly);
             using var game = stages.Guard(() => GameWiring.Factory(new GameStart(o, log, stages.Stages, userSettings, CheckStages: false)));
             var world = game.World;
             if (!world.Scenes.Has(o.Scene)) throw new UsageException($"--scene {o.Scene}: {new SceneNotFoundException(o.Scene).Message}");

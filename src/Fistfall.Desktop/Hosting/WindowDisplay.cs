@@ -16,15 +16,16 @@ public static class WindowDisplay
         if (s.Vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         if (s.Fullscreen != Fullscreen) Raylib.ToggleBorderlessWindowed();
-        if (!s.Fullscreen) Fit(s);
+        userSettings.WindowShrunk = !s.Fullscreen && Fit(s);
     }
 
     /// <summary>The settings' window size, shrunk to leave room for the desktop's panels, centred on its monitor.</summary>
-    public static void Fit(DesktopSettings s)
+    /// <returns>True when the window had to be made smaller than the settings ask.</returns>
+    public static bool Fit(DesktopSettings s)
     {
         int m = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
-        if (mw <= 0 || mh <= 0) return;
+        if (mw <= 0 || mh <= 0) return false;
         int maxW = mw * 9 / 10, maxH = mh * 9 / 10;
         int w = s.Width, h = s.Height;
         if (w > maxW || h > maxH)
@@ -33,9 +34,11 @@ public static class WindowDisplay
             w = (int)(w * k);
             h = (int)(h * k);
         }
-        if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight()) return;
+        bool shrunk = w != s.Width || h != s.Height;
+        if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight()) return shrunk;
         Raylib.SetWindowSize(w, h);
         var at = Raylib.GetMonitorPosition(m);
         Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
+        return shrunk;
     }
 }

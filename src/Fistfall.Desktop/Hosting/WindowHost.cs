@@ -61,7 +61,7 @@ public static class WindowHost
         {
             // Escape belongs to the game (it quits from menus and fights), not to Raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
-            if (!s.Fullscreen) WindowDisplay.Fit(s);
+            if (!s.Fullscreen) userSettings.WindowShrunk = WindowDisplay.Fit(s);
             renderer = new Renderer(world);
             // While the first scene is built: once it is, its touch buttons' faces and its meshes are made beside it,
             // the driver's side of the first frame here, and the speakers opened.
@@ -121,6 +121,8 @@ public static class WindowHost
                 var scale = GuiScale.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 world.ScreenWidth = scale.Width;
                 world.ScreenHeight = scale.Height;
+                userSettings.WindowShown = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                world.Gui.PlaceWindow((int)Raylib.GetWindowPosition().X, (int)Raylib.GetWindowPosition().Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var frameInput = input.Take(o.Script.At(stepped), scale);
                 world.Step(bot == null ? frameInput : bot(frameInput));
                 sound?.AfterStep(world);
@@ -134,8 +136,7 @@ public static class WindowHost
             long t1 = Stopwatch.GetTimestamp();
             observer?.DrawingStarted();
             Raylib.BeginDrawing();
-            renderer.Draw();
-            training.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            renderer.Draw(training);
             observer?.DrawingDone();
             if (finished && o.Screenshot != null) Save(o.Screenshot, world.Log);
             long t2 = Stopwatch.GetTimestamp();

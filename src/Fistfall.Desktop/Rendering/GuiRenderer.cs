@@ -24,13 +24,15 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
     public float Scale { get; set; } = 1f;
 
     Rect scissor;
-    bool scissorOn;
+    bool scissorOn, texts = true;
     // The clip of the command being drawn, and the window.
     Rect clip, screen;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Draw(ReadOnlySpan<GuiCommand> list, int screenWidth, int screenHeight)
+    /// <param name="texts">False under a covering plate: labels and captions are left out, faces and pictures drawn.</param>
+    public void Draw(ReadOnlySpan<GuiCommand> list, int screenWidth, int screenHeight, bool texts = true)
     {
+        this.texts = texts;
         var screen = new Rect(0, 0, screenWidth, screenHeight);
         foreach (ref readonly var c in list)
         {
@@ -69,7 +71,7 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
         var style = c.Style ?? GuiStyle.None;
         Background(c.Rect, style.Background, style.Fill);
         if (c.Texture != null) Picture(c.Texture, c.Rect, style.StretchContent, c.ContentColor);
-        if (c.Text != null) Caption(c, style);
+        if (c.Text != null && texts) Caption(c, style);
     }
 
     void DrawButton(in GuiCommand c)
@@ -85,7 +87,7 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
             Raylib.DrawRectangleRounded(R(c.Rect), 0.25f, 6, (c.Held ? FaceHeld : Face).ToRaylib());
             Raylib.DrawRectangleRoundedLinesEx(R(c.Rect), 0.25f, 6, 2f, Edge.ToRaylib());
         }
-        if (c.Text != null) Caption(c, style ?? GuiStyle.None);
+        if (c.Text != null && texts) Caption(c, style ?? GuiStyle.None);
         if (c.Focused) Focus(c.Rect);
     }
 
@@ -99,7 +101,7 @@ public sealed class GuiRenderer(TextureCache textures, TextPainter text)
 
     void DrawLabel(in GuiCommand c)
     {
-        if (c.Text == null) return;
+        if (c.Text == null || !texts) return;
         // A label without a style reads from its upper-left corner, as a line of prose does.
         var style = c.Style;
         var anchor = style?.Alignment ?? TextAnchor.UpperLeft;

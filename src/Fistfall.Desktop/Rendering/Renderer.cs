@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Fistfall.Desktop.Rendering;
 
 /// <summary>
-/// One display frame: sky and scene from the active camera, then the GUI, UI texts and touch buttons. The
+/// One display frame: sky and scene from the active camera, the training view, then the GUI, UI texts and touch
+/// buttons, and the overlays over them all. The
 /// drawing's loops that run once a frame are compiled optimised from their first call: the runtime moves a
 /// method up to its optimised form only after thousands of calls, which at one call a frame is a minute and more.
 /// </summary>
@@ -29,12 +30,19 @@ public sealed class Renderer : IDisposable
     public int Triangles => scene.Triangles;
     public int DrawCalls => scene.DrawCalls;
 
-    public void Draw()
+    public void Draw() => Draw(null);
+
+    /// <param name="training">The training view, drawn over the 3D view only: under the HUD, the menus and the ads.</param>
+    public void Draw(Training.TrainingView? training)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         frame.Collect(world);
-        if (frame.Camera is { } camera) scene.Draw(frame, camera, w, h);
+        if (frame.Camera is { } camera)
+        {
+            scene.Draw(frame, camera, w, h);
+            training?.Draw(world, camera, w, h);
+        }
         Hud();
     }
 
@@ -95,9 +103,15 @@ public sealed class Renderer : IDisposable
         overlay.PadConnected = world.Input.PadConnected;
         var list = world.Gui.DrawList;
         int split = Math.Clamp(world.Gui.OverlayStart, 0, list.Length);
-        gui.Draw(list[..split], scale.Width, scale.Height);
-        overlay.DrawTexts(frame.Texts, scale.Width, scale.Height);
-        overlay.DrawTouchButtons(world, scale.Width, scale.Height);
+        // Under a covering plate (the pause, controls and options screens) the scene's texts and touch buttons are
+        // left out: drawn under it they show through, dimmed but legible, among the screen's own.
+        bool covered = world.Gui.SceneCovered;
+        gui.Draw(list[..split], scale.Width, scale.Height, texts: !covered);
+        if (!covered)
+        {
+            overlay.DrawTexts(frame.Texts, scale.Width, scale.Height);
+            overlay.DrawTouchButtons(world, scale.Width, scale.Height);
+        }
         gui.Draw(list[split..], scale.Width, scale.Height);
         Raylib.EndMode2D();
         textures.EndFrame();

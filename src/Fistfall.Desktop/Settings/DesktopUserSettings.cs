@@ -11,17 +11,24 @@ public sealed class DesktopUserSettings : IUserSettings
 {
     readonly DesktopSettings run;
     readonly UserSettingsFile? file;
+    readonly bool forRun;
 
-    public DesktopUserSettings(DesktopSettings run, UserSettingsFile? file)
+    /// <param name="forRun">The run keeps its options to itself (a replay, or --settings), whatever folder there is.</param>
+    public DesktopUserSettings(DesktopSettings run, UserSettingsFile? file, bool forRun = false)
     {
         this.run = run;
         this.file = file;
+        this.forRun = forRun;
         Bindings = Settings.Bindings.From(run);
         Bindings2 = Settings.Bindings.From2(run);
     }
 
     public ControlBindings Bindings { get; }
     public ControlBindings Bindings2 { get; }
+
+    /// <summary>The window's size as the host last saw it, and whether fitting it to its monitor shrank it.</summary>
+    public (int Width, int Height)? WindowShown { get; set; }
+    public bool WindowShrunk { get; set; }
 
     /// <summary>Fullscreen, vsync or the window size changed since the host last looked.</summary>
     public bool DisplayChanged { get; set; }
@@ -64,11 +71,13 @@ public sealed class DesktopUserSettings : IUserSettings
         Bindings2.CopyFrom(DefaultControls.Bindings2());
     }
 
+    public string? RunOnlyNote => forRun ? "Changes last for this run only (a replay or --settings): your settings file is left as it is" : null;
+
     public string? Save()
     {
         Settings.Bindings.WriteTo(Bindings, run);
         Settings.Bindings.WriteTo2(Bindings2, run);
-        if (file == null) return "No settings folder: the options last for this run only";
+        if (file == null) return RunOnlyNote ?? "No settings folder: the options last for this run only";
         try
         {
             return file.Save(run);

@@ -26,12 +26,46 @@ public static class SettingsFile
         Converters = { new NamesConverter() },
     };
 
-    public static DesktopSettings Load(string path)
+    public static DesktopSettings Load(string path) => Load(path, out _);
+
+    /// <summary>The file's settings, and its text as read.</summary>
+    public static DesktopSettings Load(string path, out string text)
     {
-        string text;
         try { text = InputFile.ReadText(path, MaxFileBytes); }
         catch (InputFileException e) { throw new SettingsException($"settings file '{path}': {e.Message}"); }
         return Parse(text, path);
+    }
+
+    /// <summary>
+    /// The options screen's fields (window, fullscreen, vsync, volumes, mute, both players' bindings) written into
+    /// <paramref name="text"/>, a file that read well, or into an empty one: every other field stays as the player
+    /// wrote it, and none the player never wrote (the ads, the privacy page's host) is added.
+    /// </summary>
+    public static string WriteOwned(string? text, DesktopSettings s)
+    {
+        var root = text == null ? null : System.Text.Json.Nodes.JsonNode.Parse(text, null,
+            new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as System.Text.Json.Nodes.JsonObject;
+        root ??= [];
+        Own(root, "width", s.Width);
+        Own(root, "height", s.Height);
+        Own(root, "fullscreen", s.Fullscreen);
+        Own(root, "vsync", s.Vsync);
+        Own(root, "volume", s.Volume);
+        Own(root, "mute", s.Mute);
+        Own(root, "keys", s.Keys);
+        Own(root, "gamepad", s.Gamepad);
+        Own(root, "keys2", s.Keys2);
+        Own(root, "gamepad2", s.Gamepad2);
+        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    static void Own<T>(System.Text.Json.Nodes.JsonObject root, string name, T value)
+    {
+        // Fields are read whatever their case: the player's "Width" is the field written, not a second one beside it.
+        string? had = null;
+        foreach (var (key, _) in root)
+            if (string.Equals(key, name, StringComparison.OrdinalIgnoreCase)) had = key;
+        root[had ?? name] = JsonSerializer.SerializeToNode(value, WriteOptions);
     }
 
     static readonly JsonSerializerOptions WriteOptions = new()

@@ -28,14 +28,14 @@ public sealed class UserSettingsFile(string path)
     }
 
     // The file as it last read well, in this run: what a save keeps when the file no longer reads.
-    DesktopSettings? lastGood;
+    string? lastGood;
 
     /// <summary>The file's settings, or none when there is no file yet; a bad file fails as a --settings file does.</summary>
     public DesktopSettings? LoadIfPresent()
     {
         if (!File.Exists(Path)) return null;
-        var s = SettingsFile.Load(Path);
-        lastGood = s;
+        var s = SettingsFile.Load(Path, out var text);
+        lastGood = text;
         return s;
     }
 
@@ -56,8 +56,8 @@ public sealed class UserSettingsFile(string path)
             if ((File.GetAttributes(target) & FileAttributes.ReadOnly) != 0) return $"Options not saved: {Path} is read-only";
         }
         string? note = null;
-        DesktopSettings kept;
-        try { kept = LoadIfPresent() ?? new DesktopSettings(); }
+        string? kept;
+        try { kept = LoadIfPresent() != null ? lastGood : null; }
         catch (SettingsException e)
         {
             // The player's hand-made text is not thrown away: it waits beside the file, and the save keeps the
@@ -69,28 +69,20 @@ public sealed class UserSettingsFile(string path)
                 using var copy = new FileStream(temp, FileMode.Open, FileAccess.ReadWrite);
                 copy.Flush(flushToDisk: true);
             });
-            // A copy: the last good record may be the very one the run plays with.
-            kept = lastGood != null ? SettingsFile.Parse(SettingsFile.Write(lastGood), Path) : new DesktopSettings();
+            kept = lastGood;
             note = $"Options saved; the file did not read ({e.Message}), so it is kept as {System.IO.Path.GetFileName(bak)}";
         }
-        kept.Width = options.Width;
-        kept.Height = options.Height;
-        kept.Fullscreen = options.Fullscreen;
-        kept.Vsync = options.Vsync;
-        kept.Volume = new VolumeSection { Master = options.Volume.Master, Effects = options.Volume.Effects, Music = options.Volume.Music };
-        kept.Mute = options.Mute;
-        kept.Keys = options.Keys;
-        kept.Gamepad = options.Gamepad;
+        string written = SettingsFile.WriteOwned(kept, options);
         var dir = System.IO.Path.GetDirectoryName(target);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var bytes = System.Text.Encoding.UTF8.GetBytes(SettingsFile.Write(kept));
+        var bytes = System.Text.Encoding.UTF8.GetBytes(written);
         Replace(target, target, temp =>
         {
             using var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
             file.Write(bytes);
             file.Flush(flushToDisk: true);
         });
-        lastGood = kept;
+        lastGood = written;
         return note;
     }
 

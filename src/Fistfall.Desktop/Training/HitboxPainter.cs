@@ -38,7 +38,7 @@ public sealed class HitboxPainter
         return new(200, 200, 200, 255);
     }
 
-    public void Draw(World world, Fistfall.Engine.Camera camera, int width, int height)
+    public void Draw(World world, Fistfall.Engine.Camera camera, int width, int height, GuiScale scale)
     {
         var view = View(camera);
         FindTouching(world);
@@ -66,10 +66,11 @@ public sealed class HitboxPainter
             var at = Raylib.GetWorldToScreen(Mirror(Vector3.Transform(col.Center, o.WorldMatrix)), view);
             if (at.X < 0 || at.Y < 0 || at.X > width || at.Y > height) continue;
             var colour = Shade(LayerColour(o.Layer), col.Enabled, touching.Contains(col.Body));
-            Raylib.DrawText(o.Name, (int)at.X + 6, (int)at.Y - 6, 16, new RColor(0, 0, 0, 220));
-            Raylib.DrawText(o.Name, (int)at.X + 5, (int)at.Y - 7, 16, colour);
+            // The names at the GUI's size, beside the collider wherever the window puts it.
+            int size = (int)MathF.Round(16 * scale.Factor), off = (int)MathF.Round(5 * scale.Factor);
+            Raylib.DrawText(o.Name, (int)at.X + off + 1, (int)at.Y - off - 1, size, new RColor(0, 0, 0, 220));
+            Raylib.DrawText(o.Name, (int)at.X + off, (int)at.Y - off - 2, size, colour);
         }
-        DrawLegend(height);
     }
 
     static RColor Shade(RColor c, bool enabled, bool touches)
@@ -132,7 +133,8 @@ public sealed class HitboxPainter
         }
     }
 
-    static void DrawLegend(int height)
+    /// <summary>The layers' colours at the left, on the GUI's reference screen.</summary>
+    public static void DrawLegend(int height)
     {
         int x = 10, y = height / 2 - Legend.Length * 9;
         Raylib.DrawRectangle(x - 4, y - 24, 168, Legend.Length * 18 + 30, new RColor(10, 12, 18, 170));

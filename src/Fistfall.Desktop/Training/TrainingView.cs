@@ -1,4 +1,5 @@
 using Fistfall.Engine;
+using Raylib_cs;
 
 namespace Fistfall.Desktop.Training;
 
@@ -25,9 +26,18 @@ public sealed class TrainingView(bool hitboxes, bool inputDisplay)
     /// <summary>Called after each game step.</summary>
     public void Stepped(World world) => history.Record(world);
 
-    public void Draw(World world, int width, int height)
+    /// <summary>
+    /// Over the fight's 3D view, in the window's pixels, before the GUI: the HUD, menus and ads stand over it. Its
+    /// texts, legend and lanes are laid out on the GUI's reference screen and scaled with it.
+    /// </summary>
+    public void Draw(World world, Fistfall.Engine.Camera camera, int width, int height)
     {
-        if (Hitboxes && Fistfall.Engine.Camera.Active(world) is { } camera) boxes.Draw(world, camera, width, height);
-        if (InputDisplay) input.Draw(history, width, height);
+        if (!Hitboxes && !InputDisplay) return;
+        var scale = GuiScale.For(width, height);
+        if (Hitboxes) boxes.Draw(world, camera, width, height, scale);
+        Raylib.BeginMode2D(new Camera2D { Zoom = scale.Factor });
+        if (Hitboxes) HitboxPainter.DrawLegend(scale.Height);
+        if (InputDisplay) input.Draw(history, scale.Width, scale.Height);
+        Raylib.EndMode2D();
     }
 }

@@ -86,8 +86,15 @@ public sealed partial class World
 
     public void OpenUrl(string address)
     {
-        if (!Replaying) Urls.Open(address);
+        // A frame played again has opened its page already, or failed to.
+        if (Replaying || Urls.Open(address)) return;
+        UnopenedUrl = address;
+        UnopenedUrlFrame = Frame;
     }
+
+    /// <summary>The last address that could not be opened (no browser, or refused), and the frame it was asked in.</summary>
+    public string? UnopenedUrl { get; private set; }
+    public long UnopenedUrlFrame { get; private set; }
 
     public void AddFrameStartHook(IFrameStartHook hook) => frameStartHooks.Add(hook);
     public void AddOverlay(IGuiOverlay overlay) => overlays.Add(overlay);

@@ -68,13 +68,29 @@ public sealed partial class Gui
         ContentColor = Color.White;
         if (first) { armedSeen = false; hoverSeen = null; }
         BeginFocus(pointerCaptured);
-        if (keepScene) count = OverlayStart;
+        overlayPass = false;
+        SceneCovered = false;
+        if (keepScene)
+        {
+            count = OverlayStart;
+            // The held scene's buttons stay as last drawn, but a layer that took the pointer has the focus now: one ring.
+            if (pointerCaptured)
+                for (int i = 0; i < count; i++)
+                    if (commands[i].Focused) commands[i] = commands[i] with { Focused = false };
+        }
         else
         {
             count = 0;
             OverlayStart = 0;
         }
     }
+
+    [Derived("whether this pass has reached the overlays; every pass starts before them")]
+    bool overlayPass;
+
+    /// <summary>An overlay drew a covering plate this pass (<see cref="GuiStyle.Covers"/>): the scene's texts stay hidden.</summary>
+    [field: Derived("whether an overlay's plate covers the scene in this pass; every pass starts uncovered")]
+    public bool SceneCovered { get; private set; }
 
     // A new scene starts with no button half-pressed: a press begun on the old scene's button does not count.
     internal void Reset()
@@ -95,6 +111,7 @@ public sealed partial class Gui
 
     internal void BeginOverlayPass()
     {
+        overlayPass = true;
         OverlayStart = count;
         depth = 0;
         ContentColor = Color.White;
@@ -146,8 +163,11 @@ public sealed partial class Gui
         depth--;
     }
 
-    public void Box(Rect rect, Texture? content, GuiStyle? style = null) =>
+    public void Box(Rect rect, Texture? content, GuiStyle? style = null)
+    {
+        if (overlayPass && style is { Covers: true }) SceneCovered = true;
         Record(GuiCommandKind.Box, Absolute(rect), content, style, null, false);
+    }
 
     public void Label(Rect rect, string text, GuiStyle? style = null) =>
         Record(GuiCommandKind.Label, Absolute(rect), null, style, text, false);
@@ -176,8 +196,9 @@ public sealed partial class Gui
         bool focused = false;
         if (focusable && pointerLive && !visible.IsEmpty)
         {
-            focused = TakeFocusSlot(inside);
+            focused = TakeFocusSlot(inside, visible);
             if (focused && firstPass && SubmitWentDown) pressed = true;
+            if (pressed) pressedSlot = slots - 1;
         }
         // Pressed by the pointer or by a key, it sounds the same.
         if (pressed && PressCue != null) world.Sound.Play(PressCue);

@@ -75,6 +75,11 @@ public sealed class GuiStyle
     public TextAnchor Alignment { get; init; } = TextAnchor.MiddleCenter;
     /// <summary>Box content is drawn stretched to the rectangle (true) or at its own size, centred.</summary>
     public bool StretchContent { get; init; } = true;
+    /// <summary>
+    /// A plate over the whole screen, drawn by an overlay: the scene's texts (its labels and captions, the UI texts)
+    /// and touch buttons are not drawn under it, so nothing of them shows through however dim it is.
+    /// </summary>
+    public bool Covers { get; init; }
 
     public static readonly GuiStyle None = new() { Name = "none" };
 }

@@ -87,8 +87,8 @@ public sealed class ExtraLifeText(TextRow row, PlayerSignals player) : HudText(r
 
 /// <summary>
 /// A string of the match state behind a fixed prefix: the round's result and the player's message unchanged
-/// (<c>textganador*</c>, <c>mensajes*</c>), the failed-ad message behind "->" (<c>error</c>). The arrow belongs to
-/// the message: with no message the text stays empty, so no stray arrow stands in a corner of every fight.
+/// (<c>textganador*</c>, <c>mensajes*</c>), the failed-ad message behind "->" (<c>error</c>). The arrow stands
+/// alone until a rewarded video has failed, as the game has always shown it.
 /// </summary>
 public sealed class StringText : HudText
 {
@@ -126,7 +126,8 @@ public sealed class StringText : HudText
         }
         shown = value;
         built = true;
-        if (prefix.Length == 0 || value.Length == 0) text.Text = value;
+        if (prefix.Length == 0) text.Text = value;
+        else if (value.Length == 0) text.Text = prefix;
         else if (string.Equals(lastMade[0], value, StringComparison.Ordinal)) text.Text = lastMade[1]!;
         else
         {

@@ -12,7 +12,7 @@ public enum TextKind
     Result,
     /// <summary>The stage's <c>mensaje</c>, unchanged.</summary>
     Message,
-    /// <summary>"->" and <c>game.error</c>, the same field for every stage; nothing while there is no message.</summary>
+    /// <summary>"->" and <c>game.error</c>, the same field for every stage; "->" alone while there is no message.</summary>
     Error,
 }
 

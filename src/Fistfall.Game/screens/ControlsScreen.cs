@@ -3,22 +3,35 @@ using Fistfall.Engine;
 namespace Fistfall.Game.Screens;
 
 /// <summary>
-/// The controls screen: every button, what it does and the keys and pad buttons of both players that hold it, the
-/// keys the game keeps for itself, and (a second page) what each button does for the player on the opponent's
-/// side of a versus fight on the stage at hand.
+/// The controls screen: every button, its move on the stage at hand (the hero's blows by what they are) with what it
+/// costs and needs, the keys and pad buttons of both players that hold it, the keys the game keeps for itself, and
+/// (a second page) what each button does for the player on the opponent's side of a versus fight on that stage.
 /// </summary>
-public sealed class ControlsScreen(IUserSettings settings, Func<string[]>? opponentButtons = null)
+public sealed class ControlsScreen(IUserSettings settings, Func<string[]>? opponentButtons = null, Func<Content.Stages.StageRow?>? stageAtHand = null)
 {
-    public const float Width = 1100, RowHeight = 64, Top = 170;
+    public const float Width = 1100, RowHeight = 74, Top = 170;
     readonly string[] keys = new string[ControlBindings.Letters];
     readonly string[] pads = new string[ControlBindings.Letters];
     readonly string[] keys2 = new string[ControlBindings.Letters];
     readonly string[] pads2 = new string[ControlBindings.Letters];
     string[] opponent = [];
     bool opponentPage;
+    readonly string[] moves = (string[])ControlsTable.Rows.Clone();
+    readonly string[] needs = new string[ControlBindings.Letters];
+    string stageHeading = "Button";
 
     public void Refresh()
     {
+        if (stageAtHand?.Invoke() is { } stage)
+        {
+            var rows = ControlsTable.ForStage(stage);
+            for (int i = 0; i < rows.Length; i++)
+            {
+                moves[i] = ControlBindings.LetterOf(i) + "   " + rows[i].Move;
+                needs[i] = rows[i].Needs;
+            }
+            stageHeading = $"Stage {stage.Number}: {stage.Content.Player.Title}";
+        }
         Fill(settings.Bindings, keys, pads);
         Fill(settings.Bindings2, keys2, pads2);
         opponent = opponentButtons?.Invoke() ?? [];
@@ -63,24 +76,27 @@ public sealed class ControlsScreen(IUserSettings settings, Func<string[]>? oppon
 
     void DrawBindings(Gui gui, float x)
     {
-        gui.Label(new Rect(x, Top - 50, 440, 40), "Button", ScreenLook.Heading);
+        gui.Label(new Rect(x, Top - 50, 440, 40), stageHeading, ScreenLook.Heading);
         gui.Label(new Rect(x + 450, Top - 50, 150, 40), "Player 1", ScreenLook.Heading);
         gui.Label(new Rect(x + 610, Top - 50, 150, 40), "P1 pad", ScreenLook.Heading);
         gui.Label(new Rect(x + 780, Top - 50, 150, 40), "Player 2", ScreenLook.Heading);
         gui.Label(new Rect(x + 940, Top - 50, 160, 40), "P2 pad", ScreenLook.Heading);
-        for (int i = 0; i < ControlsTable.Rows.Length; i++)
+        for (int i = 0; i < moves.Length; i++)
         {
+            // The move and its keys on the row's first line, what it costs and needs under it, across the row.
             float y = Top + i * RowHeight;
-            gui.Box(new Rect(x - 10, y, Width + 20, RowHeight - 8), null, ScreenLook.Panel);
-            gui.Label(new Rect(x, y, 440, RowHeight - 8), ControlsTable.Rows[i], ScreenLook.Row);
-            gui.Label(new Rect(x + 450, y, 150, RowHeight - 8), keys[i] ?? "", ScreenLook.Row);
-            gui.Label(new Rect(x + 610, y, 150, RowHeight - 8), pads[i] ?? "", ScreenLook.Row);
-            gui.Label(new Rect(x + 780, y, 150, RowHeight - 8), keys2[i] ?? "", ScreenLook.Row);
-            gui.Label(new Rect(x + 940, y, 160, RowHeight - 8), pads2[i] ?? "", ScreenLook.Row);
+            const float Line = 40;
+            gui.Box(new Rect(x - 10, y, Width + 20, RowHeight - 6), null, ScreenLook.Panel);
+            gui.Label(new Rect(x, y, 440, Line), moves[i], ScreenLook.Row);
+            gui.Label(new Rect(x + 450, y, 150, Line), keys[i] ?? "", ScreenLook.Row);
+            gui.Label(new Rect(x + 610, y, 150, Line), pads[i] ?? "", ScreenLook.Row);
+            gui.Label(new Rect(x + 780, y, 150, Line), keys2[i] ?? "", ScreenLook.Row);
+            gui.Label(new Rect(x + 940, y, 160, Line), pads2[i] ?? "", ScreenLook.Row);
+            if (needs[i] != null) gui.Label(new Rect(x + 36, y + Line - 6, Width - 36, RowHeight - Line), needs[i], ScreenLook.Needs);
         }
-        float notes = Top + ControlsTable.Rows.Length * RowHeight + 10;
+        float notes = Top + moves.Length * RowHeight + 6;
         for (int i = 0; i < ControlsTable.FixedKeys.Length; i++)
-            gui.Label(new Rect(x, notes + i * 40, Width, 36), ControlsTable.FixedKeys[i], ScreenLook.Small);
+            gui.Label(new Rect(x, notes + i * 32, Width, 30), ControlsTable.FixedKeys[i], ScreenLook.Small);
     }
 
     void DrawOpponent(Gui gui, float x)

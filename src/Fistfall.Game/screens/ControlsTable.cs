@@ -1,4 +1,5 @@
 using Fistfall.Engine;
+using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Fight;
 
 namespace Fistfall.Game.Screens;
@@ -26,16 +27,38 @@ public static class ControlsTable
         return rows;
     }
 
-    /// <summary>What the energy costs above leave out.</summary>
-    public static readonly string EnergyNote =
-        $"The special and the bolt need more than {Controlador.EnergyNeeded:0} energy. Energy comes back by itself.";
+    /// <summary>
+    /// Each button's move on a stage, named for the stage's hero (its blows by what they are, and on stage 5 the kick
+    /// on E), and under each what it costs and what it needs.
+    /// </summary>
+    public static (string Move, string Needs)[] ForStage(StageRow stage)
+    {
+        var called = stage.Content.PlayerMotions.Called;
+        bool kickOnE = stage.Content.KickOnE;
+        var player = stage.Player;
+        string special = $"{Controlador.SpecialCost:0} energy; needs more than {Controlador.EnergyNeeded:0}, and no special of the opponent's under way" +
+            (player.SpecialWaitsForOwnShot ? ", nor your last one flying" : "");
+        string bolt = $"{Controlador.BoltCost:0} energy; needs more than {Controlador.EnergyNeeded:0}" +
+            (player.BoltWaitsForOwnShot ? ", and your last shot landed" : "");
+        const string Blow = "a blow, no energy; needs you free: not in another move, hit or down";
+        string kick = kickOnE ? "the kick is on E on this stage; no energy, needs you free" : Blow;
+        return
+        [
+            ("special attack", special),
+            (called.Slash, Blow),
+            ("shield", $"{Controlador.ShieldCost:0} energy, even with less left (energy then goes below 0)"),
+            (kickOnE ? called.TwoWeapon : called.Kick, Blow),
+            (kickOnE ? called.Kick : called.TwoWeapon, kickOnE ? kick : Blow),
+            ("energy bolt", bolt),
+        ];
+    }
 
-    /// <summary>The keys of the game itself, which are not rebound.</summary>
+    /// <summary>The keys of the game itself, which are not rebound, after what the rows leave out.</summary>
     public static readonly string[] FixedKeys =
     [
-        EnergyNote,
-        "P, Pause or the pad's Menu: pause        F1: this screen        F11 or Alt+Enter: fullscreen",
-        "Arrows or D-pad: move in menus        Enter, Space or the pad's A: press        Escape or View: quit",
+        "Energy comes back by itself.        P, Pause or the pad's Menu: pause        F1: this screen",
+        "Arrows or D-pad: move in menus        Enter, Space or the pad's A: press        F11 or Alt+Enter: fullscreen",
+        "Escape or View: back one screen (in a round or the game's menus: quit)",
         "F2: colliders        F3: the buttons' last two seconds",
     ];
 }

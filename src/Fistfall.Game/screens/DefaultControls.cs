@@ -2,7 +2,7 @@ using Fistfall.Engine;
 
 namespace Fistfall.Game.Screens;
 
-/// <summary>The bindings a new player gets, and "Restore defaults" brings back.</summary>
+/// <summary>The bindings a new player gets, and "Restore bindings" brings back.</summary>
 public static class DefaultControls
 {
     // Blows on the right hand's home row, the shield on the thumb, bolt and special above the blows.

@@ -23,8 +23,28 @@ public interface IUserSettings
     int MusicVolume { get; set; }
     bool Mute { get; set; }
     void RestoreDefaultBindings();
+    /// <summary>Everything the options screen holds back to a new player's: the bindings, the sound and the display.</summary>
+    void RestoreDefaultsAll()
+    {
+        RestoreDefaultBindings();
+        Fullscreen = false;
+        Vsync = true;
+        int size = -1;
+        for (int i = 0; i < WindowSizes.Count; i++)
+            if (WindowSizes[i] == WindowChoices.Default) size = i;
+        if (size >= 0) WindowSize = size;
+        MasterVolume = VolumeScale.Max;
+        EffectsVolume = VolumeScale.Max;
+        MusicVolume = VolumeScale.DefaultMusic;
+        Mute = false;
+    }
     /// <summary>Writes the options to the user's settings file; a problem comes back as one line to show.</summary>
     string? Save();
+    /// <summary>The size the window really has (none headless), and whether it was shrunk to fit its monitor.</summary>
+    (int Width, int Height)? WindowShown => null;
+    bool WindowShrunk => false;
+    /// <summary>What the options screen says from the start when its changes are not kept past the run, or null.</summary>
+    string? RunOnlyNote => null;
 }
 
 /// <summary>Options that only live for the run (tests, and runs that have no settings file to write).</summary>
@@ -48,6 +68,8 @@ public sealed class MemoryUserSettings : IUserSettings
     public int EffectsVolume { get; set; } = VolumeScale.Max;
     public int MusicVolume { get; set; } = VolumeScale.DefaultMusic;
     public bool Mute { get; set; }
+    public (int Width, int Height)? WindowShown { get; set; }
+    public bool WindowShrunk { get; set; }
     public int Saves { get; private set; }
 
     public void RestoreDefaultBindings()
@@ -76,4 +98,7 @@ public static class WindowChoices
     /// <summary>Window sizes from the smallest the game lays out well to 4K, at 16:9 and two wider aspects.</summary>
     public static readonly (int Width, int Height)[] Sizes =
         [(1024, 576), (1280, 720), (1600, 900), (1920, 1080), (2560, 1440), (2560, 1080), (3440, 1440), (3840, 2160)];
+
+    /// <summary>A new player's window.</summary>
+    public static readonly (int Width, int Height) Default = (1600, 900);
 }

@@ -43,11 +43,10 @@ public sealed class OptionsScreen(IUserSettings settings)
 
     public void Refresh()
     {
+        if (Notice.Length == 0 && settings.RunOnlyNote is { } note) Notice = note;
         fullscreen = "Fullscreen: " + (settings.Fullscreen ? "On" : "Off");
         vsync = "Vsync: " + (settings.Vsync ? "On" : "Off");
-        size = settings.WindowSize >= 0 && settings.WindowSize < settings.WindowSizes.Count
-            ? $"Window: {settings.WindowSizes[settings.WindowSize].Width} x {settings.WindowSizes[settings.WindowSize].Height}"
-            : "Window: as it is";
+        size = SizeCaption();
         sound = "Sound: " + (settings.Mute ? "Muted" : "On");
         volumeCaptions[0] = "Master: " + settings.MasterVolume;
         volumeCaptions[1] = "Effects: " + settings.EffectsVolume;
@@ -58,6 +57,20 @@ public sealed class OptionsScreen(IUserSettings settings)
             keyCaptions[i] = captureLetter == i && !capturePad ? "press a key" : First(b.Keys(i), static k => BindingLabels.Of(k));
             padCaptions[i] = captureLetter == i && capturePad ? "press a button" : First(b.Pads(i), static p => BindingLabels.Of(p));
         }
+    }
+
+    // The caption is made again only when the window's size changes, not every frame.
+    (int Width, int Height)? captionShown;
+
+    string SizeCaption()
+    {
+        captionShown = settings.WindowShown;
+        bool chosen = settings.WindowSize >= 0 && settings.WindowSize < settings.WindowSizes.Count;
+        var asked = chosen ? settings.WindowSizes[settings.WindowSize] : default;
+        if (settings.WindowShown is not { } real) return chosen ? $"Window: {asked.Width} x {asked.Height}" : "Window: as it is";
+        if (settings.WindowShrunk && chosen && real != asked && !settings.Fullscreen)
+            return $"Window: {real.Width} x {real.Height} ({asked.Width} x {asked.Height} shrunk to fit)";
+        return $"Window: {real.Width} x {real.Height}";
     }
 
     static string First<T>(IReadOnlyList<T> list, Func<T, string> name) =>
@@ -130,36 +143,32 @@ public sealed class OptionsScreen(IUserSettings settings)
 
     const float BindingsTop = Top + LeftRows * RowHeight + 60;
 
-    public static Rect RestoreButton(int w, int h) => new(w / 2f - 20 - 320, h - 150, 320, 70);
-    public static Rect BackButton(int w, int h) => new(w / 2f + 20, h - 150, 320, 70);
+    /// <summary>"Restore bindings", "Restore all" (the sound and the display too) and "Back", in a row.</summary>
+    public static Rect RestoreButton(int w, int h) => new(w / 2f - 150 - 20 - 300, h - 150, 300, 70);
+    public static Rect RestoreAllButton(int w, int h) => new(w / 2f - 150, h - 150, 300, 70);
+    public static Rect BackButton(int w, int h) => new(w / 2f + 150 + 20, h - 150, 300, 70);
 
     /// <summary>True when "Back" was pressed.</summary>
     public bool Draw(Gui gui, int w, int h)
     {
+        if (settings.WindowShown != captionShown) size = SizeCaption();
         float x = (w - Width) / 2;
         gui.Box(new Rect(0, 0, w, h), null, ScreenLook.Dim);
         gui.Label(new Rect(0, 20, w, 80), "OPTIONS", ScreenLook.Title);
         gui.ContentColor = Color.Cyan;
         bool changed = false;
-        if (gui.Button(DisplayButton(0, w), fullscreen, ScreenLook.Button)) { settings.Fullscreen = !settings.Fullscreen; changed = true; }
-        if (gui.Button(DisplayButton(1, w), vsync, ScreenLook.Button)) { settings.Vsync = !settings.Vsync; changed = true; }
-        if (gui.Button(DisplayButton(2, w), size, ScreenLook.Button))
+        // Drawn row by row, left to right, which is the order the arrows go through: Left and Right go from a
+        // display row to its volume's - and +, Up and Down from row to row.
+        for (int row = 0; row < LeftRows; row++)
         {
-            settings.WindowSize = (settings.WindowSize + 1) % settings.WindowSizes.Count;
-            changed = true;
+            if (gui.Button(DisplayButton(row, w), DisplayCaption(row), ScreenLook.Button)) { Toggle(row); changed = true; }
+            if (row < volumeCaptions.Length && VolumeRow(gui, row, w)) changed = true;
         }
-        if (gui.Button(DisplayButton(3, w), sound, ScreenLook.Button)) { settings.Mute = !settings.Mute; changed = true; }
-        for (int i = 0; i < volumeCaptions.Length; i++)
+        gui.ContentColor = Color.Cyan;
+        if (gui.Button(PlayerButton(w), PlayerCaptions[player], ScreenLook.Button) && !Capturing)
         {
-            int nudge = 0;
-            // The caption stands on a panel of its own: the scene under the dimmed screen may show anything there.
-            gui.Box(VolumeCaption(i, w), null, ScreenLook.Panel);
-            if (gui.Button(VolumeDown(i, w), "-", ScreenLook.Button)) nudge = -1;
-            gui.ContentColor = Color.White;
-            gui.Label(VolumeCaption(i, w), volumeCaptions[i] ?? "", ScreenLook.Centred);
-            gui.ContentColor = Color.Cyan;
-            if (gui.Button(VolumeUp(i, w), "+", ScreenLook.Button)) nudge = 1;
-            if (nudge != 0) { Nudge(i, nudge); changed = true; }
+            player = 3 - player;
+            Refresh();
         }
         gui.ContentColor = Color.White;
 
@@ -174,16 +183,16 @@ public sealed class OptionsScreen(IUserSettings settings)
             if (gui.Button(KeyButton(i, w), keyCaptions[i] ?? "", ScreenLook.Button)) StartCapture(i, pad: false);
             if (gui.Button(PadButtonRect(i, w), padCaptions[i] ?? "", ScreenLook.Button)) StartCapture(i, pad: true);
         }
-        // After the bindings in the focus's order, though it stands above them: the rows keep their places in it.
-        if (gui.Button(PlayerButton(w), PlayerCaptions[player], ScreenLook.Button) && !Capturing)
-        {
-            player = 3 - player;
-            Refresh();
-        }
-        if (gui.Button(RestoreButton(w, h), "Restore defaults", ScreenLook.Button))
+        if (gui.Button(RestoreButton(w, h), "Restore bindings", ScreenLook.Button))
         {
             settings.RestoreDefaultBindings();
-            Notice = "Default bindings restored";
+            Notice = "Default bindings restored (both players' keys and pads)";
+            changed = true;
+        }
+        if (gui.Button(RestoreAllButton(w, h), "Restore all", ScreenLook.Button))
+        {
+            settings.RestoreDefaultsAll();
+            Notice = "Defaults restored: bindings, sound and display";
             changed = true;
         }
         bool back = gui.Button(BackButton(w, h), "Back", ScreenLook.Button);
@@ -195,6 +204,35 @@ public sealed class OptionsScreen(IUserSettings settings)
         }
         gui.Label(new Rect(0, h - 70, w, 40), Notice, ScreenLook.Note);
         return back && !Capturing;
+    }
+
+    string DisplayCaption(int row) => row switch { 0 => fullscreen, 1 => vsync, 2 => size, _ => sound };
+
+    void Toggle(int row)
+    {
+        switch (row)
+        {
+            case 0: settings.Fullscreen = !settings.Fullscreen; break;
+            case 1: settings.Vsync = !settings.Vsync; break;
+            case 2: settings.WindowSize = (settings.WindowSize + 1) % settings.WindowSizes.Count; break;
+            default: settings.Mute = !settings.Mute; break;
+        }
+    }
+
+    // A volume's - button, its caption and its + button; true when one of them moved it.
+    bool VolumeRow(Gui gui, int i, int w)
+    {
+        int nudge = 0;
+        gui.ContentColor = Color.Cyan;
+        // The caption stands on a panel of its own: the scene under the dimmed screen may show anything there.
+        gui.Box(VolumeCaption(i, w), null, ScreenLook.Panel);
+        if (gui.Button(VolumeDown(i, w), "-", ScreenLook.Button)) nudge = -1;
+        gui.ContentColor = Color.White;
+        gui.Label(VolumeCaption(i, w), volumeCaptions[i] ?? "", ScreenLook.Centred);
+        gui.ContentColor = Color.Cyan;
+        if (gui.Button(VolumeUp(i, w), "+", ScreenLook.Button)) nudge = 1;
+        if (nudge != 0) Nudge(i, nudge);
+        return nudge != 0;
     }
 
     void Nudge(int volume, int direction)

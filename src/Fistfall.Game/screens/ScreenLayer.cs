@@ -7,7 +7,8 @@ namespace Fistfall.Game.Screens;
 /// The desktop's layer over the game: the pause menu (P, Pause or the pad's Menu in a fight, or the window losing
 /// focus), the controls screen (F1, and from the pause menu and the start menus) and the options screen. While any
 /// of them is open the world is paused: it runs no steps, and the ad network's answers wait. The game's own rules
-/// and flow are not touched; Escape still quits from the pause menu, as it does from a round under way.
+/// and flow are not touched: Escape on these screens goes back one screen (from the pause menu, to the fight), and
+/// still quits from the game's menus and a round under way, whose rules have it.
 /// </summary>
 public sealed class ScreenLayer : IGuiOverlay, IInputLayer
 {
@@ -21,14 +22,26 @@ public sealed class ScreenLayer : IGuiOverlay, IInputLayer
     readonly Versus.VersusState? versus;
     readonly IReadOnlyList<Content.Stages.StageRow>? stages;
 
-    // The stage at hand: the versus fight's, the ladder fight's, or the one last chosen on the versus screen.
+    // The stage at hand: the versus fight's, the ladder stage whose fight or menu is on, or the one last chosen on
+    // the versus screen.
+    Content.Stages.StageRow? StageAtHand()
+    {
+        if (stages == null || stages.Count == 0) return null;
+        int scene = world.SceneIndex;
+        int stage = Flow.SceneIndices.VersusFightAt(scene).Stage;
+        for (int i = 0; i < stages.Count && stage == 0; i++)
+        {
+            var s = stages[i].Scenes;
+            if (scene == s.Fight || scene == s.Start || scene == s.RoundOver || scene == s.Reward) stage = stages[i].Number;
+        }
+        if (stage == 0) stage = versus?.etapa ?? 1;
+        return stage >= 1 && stage <= stages.Count ? stages[stage - 1] : stages[0];
+    }
+
     string[] OpponentButtons()
     {
-        if (versus == null || stages == null || stages.Count == 0) return [];
-        int stage = Flow.SceneIndices.VersusFightAt(world.SceneIndex).Stage;
-        if (stage == 0) stage = Content.Stages.Stages.FightingAt(stages, world.SceneIndex)?.Number ?? versus.etapa;
-        if (stage < 1 || stage > Math.Min(stages.Count, Versus.VersusScenes.Stages)) stage = 1;
-        return Versus.VersusButtons.Lines(stages[stage - 1].Enemy);
+        if (versus == null || StageAtHand() is not { } stage || stage.Number > Versus.VersusScenes.Stages) return [];
+        return Versus.VersusButtons.Lines(stage.Enemy);
     }
     // Who opened the pause screen: 1 or 2 in a versus fight, 0 when it does not matter.
     int pausedBy;
@@ -41,7 +54,7 @@ public sealed class ScreenLayer : IGuiOverlay, IInputLayer
         this.versus = versus;
         this.stages = stages;
         Settings = settings;
-        controls = new ControlsScreen(settings, OpponentButtons);
+        controls = new ControlsScreen(settings, OpponentButtons, StageAtHand);
         options = new OptionsScreen(settings);
     }
 
@@ -97,9 +110,10 @@ public sealed class ScreenLayer : IGuiOverlay, IInputLayer
             Consume(ref input);
             return;
         }
+        // Escape in our own screens goes back: the pause menu holds a round, not one under way, so back is the fight.
         if (input.WentDown(Key.Escape))
         {
-            if (Screen == OpenScreen.Pause) world.Quit();
+            if (Screen == OpenScreen.Pause) Close();
             else Back();
         }
         else if (pauseKey && Screen == OpenScreen.Pause) Close();
@@ -147,9 +161,26 @@ public sealed class ScreenLayer : IGuiOverlay, IInputLayer
         world.Paused = false;
     }
 
+    // The button last pressed on each screen while the layer is open, and the screen drawn last frame: a screen
+    // opens on its first button, or on the one last pressed there (back from Options, the pause menu's "Options").
+    readonly int[] pressedOn = new int[4];
+    OpenScreen drawn;
+
     public void OnGui(Gui gui)
     {
         int w = world.ScreenWidth, h = world.ScreenHeight;
+        var screen = Screen;
+        if (screen != drawn && (screen == OpenScreen.None || gui.FocusOn(pressedOn[(int)screen])))
+        {
+            if (screen == OpenScreen.None) Array.Clear(pressedOn);
+            drawn = screen;
+        }
+        DrawScreen(gui, w, h);
+        if (screen != OpenScreen.None && gui.PressedSlot >= 0) pressedOn[(int)screen] = gui.PressedSlot;
+    }
+
+    void DrawScreen(Gui gui, int w, int h)
+    {
         switch (Screen)
         {
             case OpenScreen.None:

@@ -70,7 +70,7 @@ public sealed class RewardMenuTests
         using var run = new FlowRun(AdMode.Offline).Start(0);
         run.Click("+100 Vida");
         run.Step();
-        Assert.Equal("", run.TextOf("error"));
+        Assert.Equal("->", run.TextOf("error"));
         run.StepPastAnswers();
         Assert.Equal(1, run.Count("HandleRewardAdFailedToLoad event received with message: Network error: the ad network cannot be reached (no connection)."));
 

@@ -52,30 +52,85 @@ public sealed class DesktopRunTests : IDisposable
         Assert.Equal(!pause, stdout.Contains("scene 10 loaded"));
     }
 
-    // From the start menu: Up wraps to its "Options" corner button; ten Downs reach A's key, Q is the new key; one Up
-    // back is music's +, pressed once.
-    static readonly string RebindA = "5-5 key Up\n7-7 key Enter\n" +
-        string.Concat(Enumerable.Range(0, 10).Select(i => $"{9 + 2 * i}-{9 + 2 * i} key Down\n")) +
-        "29-29 key Enter\n31-31 key Q\n33-33 key Up\n35-35 key Enter\n37-37 key Escape\n";
+    // From the start menu: Up wraps to the corner's "Versus", two Rights reach "Options"; five Downs reach A's key, Q
+    // is the new key; three Ups back to "Window" and two Rights are music's +, pressed once.
+    static readonly string RebindA = "5-5 key Up\n7-7 key Right\n9-9 key Right\n11-11 key Enter\n" +
+        string.Concat(Enumerable.Range(0, 5).Select(i => $"{13 + 2 * i}-{13 + 2 * i} key Down\n")) +
+        "23-23 key Enter\n25-25 key Q\n27-27 key Up\n29-29 key Up\n31-31 key Up\n33-33 key Right\n35-35 key Right\n37-37 key Enter\n39-39 key Escape\n";
+
+    static string State(string stdout) => stdout.Split('\n').Last(l => l.Contains(" frames run in ", StringComparison.Ordinal))[^17..].Trim();
+
+    // After the options screen (Escape at 39), a click at window pixel (170, 185) on "Jugar": on a 1600 x 900 screen
+    // it lands on the button, on a 1920 x 1080 one (the player's file's) beside it.
+    static readonly string RebindAndPlay = RebindA + "45 click 170 185\n";
 
     [Fact]
-    public void A_key_rebound_on_the_options_screen_is_saved_to_the_players_file_which_the_next_run_reads()
+    public void A_replay_neither_reads_nor_writes_the_players_file_and_a_settings_run_never_writes_it()
     {
         var user = new UserSettingsFile(Path.Combine(dir, "config", "fistfall", "settings.json"));
-        var (code, stdout, stderr) = Run(user, "--headless", "--frames", "40", "--input", Write("rebind.txt", RebindA));
+        Directory.CreateDirectory(Path.GetDirectoryName(user.Path)!);
+        File.WriteAllText(user.Path, "{ \"width\": 1920, \"height\": 1080, \"keys\": { \"A\": \"Z\" } }");
+        var mine = File.ReadAllBytes(user.Path);
+        var script = Write("rebind.txt", RebindAndPlay);
+
+        var (code, withFile, stderr) = Run(user, "--headless", "--frames", "60", "--input", script);
         Assert.True(code == 0, stderr);
-        Assert.DoesNotContain("quit requested", stdout);
+        var (_, without, _) = Run(null, "--headless", "--frames", "60", "--input", script);
+        Assert.Contains("scene 1 loaded", withFile);
+        Assert.Equal(State(without), State(withFile));
+        Assert.Equal(mine, File.ReadAllBytes(user.Path));
+
+        // --settings FILE: the options changed last for the run; neither file is written.
+        var given = Write("given.json", "{ \"width\": 1280, \"height\": 720 }");
+        var givenBytes = File.ReadAllBytes(given);
+        (code, _, stderr) = Run(user, "--headless", "--frames", "60", "--input", script, "--settings", given);
+        Assert.True(code == 0, stderr);
+        Assert.Equal(mine, File.ReadAllBytes(user.Path));
+        Assert.Equal(givenBytes, File.ReadAllBytes(given));
+    }
+
+    public static TheoryData<string[], bool> Runs => new()
+    {
+        // Only an ordinary window run without --settings has the player's file, to read and to write.
+        { [], true },
+        { ["--scene", "1"], true },
+        { ["--headless"], false },
+        { ["--frames", "100"], false },
+        { ["--input", "SCRIPT"], false },
+        { ["--settings", "GIVEN"], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void Only_an_ordinary_window_run_reads_and_writes_the_players_file(string[] args, bool own)
+    {
+        var user = new UserSettingsFile(Path.Combine(dir, "settings.json"));
+        File.WriteAllText(user.Path, "{ \"width\": 1280, \"height\": 720 }");
+        Write("script.txt", "10-10 key Down\n");
+        Write("given.json", "{ }");
+        var full = args.Select(a => a == "SCRIPT" ? Path.Combine(dir, "script.txt") : a == "GIVEN" ? Path.Combine(dir, "given.json") : a).ToArray();
+        var o = Options(user, full);
+        Assert.Equal(own, o.UserSettings == user);
+        Assert.Equal(own ? 1280 : 1600, o.Settings.Width);
+        Assert.Equal(!own, o.RunOnly);
+        var screen = new DesktopUserSettings(o.Settings, o.UserSettings, o.RunOnly);
+        Assert.Equal(own, screen.RunOnlyNote == null);
+    }
+
+    [Fact]
+    public void The_next_ordinary_run_reads_the_players_file_and_a_settings_file_wins_over_it()
+    {
+        var user = new UserSettingsFile(Path.Combine(dir, "config", "fistfall", "settings.json"));
+        var run = new DesktopSettings();
+        run.Keys["A"] = ["Q"];
+        run.Volume.Music = 70;
+        user.Save(run);
         using (var saved = JsonDocument.Parse(File.ReadAllText(user.Path)))
-        {
             Assert.Equal("Q", saved.RootElement.GetProperty("keys").GetProperty("A")[0].GetString());
-            Assert.Equal("J", saved.RootElement.GetProperty("keys").GetProperty("B")[0].GetString());
-            Assert.Equal(70, saved.RootElement.GetProperty("volume").GetProperty("music").GetInt32());
-        }
         var next = SettingsFile.Load(user.Path);
         Assert.Equal(["Q"], next.Keys["A"]);
         Assert.Equal((100, 70, false), (next.Volume.Master, next.Volume.Music, next.Mute));
 
-        // The next run reads it; a --settings file wins over it.
         File.WriteAllText(user.Path, File.ReadAllText(user.Path).Replace("\"width\": 1600", "\"width\": 1280"));
         Assert.Equal(1280, Options(user).Settings.Width);
         var given = Write("given.json", "{ \"width\": 1024 }");
@@ -100,6 +155,28 @@ public sealed class DesktopRunTests : IDisposable
         Assert.Equal(["Q"], saved.Keys["A"]);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"logFile\": \"mine.log\", \"Width\": 1280, \"height\": 720 }")]
+    public void Saving_adds_no_section_the_player_never_wrote_and_writes_every_field_the_options_screen_owns(string? before)
+    {
+        var user = new UserSettingsFile(Path.Combine(dir, "own.json"));
+        if (before != null) File.WriteAllText(user.Path, before);
+        var run = new DesktopSettings { Width = 1920, Height = 1080 };
+        run.Keys2["A"] = ["Q"];
+        Assert.Null(user.Save(run));
+        using var saved = JsonDocument.Parse(File.ReadAllText(user.Path));
+        var names = saved.RootElement.EnumerateObject().Select(p => p.Name).ToHashSet();
+        Assert.DoesNotContain("ads", names);
+        Assert.DoesNotContain("privacyPolicyHost", names);
+        Assert.Equal(before != null, names.Contains("logFile"));
+        foreach (var owned in new[] { "fullscreen", "vsync", "volume", "mute", "keys", "gamepad", "keys2", "gamepad2" }) Assert.Contains(owned, names);
+        // The player's own spelling of a field is the one written, not a second field beside it.
+        Assert.Equal(1, names.Count(n => n.Equals("width", StringComparison.OrdinalIgnoreCase)));
+        var back = SettingsFile.Load(user.Path);
+        Assert.Equal((1920, 1080, "Q"), (back.Width, back.Height, back.Keys2["A"][0]));
+    }
+
     public static TheoryData<bool, string?, string?, string?, string?> Places => new()
     {
         { false, "/x/cfg", "/home/p", null, "/x/cfg/fistfall/settings.json" },
@@ -110,11 +187,11 @@ public sealed class DesktopRunTests : IDisposable
     };
 
     // The start menu's music until the options screen's sound switch (three Downs from the top) goes to "Muted" in
-    // frame 15; from the next frame on, --audio-out holds silence.
+    // frame 19; from the next frame on, --audio-out holds silence.
     [Fact]
     public void The_sound_switch_on_the_options_screen_silences_the_mix_from_the_next_frame()
     {
-        var script = Write("mute.txt", "5-5 key Up\n7-7 key Enter\n9-9 key Down\n11-11 key Down\n13-13 key Down\n15-15 key Enter\n");
+        var script = Write("mute.txt", "5-5 key Up\n7-7 key Right\n9-9 key Right\n11-11 key Enter\n13-13 key Down\n15-15 key Down\n17-17 key Down\n19-19 key Enter\n");
         var wav = Path.Combine(dir, "mute.wav");
         var (code, _, stderr) = Run(null, "--headless", "--frames", "90", "--input", script, "--audio-out", wav);
         Assert.True(code == 0, stderr);
@@ -122,8 +199,8 @@ public sealed class DesktopRunTests : IDisposable
         int perFrame = mix.Rate / 60 * mix.Channels;
         Assert.Equal(90 * perFrame, mix.Samples.Length);
         int Loud(int from, int to) => mix.Samples.AsSpan(from * perFrame, (to - from) * perFrame).ToArray().Count(x => Math.Abs((int)x) > 50);
-        Assert.True(Loud(0, 15) > 1000, "no music before the switch");
-        Assert.Equal(0, Loud(16, 90));
+        Assert.True(Loud(0, 19) > 1000, "no music before the switch");
+        Assert.Equal(0, Loud(20, 90));
     }
 
     [Theory]

@@ -80,10 +80,14 @@ public sealed class HostileInputTests : IDisposable
         var config = Path.Combine(dir, "config");
         Directory.CreateDirectory(Path.Combine(config, "fistfall"));
         MakeFifo(Path.Combine(config, "fistfall", "settings.json"));
-        var (code, _, stderr) = GameProcess.Run(TimeSpan.FromSeconds(60), new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config },
-            "--headless", "--frames", "1");
+        // Only an ordinary window run reads the player's file: it refuses the pipe before it looks for a display.
+        var (code, _, stderr) = GameProcess.Run(TimeSpan.FromSeconds(60), new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config, ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(2, code);
         AssertOneLine(stderr, "is a named pipe, not a regular file");
+        // A replay does not read it at all.
+        (code, _, stderr) = GameProcess.Run(TimeSpan.FromSeconds(60), new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config },
+            "--headless", "--frames", "1");
+        Assert.True(code == 0, stderr);
     }
 
     public static TheoryData<string[], string> BadArguments => new()

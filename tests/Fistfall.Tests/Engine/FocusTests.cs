@@ -68,12 +68,13 @@ public class FocusTests
         { [[Key.Down], [Key.Down], [Key.Space]], "three" },
         { [[Key.Down], [Key.Down], [Key.Down], [Key.Enter]], "one" },   // wraps at the bottom
         { [[Key.Up], [Key.KpEnter]], "three" },                        // and at the top
-        { [[Key.Right], [Key.Left], [Key.Left], [Key.Enter]], "three" },
+        { [[Key.Right], [Key.Left], [Key.Left], [Key.Enter]], "one" },     // a column has no row to move along
+        { [[Key.Down], [Key.Right], [Key.Enter]], "two" },
     };
 
     [Theory]
     [MemberData(nameof(Moves))]
-    public void Arrows_move_the_focus_in_drawing_order_and_Enter_or_Space_press_the_focused_button(Key[][] frames, string pressed)
+    public void Up_and_Down_move_the_focus_down_a_column_in_drawing_order_and_Enter_or_Space_press_the_focused_button(Key[][] frames, string pressed)
     {
         var (world, column) = Menu("one", "two", "three");
         Assert.Equal("one", Focused(world));

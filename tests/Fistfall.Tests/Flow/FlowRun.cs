@@ -15,14 +15,14 @@ namespace Fistfall.Tests.Flow;
 internal sealed class FlowRun : IDisposable
 {
     public FlowRun(AdMode mode = AdMode.Online, int width = 1600, int height = 900, double rewardAmount = 100,
-        Func<AdSettings, AdSettings>? adjustAds = null)
+        Func<AdSettings, AdSettings>? adjustAds = null, IUrlOpener? urls = null)
     {
         Log = new Log();
         Urls = new RecordingUrlOpener(Log);
         Game = FistfallGame.Create(new GameOptions
         {
             Log = Log,
-            Urls = Urls,
+            Urls = urls ?? Urls,
             ScreenWidth = width,
             ScreenHeight = height,
             Settings = new GameSettings

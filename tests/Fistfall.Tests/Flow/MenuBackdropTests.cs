@@ -79,7 +79,7 @@ public sealed class MenuBackdropTests
     {
         using var run = new FlowRun().Start(16);
         run.Step(2);
-        Assert.Equal("", run.TextOf("error"));
+        Assert.Equal("->", run.TextOf("error"));
         run.game.error = "No se pudo Cargar el Anuncio Conectate a Internet e Intentalo Nuevamente";
         run.Step();
         Assert.Equal("->No se pudo Cargar el Anuncio Conectate a Internet e Intentalo Nuevamente", run.TextOf("error"));

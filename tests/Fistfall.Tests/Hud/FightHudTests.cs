@@ -47,18 +47,18 @@ public class FightHudTests
         Assert.NotEmpty(world.Gui.DrawList.ToArray());
     }
 
-    // The failed-ad arrow comes only with its message: no fight shows a lone "->" in its corner.
+    // Before any failed rewarded video every fight's error text is the arrow alone; the message follows it directly.
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(7)]
     [InlineData(8)]
     [InlineData(14)]
-    public void A_fight_shows_no_error_arrow_until_a_rewarded_video_has_failed(int scene)
+    public void A_fight_shows_the_error_arrow_alone_until_a_rewarded_video_has_failed(int scene)
     {
         using var run = new Flow.FlowRun().Start(scene);
         run.Step(2);
-        Assert.Equal("", run.TextOf("error"));
+        Assert.Equal("->", run.TextOf("error"));
         run.game.error = "No se pudo Cargar el Anuncio Conectate a Internet e Intentalo Nuevamente";
         run.Step();
         Assert.Equal("->No se pudo Cargar el Anuncio Conectate a Internet e Intentalo Nuevamente", run.TextOf("error"));

@@ -68,9 +68,9 @@ public class TextTests
         { "textganador4", s => s.game4.cadena = null!, "" },
         { "mensajes", s => s.game.mensaje = "Escudo Activado", "Escudo Activado" },
         { "mensajes3", s => s.game3.mensaje = "Low Energy for this Attack", "Low Energy for this Attack" },
-        { "error", s => { }, "" }, // the arrow only comes with a message
+        { "error", s => { }, "->" }, // the arrow alone before any failure
         { "error", s => s.game.error = AdFailure, "->" + AdFailure },
-        { "error", s => s.game.error = null!, "" },
+        { "error", s => s.game.error = null!, "->" },
     };
 
     [Theory]

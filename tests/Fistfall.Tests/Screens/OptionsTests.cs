@@ -6,10 +6,10 @@ namespace Fistfall.Tests.Screens;
 /// <summary>The options screen driven by keys alone: rebinding, a key bound twice, keys kept for the game, defaults.</summary>
 public sealed class OptionsTests
 {
-    // Start menu: Up wraps to the "Options" corner button. On the screen: Fullscreen, Vsync, Window, Sound (0 to 3),
-    // master's - and +, effects', music's (4 to 9), then A's key and pad buttons (10, 11), B's, and so on.
-    const string OpenOptions = "5-5 key Up\n7-7 key Enter\n";
-    const int AKey = 10;
+    // Start menu: Up wraps to the corner's "Versus", two Rights reach "Options". The screen opens on "Fullscreen";
+    // Downs go through Vsync, Window, Sound, the player switch, then A's key, B's, and so on, and at the end "Back".
+    const string OpenOptions = "5-5 key Up\n7-7 key Right\n9-9 key Right\n11-11 key Enter\n";
+    const int AKey = 5;
 
     static string Downs(int from, int n)
     {
@@ -21,13 +21,13 @@ public sealed class OptionsTests
     [Fact]
     public void A_key_bound_twice_is_bound_and_told_and_each_change_is_saved()
     {
-        // B's key becomes Q, then A's key (two Ups back) becomes Q as well.
-        var script = OpenOptions + Downs(9, AKey + 2) + "34-34 key Enter\n36-36 key Q\n" + "38-38 key Up\n40-40 key Up\n42-42 key Enter\n44-44 key Q\n";
+        // B's key becomes Q, then A's key (one Up back) becomes Q as well.
+        var script = OpenOptions + Downs(13, AKey + 1) + "25-25 key Enter\n27-27 key Q\n" + "29-29 key Up\n31-31 key Enter\n33-33 key Q\n";
         using var run = new ScreenRun(script);
-        run.RunTo(38);
+        run.RunTo(29);
         Assert.Equal(OpenScreen.Options, run.Screens.Screen);
         Assert.Equal([Key.Q], run.Settings.Bindings.Keys(1));
-        run.RunTo(47);
+        run.RunTo(36);
         Assert.Equal([Key.Q], run.Settings.Bindings.Keys(0));
         Assert.Equal("Q is bound to A and also to B", run.Screens.Options.Notice);
         Assert.Equal(2, run.Settings.Saves);
@@ -41,42 +41,55 @@ public sealed class OptionsTests
     [Fact]
     public void Keys_the_game_keeps_are_refused_Escape_cancels_and_restore_brings_the_defaults_back()
     {
-        var script = OpenOptions + Downs(9, AKey) + "30-30 key Enter\n32-32 key P\n34-34 key F2\n36-36 key Escape\n";
+        var script = OpenOptions + Downs(13, AKey) + "23-23 key Enter\n25-25 key P\n27-27 key F2\n29-29 key Escape\n";
         using var run = new ScreenRun(script);
-        run.RunTo(33);
+        run.RunTo(26);
         Assert.Contains("P is kept for the game", run.Screens.Options.Notice);
         Assert.True(run.Screens.Options.Capturing);
-        run.RunTo(35);
+        run.RunTo(28);
         Assert.Contains("F2 is kept for the game", run.Screens.Options.Notice); // the training view's
         Assert.True(run.Screens.Options.Capturing);
-        run.RunTo(37);
+        run.RunTo(30);
         Assert.False(run.Screens.Options.Capturing);
         Assert.Equal(OpenScreen.Options, run.Screens.Screen); // Escape ended the wait, not the screen
         Assert.Equal([Key.I], run.Settings.Bindings.Keys(0));
 
         run.Settings.Bindings.SetKeys(0, Key.Z);
-        // "Restore defaults" comes after the bindings: from A's key, Ups wrap past the top and "Back" onto it.
-        for (int i = 0; i < AKey + 2; i++) run.World.Step(Press(Key.Up));
+        // "Restore defaults" stands in the last row, under "Fullscreen": from A's key, Ups wrap past the top onto it.
+        for (int i = 0; i < AKey + 1; i++) run.World.Step(Press(Key.Up));
         run.World.Step(Press(Key.Enter));
         Assert.Equal([Key.I], run.Settings.Bindings.Keys(0));
-        Assert.Equal("Default bindings restored", run.Screens.Options.Notice);
+        Assert.Equal("Default bindings restored (both players' keys and pads)", run.Screens.Options.Notice);
+        Assert.Contains("Restore bindings", Captions(run));
+
+        // "Restore all", beside it, brings the sound and the display back too.
+        run.Settings.Bindings.SetKeys(0, Key.Z);
+        (run.Settings.MasterVolume, run.Settings.Mute, run.Settings.Vsync, run.Settings.WindowSize) = (30, true, false, 0);
+        run.World.Step(Press(Key.Right));
+        run.World.Step(Press(Key.Enter));
+        Assert.Equal([Key.I], run.Settings.Bindings.Keys(0));
+        var s = run.Settings;
+        Assert.Equal((100, 100, 60, false, true, false), (s.MasterVolume, s.EffectsVolume, s.MusicVolume, s.Mute, s.Vsync, s.Fullscreen));
+        Assert.Equal(WindowChoices.Default, s.WindowSizes[s.WindowSize]);
+        Assert.Equal("Defaults restored: bindings, sound and display", run.Screens.Options.Notice);
     }
 
     [Fact]
     public void Volumes_move_in_steps_of_10_within_0_and_100_and_the_sound_switch_mutes()
     {
-        // Music's + twice; five Ups to master's -, once; its + twice (the second stops at 100); two Ups to the switch.
-        var script = OpenOptions + Downs(9, 9) + "28-28 key Enter\n30-30 key Enter\n" +
-                     "32-32 key Up\n34-34 key Up\n36-36 key Up\n38-38 key Up\n40-40 key Up\n42-42 key Enter\n" +
-                     "44-44 key Down\n46-46 key Enter\n48-48 key Enter\n50-50 key Up\n52-52 key Up\n54-54 key Enter\n";
+        // Two Downs to Window, two Rights to music's +, twice; two Ups keep the column to master's +, Left to its -,
+        // once; Right and its + twice (the second stops at 100); three Downs to the switch.
+        var script = OpenOptions + "13-13 key Down\n15-15 key Down\n17-17 key Right\n19-19 key Right\n21-21 key Enter\n23-23 key Enter\n" +
+                     "25-25 key Up\n27-27 key Up\n29-29 key Left\n31-31 key Enter\n" +
+                     "33-33 key Right\n35-35 key Enter\n37-37 key Enter\n39-39 key Down\n41-41 key Down\n43-43 key Down\n45-45 key Enter\n";
         using var run = new ScreenRun(script);
         var s = run.Settings;
-        run.RunTo(32); // the caption is drawn anew the frame after the press
+        run.RunTo(25); // the caption is drawn anew the frame after the press
         Assert.Equal((100, 100, 80, false), (s.MasterVolume, s.EffectsVolume, s.MusicVolume, s.Mute));
         Assert.Contains("Music: 80", Labels(run));
-        run.RunTo(43);
+        run.RunTo(32);
         Assert.Equal(90, s.MasterVolume);
-        run.RunTo(56);
+        run.RunTo(47);
         Assert.Equal((100, 100, 80, true), (s.MasterVolume, s.EffectsVolume, s.MusicVolume, s.Mute));
         Assert.Contains("Master: 100", Labels(run));
         Assert.Contains("Sound: Muted", Captions(run));
@@ -102,6 +115,21 @@ public sealed class OptionsTests
         foreach (var c in run.World.Gui.DrawList)
             if (c.Kind == kind && c.Text != null) list.Add(c.Text);
         return list;
+    }
+
+    [Theory]
+    [InlineData(1728, 972, true, "Window: 1728 x 972 (1920 x 1080 shrunk to fit)")]
+    [InlineData(1920, 1080, false, "Window: 1920 x 1080")]
+    [InlineData(1500, 800, false, "Window: 1500 x 800")] // dragged to a size of its own
+    public void The_window_caption_shows_the_size_the_window_really_has(int w, int h, bool shrunk, string caption)
+    {
+        using var run = new ScreenRun("5-5 key P\n7-7 key Down\n9-9 key Down\n11-11 key Enter\n", scene: 1);
+        run.RunTo(14);
+        Assert.Equal(OpenScreen.Options, run.Screens.Screen);
+        run.Settings.WindowSize = Array.IndexOf(WindowChoices.Sizes, (1920, 1080));
+        (run.Settings.WindowShown, run.Settings.WindowShrunk) = ((w, h), shrunk);
+        run.RunTo(16);
+        Assert.Contains(caption, Captions(run));
     }
 
     [Fact]

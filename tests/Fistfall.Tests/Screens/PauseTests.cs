@@ -138,11 +138,27 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void Escape_still_quits_from_the_pause_menu_but_only_closes_a_screen_opened_from_the_start_menu()
+    public void Escape_goes_back_from_our_screens_and_still_quits_from_a_round_under_way_and_the_start_menu()
     {
+        // From the pause menu back to the fight; from the controls and options screens back to the pause menu.
         using var paused = new ScreenRun("10-10 key P\n12-12 key Escape", scene: 1);
         paused.RunTo(20);
-        Assert.True(paused.World.QuitRequested);
+        Assert.False(paused.World.QuitRequested, "Escape on the pause menu resumes the fight");
+        Assert.Equal(OpenScreen.None, paused.Screens.Screen);
+        Assert.False(paused.World.Paused);
+        long frame = paused.World.Frame;
+        paused.RunTo(30);
+        Assert.True(paused.World.Frame > frame, "the fight runs again");
+        paused.World.Step(Escape());
+        Assert.True(paused.World.QuitRequested, "a round under way still quits on Escape");
+
+        using var options = new ScreenRun("10-10 key P\n12-12 key Down\n14-14 key Down\n16-16 key Enter\n20-20 key Escape\n24-24 key Escape", scene: 1);
+        options.RunTo(19);
+        Assert.Equal(OpenScreen.Options, options.Screens.Screen);
+        options.RunTo(23);
+        Assert.Equal(OpenScreen.Pause, options.Screens.Screen);
+        options.RunTo(30);
+        Assert.Equal((OpenScreen.None, false), (options.Screens.Screen, options.World.QuitRequested));
 
         using var menu = new ScreenRun("10-10 key F1\n12-12 key Escape", scene: 0);
         menu.RunTo(20);

@@ -25,17 +25,18 @@ public sealed class VersusScreenTests
     [Fact]
     public void The_start_menus_versus_button_and_the_versus_screen_are_reached_by_keys_and_start_the_chosen_stage()
     {
-        // Up wraps from "Jugar" to "Options", then "Controls", then "Versus".
-        string script = Keys(5, "Up", 3) + "11-11 key Enter\n";
-        // The versus screen: stage 1 to 5, Swap, Fight, Back. Down twice and Enter choose stage 3; four more reach Fight.
-        script += Keys(40, "Down", 2) + "44-44 key Enter\n" + Keys(46, "Down", 4) + "54-54 key Enter\n";
+        // Up wraps from "Jugar" to the corner's row, on its nearest button, "Versus".
+        string script = "5-5 key Up\n7-7 key Enter\n";
+        // The versus screen: the stages in a row, Swap, Fight and Back under them. Right twice and Enter choose stage 3;
+        // Down goes to the button under it, "Fight".
+        script += Keys(40, "Right", 2) + "44-44 key Enter\n46-46 key Down\n48-48 key Enter\n";
         using var run = new ScreenRun(script);
-        run.RunTo(13);
+        run.RunTo(9);
         Assert.True(run.Loaded(SceneIndices.VersusMenu));
         run.RunTo(46);
         Assert.Equal(3, run.State.versus!.etapa);
         Assert.True(Shows(run.World, "PLAYER 1: Frost knight") && Shows(run.World, "PLAYER 2: Ice yeti"));
-        run.RunTo(57);
+        run.RunTo(51);
         Assert.Equal(SceneIndices.VersusFight(3, false), run.World.SceneIndex);
     }
 
@@ -66,12 +67,12 @@ public sealed class VersusScreenTests
     [Fact]
     public void The_options_screen_rebinds_player_2s_keys_and_the_new_key_plays_player_2s_button()
     {
-        // Options; Up three times wraps to the player switch after the bindings; twelve more Ups reach A's key.
-        string script = "5-5 key Up\n7-7 key Enter\n" + Keys(9, "Up", 3) + "15-15 key Enter\n" + Keys(17, "Up", 12) + "41-41 key Enter\n43-43 key Q\n";
+        // Options; four Downs reach the player switch above the bindings; one more reaches A's key.
+        string script = "5-5 key Up\n7-7 key Right\n9-9 key Right\n11-11 key Enter\n" + Keys(13, "Down", 4) + "21-21 key Enter\n23-23 key Down\n25-25 key Enter\n27-27 key Q\n";
         using var run = new ScreenRun(script);
-        run.RunTo(17);
+        run.RunTo(23);
         Assert.Equal(2, run.Screens.Options.Player);
-        run.RunTo(46);
+        run.RunTo(30);
         Assert.Equal([Key.Q], run.Settings.Bindings2.Keys(0));
         Assert.Equal([Key.I], run.Settings.Bindings.Keys(0));
         var q = new InputState();
@@ -84,8 +85,8 @@ public sealed class VersusScreenTests
     [Fact]
     public void The_controls_screen_shows_both_players_keys_and_a_page_of_the_stages_opponent_buttons()
     {
-        // F1 in stage 3's versus fight; the focus starts on "Back", Down moves it to the page's button.
-        using var run = new ScreenRun("5-5 key F1\n9-9 key Down\n11-11 key Enter\n", scene: SceneIndices.VersusFight(3, false));
+        // F1 in stage 3's versus fight; the focus starts on "Back", Right moves it to the page's button beside it.
+        using var run = new ScreenRun("5-5 key F1\n9-9 key Right\n11-11 key Enter\n", scene: SceneIndices.VersusFight(3, false));
         run.RunTo(7);
         Assert.Equal(OpenScreen.Controls, run.Screens.Screen);
         Assert.True(Shows(run.World, "Player 2") && Shows(run.World, "L-Shift") && Shows(run.World, "Space"));
@@ -100,7 +101,7 @@ public sealed class VersusScreenTests
     [Fact]
     public void Player_2s_pad_moves_and_presses_on_the_versus_screen()
     {
-        using var run = new ScreenRun("30 p2 pad LeftFaceDown\n32 p2 pad LeftFaceDown\n34 p2 pad RightFaceDown\n", scene: SceneIndices.VersusMenu);
+        using var run = new ScreenRun("30 p2 pad LeftFaceRight\n32 p2 pad LeftFaceRight\n34 p2 pad RightFaceDown\n", scene: SceneIndices.VersusMenu);
         run.RunTo(36);
         Assert.Equal(3, run.State.versus!.etapa);
     }

@@ -145,6 +145,7 @@ public static class BarbarianMotions
     public static readonly HeroMotions Set = new()
     {
         Idle = Idle, Run = Run, Hit = Hit, Fall = Fall, Death = Death, Taunt = Taunt,
+        Called = new("flat axe sweep", "stamp kick", "axe chop and stab"),
         Slash = Sweep, Kick = Kick, TwoWeapon = ChopAndStab, Bolt = Bolt, Special = Special,
     };
 }

@@ -142,6 +142,7 @@ public static class FrostKnightMotions
     public static readonly HeroMotions Set = new()
     {
         Idle = Idle, Run = Run, Hit = Hit, Fall = Fall, Death = Death, Taunt = Taunt,
+        Called = new("overhead cut", "push kick", "shield bash and thrust"),
         Slash = Cut, Kick = Kick, TwoWeapon = BashAndStab, Bolt = Bolt, Special = Special,
     };
 }

@@ -26,4 +26,9 @@ public sealed record HeroMotions
     public required Motion Bolt { get; init; }
     /// <summary>The special: charge at 0.5 s, release at 1.4 s (stage 5: 1.1 s), over by 2.1 s.</summary>
     public required Motion Special { get; init; }
+    /// <summary>What a player would call the three blows, as the controls screen names them.</summary>
+    public required BlowNames Called { get; init; }
 }
+
+/// <summary>The hero's three blows by what they are: a thrust, a kick, an overhead cut …</summary>
+public sealed record BlowNames(string Slash, string Kick, string TwoWeapon);

@@ -158,6 +158,7 @@ public static class JadeMonkMotions
     public static readonly HeroMotions Set = new()
     {
         Idle = Idle, Run = Run, Hit = Hit, Fall = Fall, Death = Death, Taunt = Taunt,
+        Called = new("staff thrust", "high kick", "staff chop and lunging palm"),
         Slash = StaffThrust, Kick = Kick, TwoWeapon = StaffAndPalm, Bolt = Bolt, Special = Special,
     };
 }

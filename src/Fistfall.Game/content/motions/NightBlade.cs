@@ -142,6 +142,7 @@ public static class NightBladeMotions
     public static readonly HeroMotions Set = new()
     {
         Idle = Idle, Run = Run, Hit = Hit, Fall = Fall, Death = Death, Taunt = Taunt,
+        Called = new("rising cut", "flying kick", "spinning double cut"),
         Slash = Rise, Kick = Kick, TwoWeapon = Whirl, Bolt = Bolt, Special = Special,
     };
 }

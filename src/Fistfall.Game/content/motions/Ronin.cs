@@ -164,6 +164,7 @@ public static class RoninMotions
     public static readonly HeroMotions Set = new()
     {
         Idle = Idle, Run = Run, Hit = Hit, Fall = Recover, Death = Death, Taunt = Taunt,
+        Called = new("flat cut", "front kick", "axe-and-sword chops"),
         Slash = Slash, Kick = Kick, TwoWeapon = CrossSlash, Bolt = Cast, Special = Special,
     };
 }
