@@ -128,6 +128,12 @@ public sealed class RollbackSession
         if (Running) End = SessionEnd.Left;
     }
 
+    /// <summary>The connection closed under the match without a goodbye.</summary>
+    public void OpponentGone()
+    {
+        if (Running) End = SessionEnd.OpponentLeft;
+    }
+
     /// <summary>Takes one datagram from the opponent; false (and counted) when it is refused.</summary>
     public bool Receive(ReadOnlySpan<byte> datagram, double now)
     {
