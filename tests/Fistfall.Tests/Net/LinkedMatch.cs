@@ -15,15 +15,16 @@ internal sealed class LinkedMatch : IDisposable
     private readonly InputBot hostBot = new(101);
     private readonly InputBot joinerBot = new(202);
 
-    public LinkedMatch(RelayFaults faults, int seed = 7, string joinerVersion = Version, int stage = 3)
+    public LinkedMatch(RelayFaults faults, int seed = 7, string joinerVersion = Version, int stage = 3, INetClock? clock = null)
     {
+        Clock = clock ?? new SteppedClock();
         Setup = new MatchSetup(seed, stage, Side.P1);
         Host = NetLink.Host(IPAddress.Loopback, 0, Setup, Version, Clock);
         Relay = new UdpRelay(new IPEndPoint(IPAddress.Loopback, Host.LocalPort), faults, seed, Clock);
         Joiner = NetLink.Join(Relay.Front, joinerVersion, s => s is >= 1 and <= 5, Clock);
     }
 
-    public SteppedClock Clock { get; } = new();
+    public INetClock Clock { get; }
     public MatchSetup Setup { get; }
     public UdpRelay Relay { get; }
     public NetLink Host { get; }
@@ -40,7 +41,7 @@ internal sealed class LinkedMatch : IDisposable
     {
         for (var t = 0; t < maxTicks && (Host.State == LinkState.Connecting || Joiner.State == LinkState.Connecting); t++)
         {
-            Clock.Now += SessionPair.Tick;
+            ((SteppedClock)Clock).Now += SessionPair.Tick;
             Relay.Pump();
             Host.Poll(_ => { });
             Relay.Pump();
@@ -49,15 +50,21 @@ internal sealed class LinkedMatch : IDisposable
         return Host.State == LinkState.Ready && Joiner.State == LinkState.Ready;
     }
 
-    public void Start(int endFrame)
+    public void Start(int endFrame, int inputDelay = 2)
     {
-        (HostMatch, HostGame) = Play(Host, Setup.HostSide, endFrame);
-        (JoinerMatch, JoinerGame) = Play(Joiner, Joiner.Setup!.JoinerSide, endFrame);
+        (HostMatch, HostGame) = Play(Host, Setup.HostSide, endFrame, inputDelay);
+        (JoinerMatch, JoinerGame) = Play(Joiner, Joiner.Setup!.JoinerSide, endFrame, inputDelay);
     }
 
     public void Step()
     {
-        Clock.Now += SessionPair.Tick;
+        ((SteppedClock)Clock).Now += SessionPair.Tick;
+        StepOnItsClock();
+    }
+
+    /// <summary>One display frame of both sides, the relay pumped between them (on the wall clock its thread pumps too).</summary>
+    public void StepOnItsClock()
+    {
         Relay.Pump();
         BeforeHostTick?.Invoke(HostMatch!.Session.Frame);
         HostMatch!.Tick(hostBot.Next());
@@ -80,10 +87,10 @@ internal sealed class LinkedMatch : IDisposable
         Relay.Dispose();
     }
 
-    private (OnlineMatch, MixGame) Play(NetLink link, Side side, int endFrame)
+    private (OnlineMatch, MixGame) Play(NetLink link, Side side, int endFrame, int inputDelay)
     {
         var late = new LateGame();
-        var session = new RollbackSession(late, new SessionOptions { LocalSide = side, EndFrame = endFrame }, Clock.Now);
+        var session = new RollbackSession(late, new SessionOptions { LocalSide = side, EndFrame = endFrame, InputDelay = inputDelay }, Clock.Now);
         late.Inner = new MixGame(session.Cues) { Sounded = [] };
         return (new OnlineMatch(link, session, Clock), late.Inner);
     }

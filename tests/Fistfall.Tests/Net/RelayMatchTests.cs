@@ -9,12 +9,14 @@ namespace Fistfall.Tests.Net;
 
 public class RelayMatchTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void Two_peers_through_the_relay_play_1800_frames_to_the_checksum_of_the_offline_replay()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(0)]
+    public void Two_peers_through_the_relay_play_1800_frames_to_the_checksum_of_the_offline_replay(int inputDelay)
     {
         using var m = new LinkedMatch(RelayFaults.Ordinary);
         Assert.True(m.Handshake(), $"handshake: host {m.Host.State} {m.Host.Message}, joiner {m.Joiner.State} {m.Joiner.Message}");
-        m.Start(1800);
+        m.Start(1800, inputDelay);
         var h = m.HostMatch!.Session;
         var j = m.JoinerMatch!.Session;
         var ticks = m.RunWhile(() => h.End == SessionEnd.None || j.End == SessionEnd.None, 60 * 60);
@@ -112,7 +114,7 @@ public class RelayMatchTests(ITestOutputHelper output)
         using var third = NetLink.Join(new IPEndPoint(IPAddress.Loopback, m.Host.LocalPort), LinkedMatch.Version, _ => true, m.Clock);
         for (var t = 0; t < 120 && third.State == LinkState.Connecting; t++)
         {
-            m.Clock.Now += SessionPair.Tick;
+            ((SteppedClock)m.Clock).Now += SessionPair.Tick;
             m.Host.Poll(_ => { });
             third.Poll(_ => { });
         }
@@ -163,5 +165,40 @@ public class RelayMatchTests(ITestOutputHelper output)
 
         Assert.Equal(received + 1, m.HostMatch.Session.Stats.PacketsReceived);
         Assert.Equal(0, m.Host.Dropped + m.HostMatch.Session.Stats.PacketsDropped);
+    }
+
+    [Fact]
+    public void On_the_wall_clock_with_the_relay_on_its_own_thread_three_seconds_play_180_frames_in_step()
+    {
+        var clock = new WallClock();
+        using var m = new LinkedMatch(RelayFaults.Ordinary, clock: clock);
+        m.Relay.RunInBackground(TimeSpan.FromSeconds(10));
+        var pacer = new FramePacer(clock);
+        for (var t = 0; t < 600 && !(m.Host.State == LinkState.Ready && m.Joiner.State == LinkState.Ready); t++)
+        {
+            pacer.WaitForNext();
+            pacer.Due();
+            m.Relay.Pump();
+            m.Host.Poll(_ => { });
+            m.Joiner.Poll(_ => { });
+        }
+        Assert.Equal(LinkState.Ready, m.Joiner.State);
+        m.Start(180);
+        var h = m.HostMatch!.Session;
+        var j = m.JoinerMatch!.Session;
+        var started = clock.Now;
+        while ((h.End == SessionEnd.None || j.End == SessionEnd.None) && clock.Now - started < 6)
+        {
+            pacer.WaitForNext();
+            for (var n = pacer.Due(); n > 0; n--) m.StepOnItsClock();
+        }
+
+        output.WriteLine($"{clock.Now - started:F2} s; round trip {h.Stats.RoundTripMs:F0} ms; deepest rollback {h.Stats.DeepestRollback}/{j.Stats.DeepestRollback}; relay dropped {m.Relay.Dropped}");
+        Assert.Equal(SessionEnd.Finished, h.End);
+        Assert.Equal(SessionEnd.Finished, j.End);
+        Assert.InRange(clock.Now - started, 2.9, 4.0);
+        Assert.Equal(MixGame.PlayOffline(h.Local, h.Remote, 180), m.HostGame!.Checksum());
+        Assert.Equal(m.HostGame.Checksum(), m.JoinerGame!.Checksum());
+        Assert.InRange(h.Stats.DeepestRollback, 0, 8);
     }
 }
