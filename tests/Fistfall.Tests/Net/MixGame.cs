@@ -71,6 +71,13 @@ internal sealed class MixGame : IRollbackGame
 
     public void KnockOutOfStep() => state.Life1 ^= 1;
 
+    public static ulong PlayOffline(PlayerInputs[] p1, PlayerInputs[] p2)
+    {
+        var g = new MixGame();
+        for (var f = 0; f < p1.Length; f++) g.Step(f, p1[f], p2[f], false);
+        return g.Checksum();
+    }
+
     /// <summary>Plays the confirmed inputs of a whole match from the start, as a replay does.</summary>
     public static ulong PlayOffline(InputStream p1, InputStream p2, int frames)
     {

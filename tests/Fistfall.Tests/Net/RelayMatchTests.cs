@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Fistfall.Net.Relay;
+using Fistfall.Net.Replays;
 using Fistfall.Net.Session;
 using Fistfall.Net.Transport;
 using Xunit.Abstractions;
@@ -33,6 +34,8 @@ public class RelayMatchTests(ITestOutputHelper output)
         Assert.Equal(offline, m.HostGame.Checksum());
         Assert.Equal(offline, m.JoinerGame.Checksum());
         Assert.Equal(offline, MixGame.PlayOffline(j.Remote, j.Local, 1800));
+        var replay = ReplayFile.Read(ReplayFile.Write(Replay.Of(LinkedMatch.Version, 7, 3, "hero=host opponent=joiner", h.Local, h.Remote, 1800)), LinkedMatch.Version);
+        Assert.Equal(offline, MixGame.PlayOffline(replay.P1, replay.P2));
         Assert.InRange(h.Stats.DeepestRollback, 1, 8);
         Assert.InRange(j.Stats.DeepestRollback, 1, 8);
         Assert.True(h.Stats.Rollbacks > 50 && j.Stats.Rollbacks > 50, "the relay's delay made too few rollbacks to test them");
