@@ -9,7 +9,8 @@ namespace Fistfall.Bench;
 /// mixing); `-- window` runs the fight in the game's window (under xvfb-run for software rendering) and reports its
 /// frame times against empty frames;
 /// `-- stage4 [frames] [seed]` plays the whole game with the autoplay bot and checks every stage-4 match;
-/// `-- trace OUT [game options]` writes the fighters' life and energy a frame, and the scene loads, of a headless run.
+/// `-- trace OUT [game options]` writes the fighters' life and energy a frame, and the scene loads, of a headless run;
+/// `-- rollback [frames] [work]` times an online session's work per display frame at 150 ms round trip.
 /// </summary>
 public static class Program
 {
@@ -19,6 +20,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "headless") return HeadlessRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "window") return WindowRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "stage4") return StageFourRun.Run(args[1..], Console.Out);
+        if (args.Length > 0 && args[0] == "rollback") return RollbackFrames.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "trace") return FighterTrace.Run(args[1..], Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -2,11 +2,12 @@ namespace Fistfall.Net.Session;
 
 /// <summary>
 /// One player's inputs from frame 0 on, known without a gap. The whole match is kept: it is what a replay and a
-/// desync report are written from, and at two bytes a frame a long match is a few kilobytes.
+/// desync report are written from, and at two bytes a frame a long match is a few kilobytes. Room for nine minutes
+/// is made at the start, so a match does not grow it while it plays.
 /// </summary>
 public sealed class InputStream
 {
-    private ushort[] bits = new ushort[4096];
+    private ushort[] bits = new ushort[1 << 15];
 
     /// <summary>Frames known: 0 to Count - 1.</summary>
     public int Count { get; private set; }

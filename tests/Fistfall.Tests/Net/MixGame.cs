@@ -64,9 +64,10 @@ internal sealed class MixGame : IRollbackGame
     public ulong Checksum()
     {
         var h = 14695981039346656037UL;
-        foreach (var v in new[] { state.Frame, state.Life1, state.Life2, (int)state.Mix })
-            h = (h ^ (uint)v) * 1099511628211UL;
-        return h;
+        h = (h ^ (uint)state.Frame) * 1099511628211UL;
+        h = (h ^ (uint)state.Life1) * 1099511628211UL;
+        h = (h ^ (uint)state.Life2) * 1099511628211UL;
+        return (h ^ state.Mix) * 1099511628211UL;
     }
 
     public void KnockOutOfStep() => state.Life1 ^= 1;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fistfall.Net.Session;
 
 namespace Fistfall.Tests.Net;
@@ -12,20 +13,21 @@ internal sealed class SessionPair
     private readonly byte[] buffer = new byte[InputPacket.MaxSize];
     private readonly InputBot botA = new(11);
     private readonly InputBot botB = new(23);
+    private readonly List<byte[]> inboxA = [];
 
-    public SessionPair(DelayLine aToB, DelayLine bToA, SessionOptions? a = null, SessionOptions? b = null, int work = 0)
+    public SessionPair(DelayLine aToB, DelayLine bToA, SessionOptions? a = null, SessionOptions? b = null, int work = 0, bool countCues = true)
     {
         AToB = aToB;
         BToA = bToA;
-        (A, GameA) = Side(a ?? new SessionOptions { LocalSide = Fistfall.Net.Session.Side.P1 }, work);
-        (B, GameB) = Side(b ?? new SessionOptions { LocalSide = Fistfall.Net.Session.Side.P2 }, work);
+        (A, GameA) = Side(a ?? new SessionOptions { LocalSide = Fistfall.Net.Session.Side.P1 }, work, countCues);
+        (B, GameB) = Side(b ?? new SessionOptions { LocalSide = Fistfall.Net.Session.Side.P2 }, work, countCues);
     }
 
-    private static (RollbackSession, MixGame) Side(SessionOptions options, int work)
+    private static (RollbackSession, MixGame) Side(SessionOptions options, int work, bool countCues)
     {
         var late = new LedgerGame();
         var session = new RollbackSession(late, options, 0);
-        late.Inner = new MixGame(session.Cues) { Work = work, Sounded = [] };
+        late.Inner = new MixGame(session.Cues) { Work = work, Sounded = countCues ? [] : null };
         return (session, late.Inner);
     }
 
@@ -44,16 +46,30 @@ internal sealed class SessionPair
 
     public Action<int>? BeforeTickA { get; set; }
 
+    /// <summary>The time (in stopwatch ticks) and the bytes A's session took in the last step: what the benchmark measures.</summary>
+    public long ATicks { get; private set; }
+    public long ABytes { get; private set; }
+
     public void Step()
     {
         Now += Tick;
-        BToA.Deliver(Now, d => { if (Now >= AFrom && Now < AUntil) A.Receive(d, Now); });
+        var aLive = Now >= AFrom && Now < AUntil;
+        // What reaches A waits for A's turn, so that its whole frame of work is timed in one piece.
+        BToA.Deliver(Now, d => { if (aLive) inboxA.Add(d); });
         AToB.Deliver(Now, d => { if (Now >= BFrom) B.Receive(d, Now); });
-        if (Now >= AFrom && Now < AUntil)
+        if (aLive)
         {
             BeforeTickA?.Invoke(A.Frame);
-            A.Tick(Now, botA.Next());
-            AToB.Send(buffer.AsSpan(0, A.WritePacket(buffer, Now)), Now);
+            var input = botA.Next();
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            foreach (var d in inboxA) A.Receive(d, Now);
+            A.Tick(Now, input);
+            var n = A.WritePacket(buffer, Now);
+            ATicks = Stopwatch.GetTimestamp() - start;
+            ABytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            inboxA.Clear();
+            AToB.Send(buffer.AsSpan(0, n), Now);
         }
         if (Now >= BFrom)
         {
