@@ -22,4 +22,10 @@ public interface IRollbackGame
 
     /// <summary>A hash of the whole state: the same on both machines when the match is in step.</summary>
     ulong Checksum();
+
+    /// <summary>
+    /// The match is over in the state as it stands (its result is decided). Asked after every frame played; the
+    /// first confirmed frame that is over is where both sides end.
+    /// </summary>
+    bool MatchOver { get; }
 }

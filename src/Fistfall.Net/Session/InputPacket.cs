@@ -5,13 +5,14 @@ namespace Fistfall.Net.Session;
 /// <summary>
 /// The datagram each side sends every display frame: its inputs of every frame the other side has not
 /// acknowledged, so a lost packet costs nothing, the last frame of the other side's inputs it holds, where it is,
-/// how far ahead it thinks it runs, a time stamp and its echo for the round trip, and its newest confirmed checksum.
+/// how far ahead it thinks it runs, a time stamp and its echo for the round trip, its newest confirmed checksum,
+/// and the frame it would end the match at (0 for none yet).
 /// Little-endian, fixed header, then two bytes a frame.
 /// </summary>
 public struct InputPacket
 {
     public const byte Kind = 1;
-    public const int HeaderSize = 39;
+    public const int HeaderSize = 43;
     public const int MaxInputs = 64;
     public const int MaxSize = HeaderSize + (2 * MaxInputs);
 
@@ -26,6 +27,7 @@ public struct InputPacket
     public ushort HeldMs;
     public int ChecksumFrame;
     public ulong Checksum;
+    public int EndFrame;
 
     public readonly int Write(Span<byte> to, ReadOnlySpan<ushort> inputs)
     {
@@ -42,6 +44,7 @@ public struct InputPacket
         BinaryPrimitives.WriteUInt16LittleEndian(to[25..], HeldMs);
         BinaryPrimitives.WriteInt32LittleEndian(to[27..], ChecksumFrame);
         BinaryPrimitives.WriteUInt64LittleEndian(to[31..], Checksum);
+        BinaryPrimitives.WriteInt32LittleEndian(to[39..], EndFrame);
         for (var i = 0; i < Count; i++) BinaryPrimitives.WriteUInt16LittleEndian(to[(HeaderSize + (2 * i))..], inputs[i]);
         return HeaderSize + (2 * Count);
     }
@@ -63,6 +66,7 @@ public struct InputPacket
         packet.HeldMs = BinaryPrimitives.ReadUInt16LittleEndian(from[25..]);
         packet.ChecksumFrame = BinaryPrimitives.ReadInt32LittleEndian(from[27..]);
         packet.Checksum = BinaryPrimitives.ReadUInt64LittleEndian(from[31..]);
+        packet.EndFrame = BinaryPrimitives.ReadInt32LittleEndian(from[39..]);
         return true;
     }
 

@@ -16,6 +16,8 @@ public sealed class RollbackSession
     private readonly IRollbackGame game;
     private readonly SessionOptions options;
     private readonly ushort[] playedRemote = new ushort[SlotCount];
+    private readonly bool[] overAt = new bool[SlotCount];
+    private int overChecked;
     private readonly int[] provisionalFrame = new int[ChecksumsKept];
     private readonly ulong[] provisional = new ulong[ChecksumsKept];
     private readonly int[] finalFrame = new int[ChecksumsKept];
@@ -35,6 +37,8 @@ public sealed class RollbackSession
     private uint lastRemoteTime;
     private double lastRemoteTimeAt;
     private double waitingSince = -1;
+    private int endFrame;
+    private int remoteEndFrame;
 
     public RollbackSession(IRollbackGame game, SessionOptions options, double now)
     {
@@ -46,9 +50,13 @@ public sealed class RollbackSession
         Array.Fill(finalFrame, -1);
         Array.Fill(remoteChecksumFrame, -1);
         lastHeard = now;
+        endFrame = remoteEndFrame = options.EndFrame;
     }
 
     public SessionOptions Options => options;
+
+    /// <summary>The frame the match ends at, once one side has said (0 before).</summary>
+    public int EndFrame => endFrame;
 
     /// <summary>This side's inputs, frame by frame, the input delay's empty frames first.</summary>
     public InputStream Local { get; } = new();
@@ -96,11 +104,18 @@ public sealed class RollbackSession
         if (now - lastHeard > options.SilenceTimeout) { End = SessionEnd.Silent; return; }
         PlayAgainWhereWrong();
         ConfirmChecksums();
+        FindTheEnd();
         if (End != SessionEnd.None) return;
         sync.Sample(Frame, remoteFrame, remoteAdvantage, Stats.RoundTripMs);
-        if (options.EndFrame > 0 && Frame >= options.EndFrame)
+        if (endFrame > 0 && Frame >= endFrame)
         {
-            if (Remote.Count >= options.EndFrame) End = SessionEnd.Finished;
+            // The opponent may end earlier than this side ran: its end is final, this side's frames past it are not.
+            if (Frame > endFrame)
+            {
+                game.Load(endFrame % SlotCount);
+                Frame = endFrame;
+            }
+            if (Remote.Count >= endFrame && remoteEndFrame == endFrame) End = SessionEnd.Finished;
             return;
         }
         if (Frame - Remote.Count >= options.MaxPrediction)
@@ -119,6 +134,7 @@ public sealed class RollbackSession
         game.Save(f % SlotCount);
         Play(f, false);
         Frame = f + 1;
+        overAt[Frame % SlotCount] = game.MatchOver;
         RecordChecksum(Frame);
     }
 
@@ -165,6 +181,11 @@ public sealed class RollbackSession
             }
         }
         remoteAck = Math.Max(remoteAck, p.Ack);
+        if (p.EndFrame > 0)
+        {
+            remoteEndFrame = remoteEndFrame == 0 ? p.EndFrame : Math.Min(remoteEndFrame, p.EndFrame);
+            if (endFrame == 0 || p.EndFrame < endFrame) endFrame = p.EndFrame;
+        }
         for (var i = Remote.Count - p.Start; i < p.Count; i++)
         {
             var f = p.Start + i;
@@ -183,7 +204,8 @@ public sealed class RollbackSession
         if (End is SessionEnd.Desync) return GoodbyePacket.Write(to, SessionEnd.Desync, DesyncFrame);
         if (!Running) return 0;
         var start = remoteAck + 1;
-        var count = Math.Min(Local.Count - start, InputPacket.MaxInputs);
+        // After an end this side ran past, inputs beyond the present and its delay are not the match's any more.
+        var count = Math.Clamp(Math.Min(Local.Count, Frame + options.InputDelay) - start, 0, InputPacket.MaxInputs);
         var p = new InputPacket
         {
             Sequence = ++sequence,
@@ -197,6 +219,8 @@ public sealed class RollbackSession
             HeldMs = (ushort)Math.Clamp((now - lastRemoteTimeAt) * 1000, 0, ushort.MaxValue),
             ChecksumFrame = LastChecksumFrame,
             Checksum = LastChecksum,
+            // An end both knew from the start is not said again; a proposed one is, every datagram.
+            EndFrame = endFrame != options.EndFrame ? endFrame : 0,
         };
         return p.Write(to, Local.Span(start, count));
     }
@@ -209,6 +233,8 @@ public sealed class RollbackSession
         if (p.Frame < 0 || p.Frame > p.Ack + 1 + options.MaxPrediction) return false;
         if (p.Start < 0 || p.Start > Remote.Count) return false;
         if ((long)p.Start + p.Count > (long)p.Frame + SessionOptions.MaxInputDelay) return false;
+        // A side ends at a frame it has confirmed, so at most its present, and one this side still holds the state of.
+        if (p.EndFrame != 0 && (p.EndFrame < 0 || p.EndFrame > p.Frame || Frame - p.EndFrame >= SlotCount)) return false;
         if (p.ChecksumFrame != -1 && (p.ChecksumFrame <= 0 || p.ChecksumFrame > p.Frame || p.ChecksumFrame % options.ChecksumInterval != 0)) return false;
         for (var i = 0; i < p.Count; i++)
         {
@@ -254,6 +280,7 @@ public sealed class RollbackSession
         {
             if (f > from) game.Save(f % SlotCount);
             Play(f, true);
+            overAt[(f + 1) % SlotCount] = game.MatchOver;
             RecordChecksum(f + 1);
         }
     }
@@ -293,6 +320,21 @@ public sealed class RollbackSession
             final[i] = provisional[i];
             lastFinal = c;
             Compare(i);
+        }
+    }
+
+    /// <summary>
+    /// The first confirmed frame whose state is over ends the match: both sides find the same one. Each says it in
+    /// its datagrams, and the earlier of the two is taken, should the rules ever let them differ.
+    /// </summary>
+    private void FindTheEnd()
+    {
+        for (var c = overChecked + 1; c <= ConfirmedFrames; c++)
+        {
+            overChecked = c;
+            if (!overAt[c % SlotCount]) continue;
+            if (endFrame == 0 || c < endFrame) endFrame = c;
+            return;
         }
     }
 

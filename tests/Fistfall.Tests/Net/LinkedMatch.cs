@@ -102,5 +102,6 @@ internal sealed class LinkedMatch : IDisposable
         public void Load(int slot) => Inner.Load(slot);
         public void Step(int frame, PlayerInputs p1, PlayerInputs p2, bool playedAgain) => Inner.Step(frame, p1, p2, playedAgain);
         public ulong Checksum() => Inner.Checksum();
+        public bool MatchOver => Inner.MatchOver;
     }
 }

@@ -34,6 +34,11 @@ internal sealed class MixGame : IRollbackGame
 
     public int Frame => state.Frame;
 
+    /// <summary>When the match is over, by the state; never when unset.</summary>
+    public Func<MixGame, bool>? OverWhen { get; set; }
+
+    public bool MatchOver => OverWhen?.Invoke(this) ?? false;
+
     public void Save(int slot) => slots[slot] = state;
 
     public void Load(int slot) => state = slots[slot];

@@ -108,6 +108,30 @@ public class RollbackSessionTests
         Assert.Equal(510, pair.B.DesyncFrame);
     }
 
+    [Theory]
+    [InlineData(0, 0.0)]
+    [InlineData(40, 0.05)]
+    [InlineData(90, 0.10)]
+    public void A_match_over_by_its_state_ends_on_both_sides_at_one_frame_and_checksum(double oneWayMs, double drop)
+    {
+        var pair = Pair(oneWayMs, 10, drop, delay: 1, end: 0);
+        // Over on the first frame past 600 whose mixed state hits a pattern: where depends on every input before
+        // it, and it lasts one frame, so a side that went by a predicted frame would end apart from the other.
+        static bool Over(MixGame g) => g.Frame > 600 && (g.Checksum() & 63) == 5;
+        pair.GameA.OverWhen = Over;
+        pair.GameB.OverWhen = Over;
+        pair.RunUntilBothEnd(60 * 60);
+
+        Assert.True(pair.A.End == SessionEnd.Finished && pair.B.End == SessionEnd.Finished,
+            $"A {pair.A.End} at {pair.A.Frame}/{pair.A.EndFrame} confirmed {pair.A.ConfirmedFrames} dropped {pair.A.Stats.PacketsDropped}, B {pair.B.End} at {pair.B.Frame}/{pair.B.EndFrame} confirmed {pair.B.ConfirmedFrames} dropped {pair.B.Stats.PacketsDropped}");
+        Assert.Equal(pair.A.EndFrame, pair.B.EndFrame);
+        Assert.Equal(pair.A.EndFrame, pair.GameA.Frame);
+        Assert.Equal(pair.B.EndFrame, pair.GameB.Frame);
+        Assert.True(Over(pair.GameA));
+        Assert.Equal(MixGame.PlayOffline(pair.A.Local, pair.A.Remote, pair.A.EndFrame), pair.GameA.Checksum());
+        Assert.Equal(pair.GameA.Checksum(), pair.GameB.Checksum());
+    }
+
     [Fact]
     public void Leaving_sends_a_goodbye_that_ends_the_match_on_the_other_side()
     {
