@@ -22,6 +22,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "stage4") return StageFourRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "rollback") return RollbackFrames.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "trace") return FighterTrace.Run(args[1..], Console.Out);
+        if (args.Length > 0 && args[0] == "script") return ScriptRun.Run(args[1..], Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -71,8 +71,12 @@ public sealed class FistfallGame : IDisposable
         world.AddOverlay(new AdScreen(ads, world));
         world.Gui.FocusCue = Cues.MenuFocus;
         world.Gui.PressCue = Cues.MenuPress;
-        var screens = new ScreenLayer(world, options.UserSettings ?? new MemoryUserSettings(DefaultControls.Bindings));
-        if (options.UserSettings != null) world.Bindings = options.UserSettings.Bindings;
+        var screens = new ScreenLayer(world, options.UserSettings ?? new MemoryUserSettings(DefaultControls.Bindings), state.versus, options.Stages);
+        if (options.UserSettings != null)
+        {
+            world.Bindings = options.UserSettings.Bindings;
+            world.Bindings2 = options.UserSettings.Bindings2;
+        }
         world.AddOverlay(screens);
         return new FistfallGame(world, state, context, ads, options.Stages) { Screens = screens };
     }

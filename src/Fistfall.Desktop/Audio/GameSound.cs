@@ -87,8 +87,13 @@ public sealed class GameSound : IDisposable
     /// What the first scene plays as it opens: a fight its arena's loop, the round's bell and the fighters' first
     /// steps; any other scene the menus' loop. A sound missed here is still rendered when first asked for.
     /// </summary>
-    static (string Song, string[] Cues) Opening(IReadOnlyList<StageRow> stages, int scene) =>
-        Stages.FightingAt(stages, scene) is { } fight ? (fight.Sound.Music, [Cues.RoundStart, Cues.Step]) : (Songs.Menu, []);
+    static (string Song, string[] Cues) Opening(IReadOnlyList<StageRow> stages, int scene)
+    {
+        var fight = Stages.FightingAt(stages, scene);
+        int versus = Fistfall.Game.Flow.SceneIndices.VersusFightAt(scene).Stage;
+        if (fight == null && versus >= 1 && versus <= stages.Count) fight = stages[versus - 1];
+        return fight != null ? (fight.Sound.Music, [Cues.RoundStart, Cues.Step]) : (Songs.Menu, []);
+    }
 
     Mixer Make()
     {

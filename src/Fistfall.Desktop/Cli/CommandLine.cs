@@ -22,7 +22,9 @@ public static class CommandLine
     static readonly Option<string?> InputOpt = new("--input") { Description = "Input script to replay (see README)" };
     static readonly Option<string?> SettingsOpt = new("--settings") { Description = "Settings file (JSON)" };
     static readonly Option<string?> AdsOpt = MakeAds();
-    static readonly Option<bool> AutoplayOpt = new("--autoplay") { Description = "A player bot plays: it holds the touch buttons and clicks through the menus" };
+    static readonly Option<string?> AutoplayOpt = MakeAutoplay();
+    static readonly Option<int?> VersusOpt = new("--versus") { Description = "Start a versus match of two players on stage 1 to 5, player 1 on the player's fighter", CustomParser = r => Whole<int>("--versus")(r) };
+    static readonly Option<int?> BalanceVersusOpt = new("--balance-versus") { Description = "Play N versus matches of each stage headless, a bot on either side, and print the figures", CustomParser = r => Whole<int>("--balance-versus")(r) };
     static readonly Option<string?> ContactSheetOpt = new("--contact-sheet") { Description = "Write one PNG of the ten fighters in six poses each, and stop" };
     static readonly Option<bool> HitboxesOpt = new("--hitboxes") { Description = "Training view: every collider as a wireframe with its name (F2 in the window)" };
     static readonly Option<bool> InputDisplayOpt = new("--input-display") { Description = "Training view: the six buttons' last two seconds and the frame number (F3 in the window)" };
@@ -52,10 +54,28 @@ public static class CommandLine
         };
     }
 
+    // A bare --autoplay is player 1's bot, as it always was.
+    static Option<string?> MakeAutoplay()
+    {
+        return new Option<string?>("--autoplay")
+        {
+            Description = "Bots play: p1 (the default) holds player 1's buttons and clicks through the menus, p2 plays player 2's side in versus, both plays both",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = static r =>
+            {
+                if (r.Tokens.Count == 0) return "p1";
+                string text = r.Tokens[0].Value;
+                if (text is "p1" or "p2" or "both") return text;
+                r.AddError($"--autoplay: '{text}' is not one of p1, p2, both");
+                return "p1";
+            },
+        };
+    }
+
     public static RootCommand Build()
     {
         var root = new RootCommand("Fistfall, a one-on-one 3D fighting game");
-        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, AudioOutOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, BalanceOpt, ContactSheetOpt, HitboxesOpt, InputDisplayOpt })
+        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, AudioOutOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, BalanceOpt, ContactSheetOpt, HitboxesOpt, InputDisplayOpt, VersusOpt, BalanceVersusOpt })
             root.Options.Add(o);
         return root;
     }
@@ -91,6 +111,16 @@ public static class CommandLine
         }
         int scene = r.GetValue(SceneOpt);
         if (scene < 0) throw new UsageException($"--scene must be 0 or more, got {scene}");
+        int? versus = r.GetValue(VersusOpt);
+        if (versus != null)
+        {
+            if (versus is < 1 or > 5) throw new UsageException($"--versus takes a stage, 1 to 5, got {versus}");
+            if (r.GetResult(SceneOpt) is { Implicit: false }) throw new UsageException("--versus starts its own fight: it cannot be used with --scene");
+            scene = Fistfall.Game.Flow.SceneIndices.VersusFight(versus.Value, swapped: false);
+        }
+        int? balanceVersus = r.GetValue(BalanceVersusOpt);
+        if (balanceVersus is < 1) throw new UsageException($"--balance-versus needs at least 1 match per stage, got {balanceVersus}");
+        string? autoplay = r.GetResult(AutoplayOpt) != null ? r.GetValue(AutoplayOpt) : null;
 
         string? settingsPath = r.GetValue(SettingsOpt);
         DesktopSettings settings;
@@ -109,7 +139,10 @@ public static class CommandLine
             Settings = settings,
             UserSettings = user,
             Ads = r.GetValue(AdsOpt) is string mode ? AdSettings.ParseMode(mode) : null,
-            Autoplay = r.GetValue(AutoplayOpt),
+            Autoplay = autoplay is "p1" or "both",
+            AutoplayP2 = autoplay is "p2" or "both",
+            Versus = versus,
+            BalanceVersus = balanceVersus,
             Balance = balance,
             ContactSheet = sheet,
             Hitboxes = r.GetValue(HitboxesOpt),

@@ -23,6 +23,11 @@ public sealed record RunOptions
     public AdMode? Ads { get; init; }
     /// <summary>The player bot holds the touch buttons and clicks through the menus.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>A bot plays player 2's side of a versus fight.</summary>
+    public bool AutoplayP2 { get; init; }
+    /// <summary>The stage of the versus match the run starts with (its first scene is that fight).</summary>
+    public int? Versus { get; init; }
+    public int? BalanceVersus { get; init; }
     /// <summary>Matches per stage of a headless balance run; none plays the game.</summary>
     public int? Balance { get; init; }
     /// <summary>Write the cast's contact sheet to this PNG file instead of playing.</summary>

@@ -36,23 +36,36 @@ public sealed class DeviceInput
             went.Remove(Key.Enter); went.Remove(Key.KpEnter); down.Remove(Key.Enter); down.Remove(Key.KpEnter);
             went.Add(Key.F11);
         }
-        uint padsDown = 0, padsWent = 0;
+        uint padsDown = 0, padsWent = 0, pads2Down = 0, pads2Went = 0;
         padConnected = false;
+        int connected = 0;
         for (int pad = 0; pad < Gamepads; pad++)
         {
             if (!Raylib.IsGamepadAvailable(pad)) continue;
             padConnected = true;
+            // The second pad connected is player 2's; a single pad, in whatever slot, is player 1's.
+            bool second = ++connected == 2;
             var pads = DeviceNames.Pads;
             for (int i = 0; i < pads.Length; i++)
             {
                 uint bit = 1u << (int)pads[i].Game;
-                if (Raylib.IsGamepadButtonDown(pad, pads[i].Device)) padsDown |= bit;
-                if (Raylib.IsGamepadButtonPressed(pad, pads[i].Device)) padsWent |= bit;
+                bool isDown = Raylib.IsGamepadButtonDown(pad, pads[i].Device), wentDown = Raylib.IsGamepadButtonPressed(pad, pads[i].Device);
+                if (second)
+                {
+                    if (isDown) pads2Down |= bit;
+                    if (wentDown) pads2Went |= bit;
+                }
+                else
+                {
+                    if (isDown) padsDown |= bit;
+                    if (wentDown) padsWent |= bit;
+                }
             }
         }
         // The pad's View button is the back key: it quits where Escape does.
         if ((padsWent & (1u << (int)PadButton.MiddleLeft)) != 0) went.Add(Key.Escape);
         latch.Observe(down, went, padsDown, padsWent);
+        latch.ObservePad2(pads2Down, pads2Went);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressed = true;
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) released = true;
         bool focused = Raylib.IsWindowFocused();

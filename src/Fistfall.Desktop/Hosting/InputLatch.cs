@@ -11,6 +11,15 @@ public sealed class InputLatch
     // What is down at the last reading, and what was down or went down since the last step.
     KeySet down, held, wentDown;
     uint padsDown, padsHeld, padsWentDown;
+    uint pads2Down, pads2Held, pads2WentDown;
+
+    /// <summary>Player 2's pad, latched as the first one is.</summary>
+    public void ObservePad2(uint padsNowDown, uint padsPressed)
+    {
+        pads2Down = padsNowDown;
+        pads2Held |= padsNowDown | padsPressed;
+        pads2WentDown |= padsPressed;
+    }
 
     /// <summary>One display frame's reading: what is down now and what went down since the last reading.</summary>
     public void Observe(in KeySet keysDown, in KeySet pressed, uint padsNowDown, uint padsPressed)
@@ -37,5 +46,8 @@ public sealed class InputLatch
         input.PadsWentDown |= padsWentDown;
         held = wentDown = default;
         padsHeld = padsWentDown = 0;
+        input.Pads2Held |= pads2Down | pads2Held;
+        input.Pads2WentDown |= pads2WentDown;
+        pads2Held = pads2WentDown = 0;
     }
 }

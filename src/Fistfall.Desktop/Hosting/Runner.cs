@@ -20,6 +20,11 @@ public static class Runner
     {
         try { StageRules.Enforce(stages); }
         catch (StageRulesException e) { throw new UsageException(e.Message); }
+        if (o.BalanceVersus is int versusMatches)
+        {
+            VersusBalance.Run(versusMatches, stdout, o.Seed);
+            return 0;
+        }
         if (o.Balance is int matches)
         {
             BalanceRunner.Run(matches, stdout, o.Seed);
@@ -75,8 +80,8 @@ public static class Runner
     /// <summary>With --autoplay, the bot's buttons and clicks on top of the script's and the devices' input.</summary>
     internal static Func<InputState, InputState>? Bot(FistfallGame game, RunOptions o)
     {
-        if (!o.Autoplay) return null;
-        var pilot = new Autopilot(o.Seed, stages: game.Stages);
+        if (!o.Autoplay && !o.AutoplayP2) return null;
+        var pilot = new Autopilot(o.Seed, stages: game.Stages, playerOne: o.Autoplay, playerTwo: o.AutoplayP2);
         return input => pilot.Step(game.World, game.State, input);
     }
 

@@ -48,7 +48,7 @@ public sealed class Renderer : IDisposable
         Raylib.BeginMode2D(new Camera2D { Zoom = scale.Factor });
         gui.Scale = scale.Factor;
         overlay.Scale = scale.Factor;
-        overlay.Bindings = world.Bindings;
+        overlay.Bindings = ButtonsPlayer(world) == 2 ? world.Bindings2 : world.Bindings;
         overlay.PadConnected = world.Input.PadConnected;
         var list = world.Gui.DrawList;
         int split = Math.Clamp(world.Gui.OverlayStart, 0, list.Length);
@@ -84,5 +84,14 @@ public sealed class Renderer : IDisposable
     {
         textures.Unload();
         scene.Dispose();
+    }
+
+    // Whose keys the on-screen buttons name: player 2's when it holds the player's fighter in a swapped versus fight.
+    static int ButtonsPlayer(World world)
+    {
+        var sets = world.ControlSets;
+        for (int i = 0; i < sets.Count; i++)
+            if (sets[i].Object.ActiveInHierarchy) return sets[i].Player;
+        return 1;
     }
 }

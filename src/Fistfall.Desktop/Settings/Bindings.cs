@@ -20,6 +20,25 @@ public static class Bindings
     }
 
     /// <summary>The bindings written into the settings' two tables, every letter given.</summary>
+    /// <summary>Player 2's set, from its own two tables.</summary>
+    public static ControlBindings From2(DesktopSettings s)
+    {
+        var b = new ControlBindings { Player = 2 };
+        for (int i = 0; i < Letters; i++)
+        {
+            string letter = ControlBindings.LetterOf(i).ToString();
+            b.SetKeys(i, Resolve<Key>(s.Keys2, letter, KeyNames.TryKey));
+            b.SetPads(i, Resolve<PadButton>(s.Gamepad2, letter, KeyNames.TryPad));
+        }
+        return b;
+    }
+
+    public static void WriteTo2(ControlBindings b, DesktopSettings s)
+    {
+        s.Keys2 = KeyTable(b);
+        s.Gamepad2 = PadTable(b);
+    }
+
     public static void WriteTo(ControlBindings b, DesktopSettings s)
     {
         s.Keys = KeyTable(b);

@@ -26,6 +26,12 @@ public sealed class DesktopSettings
     /// <summary>Gamepad buttons that hold each touch button, by letter; Raylib gamepad button names.</summary>
     public Dictionary<string, string[]> Gamepad { get; set; } = DefaultGamepad();
 
+    /// <summary>Player 2's keys by button letter, for versus.</summary>
+    public Dictionary<string, string[]> Keys2 { get; set; } = DefaultKeys2();
+
+    /// <summary>Player 2's buttons on the second gamepad, by button letter.</summary>
+    public Dictionary<string, string[]> Gamepad2 { get; set; } = DefaultGamepad2();
+
     /// <summary>Where the game-over menu's privacy-policy page lives; the page's path is the game's own.</summary>
     public string PrivacyPolicyHost { get; set; } = "https://fistfall.example.com";
 
@@ -43,4 +49,8 @@ public sealed class DesktopSettings
     public static Dictionary<string, string[]> DefaultKeys() => Bindings.KeyTable(DefaultControls.Bindings());
 
     public static Dictionary<string, string[]> DefaultGamepad() => Bindings.PadTable(DefaultControls.Bindings());
+
+    public static Dictionary<string, string[]> DefaultKeys2() => Bindings.KeyTable(DefaultControls.Bindings2());
+
+    public static Dictionary<string, string[]> DefaultGamepad2() => Bindings.PadTable(DefaultControls.Bindings2());
 }

@@ -17,9 +17,11 @@ public sealed class DesktopUserSettings : IUserSettings
         this.run = run;
         this.file = file;
         Bindings = Settings.Bindings.From(run);
+        Bindings2 = Settings.Bindings.From2(run);
     }
 
     public ControlBindings Bindings { get; }
+    public ControlBindings Bindings2 { get; }
 
     /// <summary>Fullscreen, vsync or the window size changed since the host last looked.</summary>
     public bool DisplayChanged { get; set; }
@@ -59,11 +61,13 @@ public sealed class DesktopUserSettings : IUserSettings
     public void RestoreDefaultBindings()
     {
         Bindings.CopyFrom(DefaultControls.Bindings());
+        Bindings2.CopyFrom(DefaultControls.Bindings2());
     }
 
     public string? Save()
     {
         Settings.Bindings.WriteTo(Bindings, run);
+        Settings.Bindings.WriteTo2(Bindings2, run);
         if (file == null) return "No settings folder: the options last for this run only";
         try
         {

@@ -73,6 +73,8 @@ public static class SettingsFile
         CheckVolume(s.Volume.Music, "music", source);
         s.Keys = CheckBindings(s.Keys, "keys", source, static n => KeyNames.TryKey(n, out _));
         s.Gamepad = CheckBindings(s.Gamepad, "gamepad", source, static n => KeyNames.TryPad(n, out _));
+        s.Keys2 = CheckBindings(s.Keys2, "keys2", source, static n => KeyNames.TryKey(n, out _));
+        s.Gamepad2 = CheckBindings(s.Gamepad2, "gamepad2", source, static n => KeyNames.TryPad(n, out _));
     }
 
     static void CheckVolume(int value, string name, string source)
@@ -90,7 +92,7 @@ public static class SettingsFile
                 Fail(source, $"{section}: '{letter}' is not a touch button letter (A to F)");
             if (names == null) Fail(source, $"{section}.{letter}: expected a name or a list of names");
             foreach (var n in names!)
-                if (n == null || !known(n)) Fail(source, $"{section}.{letter}: '{n}' is not a {(section == "keys" ? "key" : "gamepad button")} name");
+                if (n == null || !known(n)) Fail(source, $"{section}.{letter}: '{n}' is not a {(section.StartsWith("keys", StringComparison.Ordinal) ? "key" : "gamepad button")} name");
             result[letter.ToUpperInvariant()] = names;
         }
         return result;

@@ -26,6 +26,7 @@ public sealed partial class World
         for (int i = 0; i < overlays.Count; i++)
             if (overlays[i] is IInputLayer layer) layer.BeforeFrame(ref frameInput);
         Bindings?.HoldLetters(ref frameInput);
+        Bindings2?.HoldLetters(ref frameInput);
         Input = frameInput;
         if (!Paused)
             for (int i = 0; i < frameStartHooks.Count; i++) frameStartHooks[i].OnFrameStart(DeltaTime);

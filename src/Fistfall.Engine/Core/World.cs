@@ -101,6 +101,9 @@ public sealed partial class World
     /// <summary>The keys and gamepad buttons that hold each touch button; none leaves the letters to the input.</summary>
     public ControlBindings? Bindings { get; set; }
 
+    /// <summary>Player 2's keys and second-gamepad buttons (a set whose <see cref="ControlBindings.Player"/> is 2).</summary>
+    public ControlBindings? Bindings2 { get; set; }
+
     /// <summary>True while an overlay (a full-window ad) holds the pointer: the scene then sees none.</summary>
     public bool PointerCaptured
     {

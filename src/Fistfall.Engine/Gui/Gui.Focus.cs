@@ -20,7 +20,10 @@ public sealed partial class Gui
     bool pointerMoved;
 
     bool SubmitWentDown =>
-        input.WentDown(Key.Enter) || input.WentDown(Key.KpEnter) || input.WentDown(Key.Space) || input.PadWentDown(PadButton.RightFaceDown);
+        input.WentDown(Key.Enter) || input.WentDown(Key.KpEnter) || input.WentDown(Key.Space) || AnyPadWentDown(PadButton.RightFaceDown);
+
+    // Either player's pad moves the focus and presses: player 2 chooses on the versus screens too.
+    bool AnyPadWentDown(PadButton b) => input.PadWentDown(b) || input.Pad2WentDown(b);
 
     void ResetFocus()
     {
@@ -41,8 +44,8 @@ public sealed partial class Gui
         else if (lastSlots > 0)
         {
             int step = 0;
-            if (input.WentDown(Key.Down) || input.WentDown(Key.Right) || input.PadWentDown(PadButton.LeftFaceDown) || input.PadWentDown(PadButton.LeftFaceRight)) step++;
-            if (input.WentDown(Key.Up) || input.WentDown(Key.Left) || input.PadWentDown(PadButton.LeftFaceUp) || input.PadWentDown(PadButton.LeftFaceLeft)) step--;
+            if (input.WentDown(Key.Down) || input.WentDown(Key.Right) || AnyPadWentDown(PadButton.LeftFaceDown) || AnyPadWentDown(PadButton.LeftFaceRight)) step++;
+            if (input.WentDown(Key.Up) || input.WentDown(Key.Left) || AnyPadWentDown(PadButton.LeftFaceUp) || AnyPadWentDown(PadButton.LeftFaceLeft)) step--;
             int was = Math.Min(focus, lastSlots - 1);
             focus = ((was + step) % lastSlots + lastSlots) % lastSlots;
             if (focus != was && FocusCue != null) world.Sound.Play(FocusCue);

@@ -2,11 +2,16 @@ namespace Fistfall.Engine;
 
 /// <summary>
 /// Which keyboard keys and gamepad buttons hold each touch button, by letter A to F. The options screen changes
-/// it while the game runs; the world reads it every frame.
+/// it while the game runs; the world reads it every frame. Player 2 has a set of its own, read with the second
+/// gamepad.
 /// </summary>
 public sealed class ControlBindings
 {
     public const int Letters = 6;
+
+    /// <summary>Whose buttons these are: 1 holds <see cref="InputState.LettersHeld"/> with the first pad, 2 holds
+    /// <see cref="InputState.Letters2Held"/> with the second.</summary>
+    public int Player { get; init; } = 1;
 
     readonly Key[][] keys = new Key[Letters][];
     readonly PadButton[][] pads = new PadButton[Letters][];
@@ -58,7 +63,9 @@ public sealed class ControlBindings
     {
         for (int i = 0; i < Letters; i++)
         {
-            if (Holds(input, i)) input.LettersHeld |= (byte)(1 << i);
+            if (!Holds(input, i)) continue;
+            if (Player == 2) input.Letters2Held |= (byte)(1 << i);
+            else input.LettersHeld |= (byte)(1 << i);
         }
     }
 
@@ -68,8 +75,9 @@ public sealed class ControlBindings
         for (int j = 0; j < k.Length; j++)
             if (input.Held(k[j])) return true;
         var p = pads[letter];
+        uint held = Player == 2 ? input.Pads2Held : input.PadsHeld;
         for (int j = 0; j < p.Length; j++)
-            if (input.PadHeld(p[j])) return true;
+            if ((held & (1u << (int)p[j])) != 0) return true;
         return false;
     }
 }

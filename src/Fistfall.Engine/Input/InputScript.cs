@@ -8,31 +8,55 @@ namespace Fistfall.Engine;
 /// "F1-F2 LETTERS" holds touch buttons A to F from frame F1 to F2 inclusive; "F click X Y" presses the pointer at
 /// screen pixel (X, Y) in frame F and releases it in the next; "F1-F2 key NAME" and "F1-F2 pad NAME" hold a
 /// keyboard key or a gamepad button from F1 to F2 (it goes down in F1), so menus and pause replay headless.
+/// Player 2 writes "F1-F2 p2 LETTERS" for its buttons A to F, "F1-F2 p2 pad NAME" for the second gamepad and
+/// "F1-F2 p2 key NAME" for a key (one keyboard serves both players: it holds the key as "key" does); the last two
+/// also take a single frame F.
 /// </summary>
+/// <remarks>
+/// A script can be a whole recorded match, hundreds of thousands of lines, so parsing is one pass over the lines
+/// and a frame's input is found by a cursor that moves forward with the frames: each line is looked at when its
+/// first frame comes and dropped after its last, so a frame costs only the lines that hold in it.
+/// </remarks>
 public sealed class InputScript
 {
-    readonly List<(long From, long To, byte Letters)> holds = new();
-    readonly List<(long Frame, Vector2 At)> clicks = new();
-    readonly List<int> clickLines = new();
-    readonly List<(long From, long To, Key Key)> keys = new();
-    readonly List<(long From, long To, PadButton Button)> pads = new();
+    enum Kind : byte { Letters, Letters2, Key, Pad, Pad2, Click }
+
+    readonly record struct Line(long From, long To, Kind Kind, byte Letters, int Code, Vector2 At);
+
+    readonly List<Line> lines = new();
+    // The frames of the clicks so far and their lines: a click may not overlap another.
+    readonly Dictionary<long, int> clickFrames = new();
+    long lastFrame = -1;
+
+    // The cursor: lines before `next` have started; `active` holds those of them that may still hold.
+    int next;
+    long cursorFrame = -1;
+    readonly List<int> active = new();
 
     public static InputScript Empty { get; } = new();
 
     public static InputScript Parse(string text)
     {
+        ArgumentNullException.ThrowIfNull(text);
         var script = new InputScript();
-        var lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        int number = 0, start = 0;
+        while (start <= text.Length)
         {
-            var line = lines[i];
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            number++;
+            var line = text.AsSpan(start, end - start);
             int hash = line.IndexOf('#');
             if (hash >= 0) line = line[..hash];
             line = line.Trim();
-            if (line.Length == 0) continue;
-            try { script.ParseLine(line, i + 1); }
-            catch (FormatException e) { throw new InputScriptException(i + 1, e.Message); }
+            if (line.Length > 0)
+            {
+                try { script.ParseLine(line.ToString(), number); }
+                catch (FormatException e) { throw new InputScriptException(number, e.Message); }
+            }
+            start = end + 1;
         }
+        script.Order();
         return script;
     }
 
@@ -45,39 +69,65 @@ public sealed class InputScript
             long f = Frame(parts[0]);
             var at = new Vector2(Number(parts[2]), Number(parts[3]));
             // A click holds the pointer for its frame and releases it in the next; one pointer cannot do two at once.
-            for (int k = 0; k < clicks.Count; k++)
-                if (Math.Abs(clicks[k].Frame - f) <= 1)
-                    throw new FormatException($"the click in frame {f} overlaps the click in frame {clicks[k].Frame} (line {clickLines[k]}): a click takes two frames");
-            clicks.Add((f, at));
-            clickLines.Add(number);
+            for (long g = f - 1; g <= f + 1; g++)
+                if (clickFrames.TryGetValue(g, out int other))
+                    throw new FormatException($"the click in frame {f} overlaps the click in frame {g} (line {other}): a click takes two frames");
+            clickFrames[f] = number;
+            Add(new Line(f, f + 1, Kind.Click, 0, 0, at));
             return;
         }
-        if (parts.Length >= 2 && parts[1] is "key" or "pad")
+        bool p2 = parts.Length >= 2 && parts[1] == "p2";
+        int first = p2 ? 2 : 1;
+        if (parts.Length > first && parts[first] is "key" or "pad")
         {
-            if (parts.Length != 3) throw new FormatException($"expected 'F1-F2 {parts[1]} NAME', got '{line}'");
-            var (kf, kt) = Range(parts[0]);
-            if (parts[1] == "key")
+            string form = (p2 ? "p2 " : "") + parts[first];
+            if (parts.Length != first + 2) throw new FormatException($"expected 'F1-F2 {form} NAME', got '{line}'");
+            var (kf, kt) = p2 && !parts[0].Contains('-') ? Single(parts[0]) : Range(parts[0]);
+            string name = parts[first + 1];
+            if (parts[first] == "key")
             {
-                if (!KeyNames.TryKey(parts[2], out var key)) throw new FormatException($"'{parts[2]}' is not a key name");
-                keys.Add((kf, kt, key));
+                if (!KeyNames.TryKey(name, out var key)) throw new FormatException($"'{name}' is not a key name");
+                Add(new Line(kf, kt, Kind.Key, 0, (int)key, default));
             }
             else
             {
-                if (!KeyNames.TryPad(parts[2], out var pad)) throw new FormatException($"'{parts[2]}' is not a gamepad button name");
-                pads.Add((kf, kt, pad));
+                if (!KeyNames.TryPad(name, out var pad)) throw new FormatException($"'{name}' is not a gamepad button name");
+                Add(new Line(kf, kt, p2 ? Kind.Pad2 : Kind.Pad, 0, (int)pad, default));
             }
             return;
         }
-        if (parts.Length != 2) throw new FormatException($"expected 'F1-F2 LETTERS', 'F1-F2 key NAME' or 'F click X Y', got '{line}'");
+        if (parts.Length != first + 1)
+            throw new FormatException(p2
+                ? $"expected 'F1-F2 p2 LETTERS', 'F1-F2 p2 key NAME' or 'F1-F2 p2 pad NAME', got '{line}'"
+                : $"expected 'F1-F2 LETTERS', 'F1-F2 key NAME' or 'F click X Y', got '{line}'");
         var (from, to) = Range(parts[0]);
         byte letters = 0;
-        foreach (char ch in parts[1])
+        foreach (char ch in parts[first])
         {
             char up = char.ToUpperInvariant(ch);
             if (up is < 'A' or > 'F') throw new FormatException($"'{ch}' is not a touch button (A to F)");
             letters |= (byte)(1 << (up - 'A'));
         }
-        holds.Add((from, to, letters));
+        Add(new Line(from, to, p2 ? Kind.Letters2 : Kind.Letters, letters, 0, default));
+    }
+
+    void Add(in Line line)
+    {
+        lines.Add(line);
+        lastFrame = Math.Max(lastFrame, line.To);
+    }
+
+    // Scripts are mostly written in frame order; only one that is not pays for a sort.
+    void Order()
+    {
+        for (int i = 1; i < lines.Count; i++)
+        {
+            if (lines[i].From >= lines[i - 1].From) continue;
+            var sorted = lines.Select((l, k) => (l, k)).OrderBy(p => p.l.From).ThenBy(p => p.k).Select(p => p.l).ToList();
+            lines.Clear();
+            lines.AddRange(sorted);
+            return;
+        }
     }
 
     static (long From, long To) Range(string text)
@@ -87,6 +137,12 @@ public sealed class InputScript
         long from = Frame(range[0]), to = Frame(range[1]);
         if (to < from) throw new FormatException($"frame range {from}-{to} ends before it starts");
         return (from, to);
+    }
+
+    static (long From, long To) Single(string text)
+    {
+        long f = Frame(text);
+        return (f, f);
     }
 
     // Frames stay far below long's end, so "the next frame" of a click is always a frame.
@@ -100,36 +156,49 @@ public sealed class InputScript
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
             ? v : throw new FormatException($"'{s}' is not a pixel coordinate");
 
-    /// <summary>The input of one frame (frame 0 is the first stepped frame).</summary>
+    /// <summary>
+    /// The input of one frame (frame 0 is the first stepped frame). Asked frame after frame it costs only the lines
+    /// that hold; asking for an earlier frame than the last starts the cursor again from the top.
+    /// </summary>
     public InputState At(long frame)
     {
         var s = new InputState();
-        foreach (var h in holds)
-            if (frame >= h.From && frame <= h.To) s.LettersHeld |= h.Letters;
-        foreach (var k in keys)
-            if (frame >= k.From && frame <= k.To) s.HoldKey(k.Key, frame == k.From);
-        foreach (var p in pads)
-            if (frame >= p.From && frame <= p.To) s.HoldPad(p.Button, frame == p.From);
-        foreach (var c in clicks)
+        if (lines.Count == 0) return s;
+        if (frame < cursorFrame)
         {
-            if (frame == c.Frame) { s.Pointer = c.At; s.PointerHeld = true; s.PointerPressed = true; }
-            else if (frame == c.Frame + 1) { s.Pointer = c.At; s.PointerReleased = true; }
+            next = 0;
+            active.Clear();
+        }
+        cursorFrame = frame;
+        while (next < lines.Count && lines[next].From <= frame) active.Add(next++);
+        for (int i = active.Count - 1; i >= 0; i--)
+        {
+            var h = lines[active[i]];
+            if (h.To < frame)
+            {
+                active[i] = active[^1];
+                active.RemoveAt(active.Count - 1);
+                continue;
+            }
+            bool first = frame == h.From;
+            switch (h.Kind)
+            {
+                case Kind.Letters: s.LettersHeld |= h.Letters; break;
+                case Kind.Letters2: s.Letters2Held |= h.Letters; break;
+                case Kind.Key: s.HoldKey((Key)h.Code, first); break;
+                case Kind.Pad: s.HoldPad((PadButton)h.Code, first); break;
+                case Kind.Pad2: s.HoldPad2((PadButton)h.Code, first); break;
+                case Kind.Click:
+                    s.Pointer = h.At;
+                    if (first) { s.PointerHeld = true; s.PointerPressed = true; }
+                    else s.PointerReleased = true;
+                    break;
+            }
         }
         return s;
     }
 
-    public long LastFrame
-    {
-        get
-        {
-            long last = -1;
-            foreach (var h in holds) last = Math.Max(last, h.To);
-            foreach (var k in keys) last = Math.Max(last, k.To);
-            foreach (var p in pads) last = Math.Max(last, p.To);
-            foreach (var c in clicks) last = Math.Max(last, c.Frame + 1);
-            return last;
-        }
-    }
+    public long LastFrame => lastFrame;
 }
 
 public sealed class InputScriptException(int line, string problem) : Exception($"input script line {line}: {problem}")

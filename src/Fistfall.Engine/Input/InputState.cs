@@ -37,6 +37,12 @@ public struct InputState
     /// <summary>Touch buttons held by a key or gamepad button: bit 0 is letter A … bit 5 letter F.</summary>
     public byte LettersHeld;
 
+    /// <summary>Player 2's buttons A to F, held by its own keys or the second gamepad, in the bits of <see cref="LettersHeld"/>.</summary>
+    public byte Letters2Held;
+
+    /// <summary>The second gamepad's buttons held and gone down in this frame: player 2's pad.</summary>
+    public uint Pads2Held, Pads2WentDown;
+
     public Vector2 Pointer;
     public bool PointerHeld;
     public bool PointerPressed;
@@ -67,6 +73,19 @@ public struct InputState
         PadsHeld |= 1u << (int)b;
         if (first) PadsWentDown |= 1u << (int)b;
     }
+
+    public readonly bool Pad2WentDown(PadButton b) => (Pads2WentDown & (1u << (int)b)) != 0;
+
+    public readonly bool Pad2Held(PadButton b) => (Pads2Held & (1u << (int)b)) != 0;
+
+    public void HoldPad2(PadButton b, bool first)
+    {
+        Pads2Held |= 1u << (int)b;
+        if (first) Pads2WentDown |= 1u << (int)b;
+    }
+
+    /// <summary>The letters held by player 1 or 2.</summary>
+    public readonly byte Letters(int player) => player == 2 ? Letters2Held : LettersHeld;
 
     public readonly bool LetterHeld(char letter) =>
         letter is >= 'A' and <= 'F' && (LettersHeld & (1 << (letter - 'A'))) != 0;

@@ -11,6 +11,9 @@ public sealed class TouchControls : Component, IReusable
 
     public TouchControls(Func<IReadOnlyList<TouchButton>> define) => this.define = define;
 
+    /// <summary>Whose keys and pad hold the buttons (1 or 2); the pointer and touches hold them for either.</summary>
+    public int Player { get; init; } = 1;
+
     public bool Initialised { get; private set; }
     public IReadOnlyList<TouchButton> Buttons => buttons;
 
@@ -50,7 +53,7 @@ public sealed class TouchControls : Component, IReusable
         for (int k = 0; k < buttons.Count; k++)
         {
             var b = buttons[k];
-            bool held = input.LetterHeld(b.Letter);
+            bool held = b.Letter is >= 'A' and <= 'F' && (input.Letters(Player) & (1 << (b.Letter - 'A'))) != 0;
             if (!pointerCaptured)
             {
                 if (input.PointerHeld && b.Covers(input.Pointer, w, h)) held = true;
@@ -61,7 +64,7 @@ public sealed class TouchControls : Component, IReusable
         }
     }
 
-    protected internal override Component CloneForSpawn() => new TouchControls(define);
+    protected internal override Component CloneForSpawn() => new TouchControls(define) { Player = Player };
 
     public void ReuseFrom(Component template) => Release();
 

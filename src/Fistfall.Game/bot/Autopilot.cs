@@ -21,14 +21,25 @@ public sealed class Autopilot
     readonly ulong seed;
     readonly BotStyle? style;
 
+    // Versus: the bots of the player's fighter and of the opponent's side, by stage, apart from the ladder's.
+    readonly PlayerBot?[] versusHeroes = new PlayerBot?[Versus.VersusScenes.Stages];
+    readonly OpponentBot?[] versusOpponents = new OpponentBot?[Versus.VersusScenes.Stages];
+
     /// <param name="stages">The game's stage list; by default its own five stages.</param>
-    public Autopilot(ulong seed = DefaultSeed, BotStyle? style = null, IReadOnlyList<StageRow>? stages = null)
+    /// <param name="playerOne">A bot plays player 1: its buttons, in the ladder and in versus, and the menus.</param>
+    /// <param name="playerTwo">A bot plays player 2's side of a versus fight.</param>
+    public Autopilot(ulong seed = DefaultSeed, BotStyle? style = null, IReadOnlyList<StageRow>? stages = null, bool playerOne = true, bool playerTwo = false)
     {
         this.seed = seed;
         this.style = style;
         this.stages = stages ?? Stages.All;
         bots = new PlayerBot?[this.stages.Count];
+        PlaysOne = playerOne;
+        PlaysTwo = playerTwo;
     }
+
+    public bool PlaysOne { get; }
+    public bool PlaysTwo { get; }
 
     /// <summary>
     /// The input of the world's next frame when the game plays itself: the device's keys (Escape still quits) with
@@ -48,10 +59,39 @@ public sealed class Autopilot
     public InputState Step(World world, SharedState state, InputState deviceInput)
     {
         var input = deviceInput;
+        var (versusStage, swapped) = Flow.SceneIndices.VersusFightAt(world.SceneIndex);
+        if (versusStage > 0 && versusStage <= stages.Count && state.versus is { } versus)
+        {
+            VersusStep(world, versus.lucha, ref input, stages[versusStage - 1], swapped);
+            return input;
+        }
+        if (!PlaysOne) return input;
         var stage = Stages.FightingAt(stages, world.SceneIndex);
         bool clicking = menus.Next(world, ref input, menusToo: stage == null);
         if (stage != null && !clicking) input.LettersHeld |= Bot(stage).Decide(world, state);
         return input;
+    }
+
+    void VersusStep(World world, SharedState lucha, ref InputState input, StageRow stage, bool swapped)
+    {
+        int hero = swapped ? 2 : 1;
+        int i = stage.Number - 1;
+        if (hero == 1 ? PlaysOne : PlaysTwo)
+        {
+            var bot = versusHeroes[i] ??= new PlayerBot(stage, (seed ^ 0x5851F42D4C957F2DUL) * 0x9E3779B97F4A7C15UL + (ulong)stage.Number, style);
+            Hold(ref input, hero, bot.Decide(world, lucha));
+        }
+        if (hero == 1 ? PlaysTwo : PlaysOne)
+        {
+            var bot = versusOpponents[i] ??= new OpponentBot(stage, (seed ^ 0x2545F4914F6CDD1DUL) * 0x9E3779B97F4A7C15UL + (ulong)stage.Number);
+            Hold(ref input, 3 - hero, bot.Decide(world, lucha));
+        }
+    }
+
+    static void Hold(ref InputState input, int player, byte letters)
+    {
+        if (player == 2) input.Letters2Held |= letters;
+        else input.LettersHeld |= letters;
     }
 
     PlayerBot Bot(StageRow stage) =>

@@ -37,6 +37,7 @@ public static class GameScenes
             var first = stages[0];
             list.Add(new(SceneIndices.GameOverRestart, 0, "the restart menu", MenuScenes.Menu(first.StartMenu, first, ctx)));
         }
+        Versus.VersusScenes.AddTo(list, ctx, stages);
         return list;
     }
 }

@@ -43,6 +43,8 @@ public sealed partial class Controlador : Component
     public GameObject? Sangremucha, Sangremaso;
     /// <summary>Stage 5's own interstitial; null means none is shown.</summary>
     public IInterstitialHolder? Inter;
+    /// <summary>In a versus fight, the match whose clock and drawn rounds this fighter obeys; no scene of the game's own fills it.</summary>
+    public Versus.VersusState? VersusMatch { get; init; }
 
     readonly PlayerRow row;
     readonly MainMatchState main;
@@ -70,6 +72,7 @@ public sealed partial class Controlador : Component
 
     protected override void OnFrame()
     {
+        if (VersusMatch is { fuera: not Versus.VersusState.Fighting } v && VersusEnd(v.fuera)) return;
         // A round has one loser: once the enemy has lost, a shot still in flight cannot take the win away,
         // or neither side would end the round and the fight would never leave the screen.
         if (!(vida > 0) && !enemy.perdio)
@@ -82,6 +85,21 @@ public sealed partial class Controlador : Component
         }
         if (enemy.perdio) { Won(); return; }
         Fight();
+    }
+
+    /// <summary>
+    /// A versus round that its clock or a double knock-out decided: drawn, both fighters stop; lost on the clock,
+    /// this side ends as if its life were gone, and the other side counts the win as usual.
+    /// </summary>
+    bool VersusEnd(int fuera)
+    {
+        switch (fuera)
+        {
+            case Versus.VersusState.DoubleKnockOut: Play(row.Clips.Lost); return true;
+            case Versus.VersusState.TimeDraw: Play(row.Clips.Idle); return true;
+            case Versus.VersusState.PlayerSideOut when !enemy.perdio: Lost(); return true;
+            default: return false;
+        }
     }
 
     void Fight()

@@ -101,11 +101,17 @@ public sealed class SharedState
 
     public readonly MinionSignals enemyMob = new();
 
+    /// <summary>The two-player match at one machine, with shared sets of its own; none inside those sets.</summary>
+    public readonly Versus.VersusState? versus;
+
     readonly StageSets[] stages;
 
     /// <param name="stageCount">How many stages the game's list holds; the five named stages always exist.</param>
-    public SharedState(int stageCount = 5)
+    public SharedState(int stageCount = 5) : this(stageCount, withVersus: true) { }
+
+    SharedState(int stageCount, bool withVersus)
     {
+        if (withVersus) versus = new Versus.VersusState(new SharedState(stageCount, withVersus: false));
         stages = new StageSets[Math.Max(stageCount, 5)];
         for (int i = 0; i < stages.Length; i++)
             stages[i] = new StageSets(i == 0 ? game : new MatchState(), new PlayerSignals(), new EnemySignals(), new BarValues(), new CameraSnap());

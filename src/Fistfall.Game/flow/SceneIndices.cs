@@ -34,6 +34,16 @@ public static class SceneIndices
 
     /// <summary>Stages 1 to 4's rewarded-video menus.</summary>
     public const int Stage1Reward = 15, Stage2Reward = 16, Stage3Reward = 17, Stage4Reward = 18;
+
+    /// <summary>Versus, ours beside the game's scenes: its screen, its result screen and its fights.</summary>
+    public const int VersusMenu = 50, VersusResult = 51;
+
+    /// <summary>A versus fight: 61 to 65 with player 1 on the player's fighter, 66 to 70 with the sides swapped.</summary>
+    public static int VersusFight(int stage, bool swapped) => 60 + stage + (swapped ? 5 : 0);
+
+    /// <summary>The stage and sides of a versus fight's scene, or stage 0 for another scene.</summary>
+    public static (int Stage, bool Swapped) VersusFightAt(int index) =>
+        index is >= 61 and <= 70 ? ((index - 61) % 5 + 1, index > 65) : (0, false);
 }
 
 /// <summary>

@@ -17,6 +17,9 @@ public sealed class SceneSounds(World world, IReadOnlyList<StageRow> stages) : I
         if (world.ScenesLoaded == loads) return;
         loads = world.ScenesLoaded;
         var fight = Stages.FightingAt(stages, world.SceneIndex);
+        // A versus fight plays its stage's music and bell as the stage's own fight does.
+        int versus = SceneIndices.VersusFightAt(world.SceneIndex).Stage;
+        if (fight == null && versus >= 1 && versus <= stages.Count) fight = stages[versus - 1];
         world.Sound.Music = fight?.Sound.Music ?? Songs.Menu;
         if (fight != null) world.Sound.Play(Cues.RoundStart);
     }

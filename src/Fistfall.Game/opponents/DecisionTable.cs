@@ -44,6 +44,12 @@ public sealed record EnemyMove(EnemyClip Clip, EnemyFlag Sets, EnemySpawns Spawn
 /// </summary>
 public sealed record DecisionRow(float Above, float Below, EnemyMove Move, DecisionGuard Guards = DecisionGuard.None, float? MinEnergy = null)
 {
+    /// <summary>The button, A to F, with which a second player at the opponent's side chooses this row.</summary>
+    public char Button { get; init; }
+
+    /// <summary>What the row does, in a word or two, for the tables that show the buttons.</summary>
+    public string What { get; init; } = "";
+
     public bool Holds(float u) => u > Above && u < Below;
 }
 
@@ -55,12 +61,15 @@ public sealed record DecisionTable(ImmutableArray<DecisionRow> Rows)
     /// </summary>
     public static DecisionTable Standard(EnemyClip stand, EnemyClip kick, EnemyClip powerShot, EnemyClip windup, EnemyClip kick2) => new(
     [
-        new(0.7f, float.PositiveInfinity, new EnemyMove(stand, EnemyFlag.Parado)),
-        new(0.1f, 0.2f, new EnemyMove(kick, EnemyFlag.Ataque, EnemySpawns.KickEffect)),
-        new(0.2f, 0.3f, new EnemyMove(powerShot, EnemyFlag.Ataque2, EnemySpawns.KickEffect | EnemySpawns.PowerShot, 50f), MinEnergy: 50f),
+        new(0.7f, float.PositiveInfinity, new EnemyMove(stand, EnemyFlag.Parado)) { Button = 'E', What = "stand by" },
+        new(0.1f, 0.2f, new EnemyMove(kick, EnemyFlag.Ataque, EnemySpawns.KickEffect)) { Button = 'B', What = "kick" },
+        new(0.2f, 0.3f, new EnemyMove(powerShot, EnemyFlag.Ataque2, EnemySpawns.KickEffect | EnemySpawns.PowerShot, 50f), MinEnergy: 50f)
+        { Button = 'F', What = "power shot" },
         new(0.3f, 0.5f, new EnemyMove(windup, EnemyFlag.Ataque4, EnemySpawns.Windup),
-            DecisionGuard.NotCaido | DecisionGuard.NotPlayerSpecial | DecisionGuard.NotOwnShot, 150f),
-        new(0.5f, 0.7f, new EnemyMove(kick2, EnemyFlag.Ataque3, EnemySpawns.KickEffect), DecisionGuard.NotAtaque3),
+            DecisionGuard.NotCaido | DecisionGuard.NotPlayerSpecial | DecisionGuard.NotOwnShot, 150f)
+        { Button = 'A', What = "special" },
+        new(0.5f, 0.7f, new EnemyMove(kick2, EnemyFlag.Ataque3, EnemySpawns.KickEffect), DecisionGuard.NotAtaque3)
+        { Button = 'D', What = "second kick" },
     ]);
 
     /// <summary>
@@ -69,13 +78,28 @@ public sealed record DecisionTable(ImmutableArray<DecisionRow> Rows)
     /// </summary>
     public static DecisionTable Stage2 { get; } = new(
     [
-        new(0.8f, float.PositiveInfinity, new EnemyMove("Stand", EnemyFlag.Parado)),
-        new(0.1f, 0.2f, new EnemyMove("Attack06", EnemyFlag.Ataque, EnemySpawns.KickEffect | EnemySpawns.PowerShot, 50f), MinEnergy: 50f),
-        new(0.2f, 0.3f, new EnemyMove(new EnemyClip("Attack08", 2f), EnemyFlag.Ataque2, EnemySpawns.KickEffect)),
-        new(0.3f, 0.5f, new EnemyMove(new EnemyClip("Attack08", 2f), EnemyFlag.Ataque3, EnemySpawns.Windup), DecisionGuard.NotCaido),
+        new(0.8f, float.PositiveInfinity, new EnemyMove("Stand", EnemyFlag.Parado)) { Button = 'E', What = "stand by" },
+        new(0.1f, 0.2f, new EnemyMove("Attack06", EnemyFlag.Ataque, EnemySpawns.KickEffect | EnemySpawns.PowerShot, 50f), MinEnergy: 50f)
+        { Button = 'F', What = "power shot" },
+        new(0.2f, 0.3f, new EnemyMove(new EnemyClip("Attack08", 2f), EnemyFlag.Ataque2, EnemySpawns.KickEffect)) { Button = 'B', What = "kick" },
+        new(0.3f, 0.5f, new EnemyMove(new EnemyClip("Attack08", 2f), EnemyFlag.Ataque3, EnemySpawns.Windup), DecisionGuard.NotCaido)
+        { Button = 'D', What = "swing" },
         new(0.5f, 0.8f, new EnemyMove(new EnemyClip("Attack09", 3f), EnemyFlag.Ataque4, EnemySpawns.KickEffect),
-            DecisionGuard.NotAtaque3, 150f),
+            DecisionGuard.NotAtaque3, 150f)
+        { Button = 'A', What = "special" },
     ]);
+
+    /// <summary>The buttons that choose a row, in the order that settles several pressed in one frame.</summary>
+    public const string ChoiceOrder = "AFBDE";
+
+    /// <summary>The row that a button chooses, or none.</summary>
+    public DecisionRow? RowChosenBy(char button)
+    {
+        var rows = Rows;
+        for (int i = 0; i < rows.Length; i++)
+            if (rows[i].Button == button) return rows[i];
+        return null;
+    }
 
     /// <summary>The first row whose range holds u; the caller then tests that row's guards (ranges never overlap).</summary>
     public DecisionRow? RowFor(float u)

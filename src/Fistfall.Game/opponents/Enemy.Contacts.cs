@@ -22,9 +22,23 @@ public sealed partial class Enemy
     /// <summary>A blow lands on a draw above 0.5, or when energy is too low to block, or while a block effect still shows.</summary>
     void Blow()
     {
-        escudo = World.RandomValue();
-        if (escudo > 0.5f || poder <= row.BlockMinEnergy || (row.BlockEffectTimer && cubrido)) BlowLands();
+        bool shielded;
+        if (row.Chooser != 0) shielded = Blocking();
+        else
+        {
+            escudo = World.RandomValue();
+            shielded = !(escudo > 0.5f);
+        }
+        if (!shielded || poder <= row.BlockMinEnergy || (row.BlockEffectTimer && cubrido)) BlowLands();
         else Block();
+    }
+
+    /// <summary>A player blocks by holding C, but only while free: not attacking, not down, not reeling from a hit.</summary>
+    bool Blocking()
+    {
+        bool holdsC = (World.Input.Letters(row.Chooser) & (1 << ('C' - 'A'))) != 0;
+        bool busy = ataque || ataque2 || ataque3 || ataque4 || caido || golpeado || enemy.bmover;
+        return holdsC && !busy;
     }
 
     /// <summary>A blow never stops a special wind-up.</summary>

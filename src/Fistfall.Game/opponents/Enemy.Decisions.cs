@@ -32,8 +32,19 @@ public sealed partial class Enemy
     void Decide()
     {
         if (ataque || ataque2 || ataque3 || ataque4 || parado || corriendo || caido || golpeado) return;
-        accion = World.RandomValue();
-        var r = row.Decisions.RowFor(accion);
+        DecisionRow? r;
+        if (row.Chooser != 0)
+        {
+            // Without a press the opponent only stands at striking distance; a press the guards refuse is spent.
+            if (eleccion == 0) return;
+            r = row.Decisions.RowChosenBy(eleccion);
+            eleccion = (char)0;
+        }
+        else
+        {
+            accion = World.RandomValue();
+            r = row.Decisions.RowFor(accion);
+        }
         if (r != null && GuardsHold(r)) DoMove(r.Move);
     }
 

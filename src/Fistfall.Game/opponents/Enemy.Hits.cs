@@ -32,8 +32,18 @@ public sealed partial class Enemy
         tiempomover += World.DeltaTime;
         if (enemy.x < KnockBackLimit) Object.Translate(new Vector3(KnockBackStep, 0f, 0f));
         if (!(tiempomover > row.Timers.KnockBack)) return;
-        accion = World.RandomValue();
-        if (accion < 0.5f) DoMove(row.Counter);
+        bool counter;
+        if (row.Chooser != 0)
+        {
+            counter = contra;
+            contra = false;
+        }
+        else
+        {
+            accion = World.RandomValue();
+            counter = accion < 0.5f;
+        }
+        if (counter) DoMove(row.Counter);
         enemy.bmover = false;
         tiempomover = 0;
     }

@@ -13,6 +13,13 @@ public sealed partial class Enemy
     /// <summary>The last decision draw and the last block draw.</summary>
     internal float accion, escudo;
     internal float vida = 300;
+    /// <summary>
+    /// With a player making the choices: its buttons held in the last frame it fought, the row it has chosen for
+    /// the next decision (a button letter, or 0) and whether it has asked for the counter of this knock-back.
+    /// </summary>
+    internal byte botones;
+    internal char eleccion;
+    internal bool contra;
     internal float poder = 256;
 
     protected override void OnFirstFrame()

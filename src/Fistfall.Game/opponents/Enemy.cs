@@ -41,6 +41,8 @@ public sealed partial class Enemy : Component
     public GameObject? Sangrepokita;
     /// <summary>Stage 5 only; not spawned.</summary>
     public GameObject? Sangremucha, Sangremaso;
+    /// <summary>In a versus fight, the match whose clock and drawn rounds this fighter obeys; no scene of the game's own fills it.</summary>
+    public Versus.VersusState? VersusMatch { get; init; }
 
     readonly EnemyRow row;
     readonly MainMatchState main;
@@ -64,6 +66,7 @@ public sealed partial class Enemy : Component
 
     protected override void OnFrame()
     {
+        if (VersusMatch is { fuera: not Versus.VersusState.Fighting } v && VersusEnd(v.fuera)) return;
         // A round has one loser: once the player has lost, a blow or bolt still landing cannot take the win away,
         // or neither side would end the round and the fight would never leave the screen.
         if (!(vida > 0) && !controlador.perdio) { Lost(); return; }
@@ -71,10 +74,23 @@ public sealed partial class Enemy : Component
         Fight();
     }
 
+    /// <summary>As the player's fighter does: a drawn round stops both, a round lost on the clock ends as a lost life.</summary>
+    bool VersusEnd(int fuera)
+    {
+        switch (fuera)
+        {
+            case Versus.VersusState.DoubleKnockOut: Play(row.Clips.Lost); return true;
+            case Versus.VersusState.TimeDraw: Play(row.Clips.Standby); return true;
+            case Versus.VersusState.OpponentSideOut when !controlador.perdio: Lost(); return true;
+            default: return false;
+        }
+    }
+
     void Fight()
     {
         enemy.x = Object.Position.X;
         game.xe = enemy.x;
+        if (row.Chooser != 0) ReadChoices();
         Regenerate();
         PlayerSpecial();
         KnockBack();

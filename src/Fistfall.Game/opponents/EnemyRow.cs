@@ -13,6 +13,11 @@ public sealed partial record EnemyRow
     public required int Stage { get; init; }
     /// <summary>The between-rounds scene after the player has lost a round while the match goes on.</summary>
     public required int NextRoundScene { get; init; }
+    /// <summary>
+    /// Who makes the opponent's three choices (its decision, its block, its counter after a knock-back): 0 the dice,
+    /// as the game's own opponent; 1 or 2 the player whose buttons choose them, at the same machine.
+    /// </summary>
+    public int Chooser { get; init; }
     /// <summary>The scene after the player has lost the match.</summary>
     public int MatchLostScene { get; init; } = 4;
     public string LoseText { get; init; } = "YOU LOSE THE ROUND";

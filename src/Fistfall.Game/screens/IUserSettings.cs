@@ -10,6 +10,8 @@ namespace Fistfall.Game.Screens;
 public interface IUserSettings
 {
     ControlBindings Bindings { get; }
+    /// <summary>Player 2's keys and second-gamepad buttons, for versus.</summary>
+    ControlBindings Bindings2 { get; }
     bool Fullscreen { get; set; }
     bool Vsync { get; set; }
     /// <summary>The window sizes on offer, and the one chosen (-1 when the window has a size of its own).</summary>
@@ -37,6 +39,7 @@ public sealed class MemoryUserSettings : IUserSettings
     }
 
     public ControlBindings Bindings { get; private set; }
+    public ControlBindings Bindings2 { get; } = DefaultControls.Bindings2();
     public bool Fullscreen { get; set; }
     public bool Vsync { get; set; } = true;
     public IReadOnlyList<(int Width, int Height)> WindowSizes { get; } = WindowChoices.Sizes;
@@ -50,6 +53,7 @@ public sealed class MemoryUserSettings : IUserSettings
     public void RestoreDefaultBindings()
     {
         Bindings.CopyFrom(defaults());
+        Bindings2.CopyFrom(DefaultControls.Bindings2());
     }
 
     public string? Save()

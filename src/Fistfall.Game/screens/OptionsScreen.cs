@@ -24,11 +24,21 @@ public sealed class OptionsScreen(IUserSettings settings)
 
     /// <summary>The last thing the screen has to tell: a key bound twice, a file that could not be written.</summary>
     public string Notice { get; private set; } = "";
+
+    // Whose buttons the bindings rows show and change: player 1's, or player 2's for versus.
+    int player = 1;
+    static readonly string[] PlayerCaptions = ["", "Player 1's buttons", "Player 2's buttons"];
+
+    public int Player => player;
+
+    ControlBindings Edited => player == 2 ? settings.Bindings2 : settings.Bindings;
+
+    public static Rect PlayerButton(int w) => new((w - Width) / 2, BindingsTop - 50, 360, 44);
     public bool Capturing => captureLetter >= 0;
 
     // Keys the game keeps for itself: a fight button bound to them would pause, quit, change the window or turn the
     // training view's layers on and off.
-    static bool Reserved(Key k) => k is Key.Escape or Key.P or Key.Pause or Key.F1 or Key.F2 or Key.F3 or Key.F11;
+    static bool Reserved(Key k) => k is Key.Escape or Key.P or Key.Pause or Key.F1 or Key.F2 or Key.F3 or Key.F11 or ScreenLayer.Player2Pause;
     static bool Reserved(PadButton b) => b is PadButton.MiddleLeft or PadButton.MiddleRight;
 
     public void Refresh()
@@ -42,7 +52,7 @@ public sealed class OptionsScreen(IUserSettings settings)
         volumeCaptions[0] = "Master: " + settings.MasterVolume;
         volumeCaptions[1] = "Effects: " + settings.EffectsVolume;
         volumeCaptions[2] = "Music: " + settings.MusicVolume;
-        var b = settings.Bindings;
+        var b = Edited;
         for (int i = 0; i < ControlBindings.Letters; i++)
         {
             keyCaptions[i] = captureLetter == i && !capturePad ? "press a key" : First(b.Keys(i), static k => BindingLabels.Of(k));
@@ -56,13 +66,13 @@ public sealed class OptionsScreen(IUserSettings settings)
     /// <summary>While a binding button waits: the next key or pad button that goes down becomes the binding.</summary>
     public void Capture(ref InputState input)
     {
-        if (input.WentDown(Key.Escape) || (capturePad && input.PadWentDown(PadButton.MiddleLeft)))
+        if (input.WentDown(Key.Escape) || (capturePad && (player == 2 ? input.Pad2WentDown(PadButton.MiddleLeft) : input.PadWentDown(PadButton.MiddleLeft))))
         {
             Notice = "Binding unchanged";
             EndCapture();
             return;
         }
-        var b = settings.Bindings;
+        var b = Edited;
         if (!capturePad && input.KeysWentDown.First(out var key))
         {
             if (Reserved(key)) { Notice = BindingLabels.Of(key) + " is kept for the game; choose another key"; return; }
@@ -74,7 +84,7 @@ public sealed class OptionsScreen(IUserSettings settings)
             Saved();
             EndCapture();
         }
-        else if (capturePad && PadWentDown(input, out var pad))
+        else if (capturePad && PadWentDown(player == 2 ? input.Pads2WentDown : input.PadsWentDown, out var pad))
         {
             if (Reserved(pad)) { Notice = BindingLabels.Of(pad) + " is kept for the game; choose another button"; return; }
             b.SetPads(captureLetter, pad);
@@ -87,10 +97,10 @@ public sealed class OptionsScreen(IUserSettings settings)
         }
     }
 
-    static bool PadWentDown(in InputState input, out PadButton button)
+    static bool PadWentDown(uint wentDown, out PadButton button)
     {
         for (int i = 0; i <= (int)PadButton.RightThumb; i++)
-            if (input.PadWentDown((PadButton)i)) { button = (PadButton)i; return true; }
+            if ((wentDown & (1u << i)) != 0) { button = (PadButton)i; return true; }
         button = default;
         return false;
     }
@@ -152,7 +162,7 @@ public sealed class OptionsScreen(IUserSettings settings)
             if (nudge != 0) { Nudge(i, nudge); changed = true; }
         }
         gui.ContentColor = Color.White;
-        gui.Label(new Rect(x, BindingsTop - 46, 600, 40), "Button", ScreenLook.Heading);
+
         gui.Label(new Rect(x + 620, BindingsTop - 46, 220, 40), "Keyboard", ScreenLook.Heading);
         gui.Label(new Rect(x + 860, BindingsTop - 46, 220, 40), "Gamepad", ScreenLook.Heading);
         for (int i = 0; i < ControlBindings.Letters; i++)
@@ -163,6 +173,12 @@ public sealed class OptionsScreen(IUserSettings settings)
             gui.ContentColor = Color.Cyan;
             if (gui.Button(KeyButton(i, w), keyCaptions[i] ?? "", ScreenLook.Button)) StartCapture(i, pad: false);
             if (gui.Button(PadButtonRect(i, w), padCaptions[i] ?? "", ScreenLook.Button)) StartCapture(i, pad: true);
+        }
+        // After the bindings in the focus's order, though it stands above them: the rows keep their places in it.
+        if (gui.Button(PlayerButton(w), PlayerCaptions[player], ScreenLook.Button) && !Capturing)
+        {
+            player = 3 - player;
+            Refresh();
         }
         if (gui.Button(RestoreButton(w, h), "Restore defaults", ScreenLook.Button))
         {

@@ -14,16 +14,19 @@ public static class PauseScreen
 
     public static Rect Button(int index, int w) => new((w - ButtonWidth) / 2, Top + index * (ButtonHeight + Gap), ButtonWidth, ButtonHeight);
 
-    public static Choice Draw(Gui gui, int w, int h)
+    static readonly string[] Titles = ["PAUSED", "PLAYER 1 PAUSED", "PLAYER 2 PAUSED"];
+
+    /// <param name="by">The player who paused a versus fight (1 or 2), or 0.</param>
+    public static Choice Draw(Gui gui, int w, int h, int by = 0)
     {
         gui.Box(new Rect(0, 0, w, h), null, ScreenLook.Dim);
-        gui.Label(new Rect(0, 170, w, 80), "PAUSED", ScreenLook.Title);
+        gui.Label(new Rect(0, 170, w, 80), Titles[by is 1 or 2 ? by : 0], ScreenLook.Title);
         gui.ContentColor = Color.Cyan;
         var chosen = Choice.None;
         for (int i = 0; i < Buttons.Length; i++)
             if (gui.Button(Button(i, w), Buttons[i].Caption, ScreenLook.Button)) chosen = Buttons[i].Choice;
         gui.ContentColor = Color.White;
-        gui.Label(new Rect(0, Top + 4 * (ButtonHeight + Gap) + 10, w, 40), "P to resume", ScreenLook.Note);
+        gui.Label(new Rect(0, Top + 4 * (ButtonHeight + Gap) + 10, w, 40), by == 0 ? "P to resume" : "P, Tab or either pad's Menu to resume", ScreenLook.Note);
         return chosen;
     }
 }

@@ -18,11 +18,30 @@ public sealed class ScreenLayer : IGuiOverlay, IInputLayer
     int startMenuScene = -2;
     bool onStartMenu;
 
-    public ScreenLayer(World world, IUserSettings settings)
+    readonly Versus.VersusState? versus;
+    readonly IReadOnlyList<Content.Stages.StageRow>? stages;
+
+    // The stage at hand: the versus fight's, the ladder fight's, or the one last chosen on the versus screen.
+    string[] OpponentButtons()
+    {
+        if (versus == null || stages == null || stages.Count == 0) return [];
+        int stage = Flow.SceneIndices.VersusFightAt(world.SceneIndex).Stage;
+        if (stage == 0) stage = Content.Stages.Stages.FightingAt(stages, world.SceneIndex)?.Number ?? versus.etapa;
+        if (stage < 1 || stage > Math.Min(stages.Count, Versus.VersusScenes.Stages)) stage = 1;
+        return Versus.VersusButtons.Lines(stages[stage - 1].Enemy);
+    }
+    // Who opened the pause screen: 1 or 2 in a versus fight, 0 when it does not matter.
+    int pausedBy;
+
+    /// <param name="versus">The versus match the start menus' "Versus" button leads to, if the game has one.</param>
+    /// <param name="stages">The game's stages, whose opponents' buttons for versus the controls screen shows.</param>
+    public ScreenLayer(World world, IUserSettings settings, Versus.VersusState? versus = null, IReadOnlyList<Content.Stages.StageRow>? stages = null)
     {
         this.world = world;
+        this.versus = versus;
+        this.stages = stages;
         Settings = settings;
-        controls = new ControlsScreen(settings);
+        controls = new ControlsScreen(settings, OpponentButtons);
         options = new OptionsScreen(settings);
     }
 
@@ -60,12 +79,19 @@ public sealed class ScreenLayer : IGuiOverlay, IInputLayer
             Consume(ref input);
             return;
         }
-        bool pauseKey = input.WentDown(Key.P) || input.WentDown(Key.Pause) || input.PadWentDown(PadButton.MiddleRight);
+        bool inVersus = Flow.SceneIndices.VersusFightAt(world.SceneIndex).Stage != 0;
+        bool pauseKey1 = input.WentDown(Key.P) || input.WentDown(Key.Pause) || input.PadWentDown(PadButton.MiddleRight);
+        bool pauseKey2 = input.Pad2WentDown(PadButton.MiddleRight) || (inVersus && input.WentDown(Player2Pause));
+        bool pauseKey = pauseKey1 || pauseKey2;
         if (Screen == OpenScreen.None)
         {
             // Nothing opens over a full-window ad: the ad holds the world already.
             if (world.PointerCaptured) return;
-            if (InFight && (pauseKey || input.FocusLost)) Open(OpenScreen.Pause);
+            if (InFight && (pauseKey || input.FocusLost))
+            {
+                pausedBy = !inVersus ? 0 : pauseKey1 ? 1 : pauseKey2 ? 2 : 0;
+                Open(OpenScreen.Pause);
+            }
             else if (input.WentDown(Key.F1)) Open(OpenScreen.Controls);
             else return;
             Consume(ref input);
@@ -83,12 +109,17 @@ public sealed class ScreenLayer : IGuiOverlay, IInputLayer
         input.KeysWentDown.Remove(Key.P);
         input.KeysWentDown.Remove(Key.Pause);
         input.KeysWentDown.Remove(Key.F1);
+        if (inVersus) input.KeysWentDown.Remove(Player2Pause);
     }
+
+    /// <summary>Player 2's pause key in a versus fight, on its side of the keyboard beside its buttons; P and Pause are player 1's.</summary>
+    public const Key Player2Pause = Key.Tab;
 
     static void Consume(ref InputState input)
     {
         input.KeysWentDown = default;
         input.PadsWentDown = 0;
+        input.Pads2WentDown = 0;
     }
 
     void Open(OpenScreen screen)
@@ -125,7 +156,7 @@ public sealed class ScreenLayer : IGuiOverlay, IInputLayer
                 if (OnStartMenu()) StartMenuCorner(gui, w, h);
                 break;
             case OpenScreen.Pause:
-                switch (PauseScreen.Draw(gui, w, h))
+                switch (PauseScreen.Draw(gui, w, h, pausedBy))
                 {
                     case PauseScreen.Choice.Resume: Close(); break;
                     case PauseScreen.Choice.Controls: Open(OpenScreen.Controls); break;
@@ -151,6 +182,12 @@ public sealed class ScreenLayer : IGuiOverlay, IInputLayer
     void StartMenuCorner(Gui gui, int w, int h)
     {
         gui.ContentColor = Color.Cyan;
+        // Drawn first of the three, so the focus still wraps from a menu's first button up onto "Options".
+        if (versus != null && gui.Button(CornerButton(-1, w, h), "Versus", ScreenLook.Button))
+        {
+            versus.desde = world.SceneIndex;
+            world.LoadScene(Flow.SceneIndices.VersusMenu);
+        }
         if (gui.Button(CornerButton(0, w, h), "Controls", ScreenLook.Button)) Open(OpenScreen.Controls);
         if (gui.Button(CornerButton(1, w, h), "Options", ScreenLook.Button)) Open(OpenScreen.Options);
     }

@@ -94,9 +94,27 @@ sealed class EnemyFixture
     /// <summary>The next draws of the world's random source, the last one repeated.</summary>
     public void Draws(params float[] values) => World.Random = new ScriptedRandom(values);
 
+    /// <summary>What the players hold in the frames that <see cref="Step(int)"/> and <see cref="Touch(string[])"/> run.</summary>
+    public InputState Input;
+
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) World.Step(InputState.None);
+        for (int i = 0; i < frames; i++) World.Step(Input);
+    }
+
+    /// <summary>One frame with player 2 holding these buttons (and nothing afterwards).</summary>
+    public void Press2(string letters)
+    {
+        Input = Held2(letters);
+        Step();
+        Input = default;
+    }
+
+    public static InputState Held2(string letters)
+    {
+        var s = new InputState();
+        foreach (char c in letters) s.Letters2Held |= (byte)(1 << (c - 'A'));
+        return s;
     }
 
     /// <summary>Steps until the condition holds; returns the frames stepped (fails after a limit).</summary>

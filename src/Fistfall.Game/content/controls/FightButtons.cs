@@ -9,7 +9,7 @@ namespace Fistfall.Game.Content.Controls;
 /// </summary>
 public static class FightButtons
 {
-    public static TouchControls Make(bool kickOnE)
+    public static TouchControls Make(bool kickOnE, int player = 1)
     {
         var star = ButtonIcons.Star();
         var slash = ButtonIcons.Slash();
@@ -26,6 +26,7 @@ public static class FightButtons
             new TouchButton("ButtonD", 'D', bottomRight, new Vector2(-310, -110), 66, kickOnE ? cross : kick),
             new TouchButton("ButtonE", 'E', bottomRight, new Vector2(-285, -270), 66, kickOnE ? kick : cross),
             new TouchButton("ButtonF", 'F', bottomRight, new Vector2(-140, -300), 62, bolt),
-        ]);
+        ])
+        { Player = player };
     }
 }

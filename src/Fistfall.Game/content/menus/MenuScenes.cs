@@ -49,7 +49,7 @@ public static class MenuScenes
     /// </summary>
     public static int UnderBanner(int screenHeight) => AdSize.SmartBanner.HeightFor(screenHeight) + 24;
 
-    static void Backdrop(World world, MenuLook look, int titleTop = TitleTop)
+    internal static void Backdrop(World world, MenuLook look, int titleTop = TitleTop)
     {
         MenuArena.Build(world, look);
         Text(world, "title", TitleSize, Color.White, new Vector2(-60, titleTop)).Get<UiText>()!.Text = look.Title;

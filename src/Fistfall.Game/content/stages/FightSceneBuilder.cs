@@ -18,9 +18,13 @@ namespace Fistfall.Game.Content.Stages;
 /// </summary>
 public static class FightSceneBuilder
 {
-    public static void Build(World world, GameContext ctx, StageRow stage)
+    /// <param name="versus">A versus fight: <paramref name="ctx"/> then holds the match's own sets, and
+    /// <paramref name="stage"/> is the stage as versus fights it.</param>
+    public static void Build(World world, GameContext ctx, StageRow stage, Versus.VersusState? versus = null)
     {
         var state = ctx.State;
+        // The versus rules step first in every frame, so both fighters see the same decision of the clock.
+        if (versus != null) world.Create("versusround").Add(new Versus.VersusRound(versus, stage.Number, stage.Enemy.Chooser == 1));
         var content = stage.Content;
         var playerRow = stage.Player;
         var enemyRow = stage.Enemy;
@@ -43,7 +47,9 @@ public static class FightSceneBuilder
 
         var (mine, theirs) = StageTemplates.Build(world, content, state);
         var cams = CameraRigs.Build(world, state, content.Arena, content.Cameras, content.PlayerStartX, content.EnemyStartX);
-        var controls = world.Create("touchControls").Add(FightButtons.Make(content.KickOnE));
+        // The player whose buttons the opponent obeys does not hold the player fighter's.
+        int heroPlayer = enemyRow.Chooser == 1 ? 2 : 1;
+        var controls = world.Create("touchControls").Add(FightButtons.Make(content.KickOnE, heroPlayer));
 
         var player = new Controlador(state, playerRow)
         {
@@ -51,7 +57,7 @@ public static class FightSceneBuilder
             camara1 = cams.Camara1, camara2 = cams.Camara2, camera3 = cams.Camera3,
             sespada = mine.sespada, spuño = mine.spuño, spatada = mine.spatada, spoder = mine.spoder, spoder2 = mine.spoder2,
             ecubriendo = mine.ecubriendo, scaido = mine.scaido, spoder3 = mine.spoder3,
-            Sangrepokita = mine.Sangrepokita,
+            Sangrepokita = mine.Sangrepokita, VersusMatch = versus,
         };
         if (stage.Extras.HasFlag(StageExtras.Spark)) player.spoder4 = mine.spoder4;
         if (stage.Extras.HasFlag(StageExtras.Gore))
@@ -70,7 +76,7 @@ public static class FightSceneBuilder
             anim = enemyAnim,
             camara1 = cams.Camara1, camara2 = cams.Camara2, camara3 = cams.Camera3,
             sespada = theirs.sespada, spuño = theirs.spuño, spatada = theirs.spatada, spoder = theirs.spoder, spoder2 = theirs.spoder2,
-            ecubriendo = theirs.ecubriendo, scaido = theirs.scaido, Sangrepokita = theirs.Sangrepokita,
+            ecubriendo = theirs.ecubriendo, scaido = theirs.scaido, Sangrepokita = theirs.Sangrepokita, VersusMatch = versus,
         };
         if (stage.Extras.HasFlag(StageExtras.Spark)) enemy.spoder4 = theirs.spoder4;
         if (stage.Extras.HasFlag(StageExtras.Gore))
@@ -88,7 +94,8 @@ public static class FightSceneBuilder
         world.Create(stage.MatchName).Add(MatchStateComponent.ForStage(state, stage.Number));
         FightHud.AddTo(world, ctx, stage.Bars, stage.Texts, HudSkins.For(content.Player.Emblem, content.Enemy.Emblem));
         // The fighters raise game.anuncio and expect an interstitial in their scene, unless the player owns one.
-        if (stage.SceneInterstitial) interistitial.AddTo(world, ctx);
+        if (stage.SceneInterstitial && versus == null) interistitial.AddTo(world, ctx);
+        if (versus != null) Versus.VersusHud.AddTo(world, versus, stage);
     }
 
     /// <summary>On the fight line, facing the other side: +1 looks towards larger x.</summary>
