@@ -164,6 +164,7 @@ public sealed class NetLink : IDisposable
         BinaryPrimitives.WriteInt32LittleEndian(control.AsSpan(1), Setup!.Seed);
         control[5] = (byte)Setup.Stage;
         control[6] = (byte)Setup.HostSide;
+        BinaryPrimitives.WriteInt32LittleEndian(control.AsSpan(7), Setup.Frames);
         p.Send(control.AsSpan(0, ControlMessage.StartSize), DeliveryMethod.Unreliable);
     }
 
@@ -180,8 +181,8 @@ public sealed class NetLink : IDisposable
                 control[0] = ControlMessage.Ready;
                 from.Send(control.AsSpan(0, 1), DeliveryMethod.Unreliable);
                 break;
-            case ControlMessage.Start when !IsHost && State == LinkState.Connecting && data.Length == ControlMessage.StartSize && data[6] <= 1:
-                var setup = new MatchSetup(BinaryPrimitives.ReadInt32LittleEndian(data[1..]), data[5], (Side)data[6]);
+            case ControlMessage.Start when !IsHost && State == LinkState.Connecting && data.Length == ControlMessage.StartSize && data[6] <= 1 && BinaryPrimitives.ReadInt32LittleEndian(data[7..]) >= 0:
+                var setup = new MatchSetup(BinaryPrimitives.ReadInt32LittleEndian(data[1..]), data[5], (Side)data[6], BinaryPrimitives.ReadInt32LittleEndian(data[7..]));
                 if (!stageExists!(setup.Stage))
                 {
                     Refuse($"stage {setup.Stage} does not exist in the joiner's build ({version})");

@@ -18,7 +18,7 @@ internal sealed class LinkedMatch : IDisposable
     public LinkedMatch(RelayFaults faults, int seed = 7, string joinerVersion = Version, int stage = 3, INetClock? clock = null)
     {
         Clock = clock ?? new SteppedClock();
-        Setup = new MatchSetup(seed, stage, Side.P1);
+        Setup = new MatchSetup(seed, stage, Side.P1, 1800);
         Host = NetLink.Host(IPAddress.Loopback, 0, Setup, Version, Clock);
         Relay = new UdpRelay(new IPEndPoint(IPAddress.Loopback, Host.LocalPort), faults, seed, Clock);
         Joiner = NetLink.Join(Relay.Front, joinerVersion, s => s is >= 1 and <= 5, Clock);

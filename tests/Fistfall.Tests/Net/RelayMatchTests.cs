@@ -17,7 +17,8 @@ public class RelayMatchTests(ITestOutputHelper output)
     {
         using var m = new LinkedMatch(RelayFaults.Ordinary);
         Assert.True(m.Handshake(), $"handshake: host {m.Host.State} {m.Host.Message}, joiner {m.Joiner.State} {m.Joiner.Message}");
-        m.Start(1800, inputDelay);
+        Assert.Equal(m.Setup, m.Joiner.Setup);
+        m.Start(m.Joiner.Setup!.Frames, inputDelay);
         var h = m.HostMatch!.Session;
         var j = m.JoinerMatch!.Session;
         var ticks = m.RunWhile(() => h.End == SessionEnd.None || j.End == SessionEnd.None, 60 * 60);
