@@ -7,7 +7,8 @@ namespace Fistfall.Bench;
 /// `-- headless` runs the executable's first frames cold on one core against tiered compilation off; `-- soak` runs
 /// the 60-second fight, mixing its sound, and reports bytes and collections per frame (`-- soak silent` without the
 /// mixing); `-- window` runs the fight in the game's window (under xvfb-run for software rendering) and reports its
-/// frame times against empty frames;
+/// frame times, its bytes per frame, empty frames and one fight frame against its floor (`--width`, `--height`,
+/// `--frames`, `--floor-at`);
 /// `-- stage4 [frames] [seed]` plays the whole game with the autoplay bot and checks every stage-4 match;
 /// `-- trace OUT [game options]` writes the fighters' life and energy a frame, and the scene loads, of a headless run;
 /// `-- rollback [frames] [work]` times an online session's work per display frame at 150 ms round trip.

@@ -9,15 +9,15 @@ using Fistfall.Game.Flow;
 namespace Fistfall.Bench;
 
 /// <summary>
-/// The stage-1 fight in the game's own window (run it under xvfb-run for software rendering): first empty frames
-/// that only clear and present, then the fight played by the bot, vsync off, so the host's frame statistics give
-/// the drawn frame's median and 99th percentile and its ratio to the empty frame of the same window.
+/// The stage-1 fight in the game's own window (run it under xvfb-run for software rendering), played by the bot,
+/// vsync off: the host's frame statistics give the drawn frame's median and 99th percentile, and the bench's
+/// observer the bytes allocated per frame, the empty frames between and the game's frame against its floor.
 /// </summary>
 internal static class WindowRun
 {
     public static int Run(string[] args, TextWriter output)
     {
-        int frames = Arg(args, "--frames", 1800), empty = Arg(args, "--empty", 900);
+        int frames = Arg(args, "--frames", 1800), floorAt = Arg(args, "--floor-at", 900);
         var o = new RunOptions
         {
             Scene = Stages.Row(1).Scenes.Fight,
@@ -28,7 +28,7 @@ internal static class WindowRun
         using var log = new Log(output, null);
         using var game = GameWiring.Factory(new GameStart(o, log));
         var driver = new FightDriver(game, stage: 1);
-        int code = WindowHost.Run(game.World, o, driver.Next, emptyFrames: empty);
+        int code = WindowHost.Run(game.World, o, driver.Next, observer: new WindowBench(output, floorAt));
         output.WriteLine($"rounds restarted: {driver.Rounds}");
         return code;
     }

@@ -8,7 +8,8 @@ using Fistfall.Game.Screens;
 namespace Fistfall.Desktop;
 
 /// <summary>What the desktop hands the game library to set up a run.</summary>
-public sealed record GameStart(RunOptions Options, Log Log, IReadOnlyList<StageRow>? Stages = null, IUserSettings? UserSettings = null);
+/// <param name="CheckStages">Off when the host checks the stage list itself, beside the first scene's build.</param>
+public sealed record GameStart(RunOptions Options, Log Log, IReadOnlyList<StageRow>? Stages = null, IUserSettings? UserSettings = null, bool CheckStages = true);
 
 /// <summary>Makes the game of a run; the one place where the desktop meets the game library.</summary>
 public delegate FistfallGame GameFactory(GameStart start);
@@ -48,6 +49,7 @@ public static class GameWiring
             ScreenHeight = screen.Height,
             UserSettings = start.UserSettings,
             Stages = start.Stages ?? Stages.All,
+            CheckStages = start.CheckStages,
         });
     }
 }

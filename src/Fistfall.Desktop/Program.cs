@@ -8,23 +8,37 @@ namespace Fistfall.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, UserSettingsFile.ForThisUser());
+    /// <summary>
+    /// The stage table is built and checked from the first moment, and a run that may want the window opens it at
+    /// once on this thread, while another reads the command line and puts the game together.
+    /// </summary>
+    public static int Main(string[] args)
+    {
+        var stages = StageCheck.Start(static () => Stages.All);
+        var user = UserSettingsFile.ForThisUser();
+        if (!EarlyWindow.WantedBy(args)) return Run(args, Console.Out, Console.Error, stages, user, null);
+        return EarlyWindow.Serve(window => Run(args, Console.Out, Console.Error, stages, user, window));
+    }
 
     /// <summary>
     /// The whole executable: parse, check, run. Bad input gives one line on stderr and exit code 2; a run that
     /// fails, or any fault, one line and exit code 1.
     /// </summary>
     /// <param name="user">The player's settings file; none (tests) reads and writes no such file.</param>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, UserSettingsFile? user = null) => Run(args, stdout, stderr, Stages.All, user);
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, UserSettingsFile? user = null) =>
+        Run(args, stdout, stderr, StageCheck.Start(static () => Stages.All), user, null);
 
     /// <summary>The executable with a stage list of its own (a test's).</summary>
-    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr, IReadOnlyList<StageRow> stages, UserSettingsFile? user = null)
+    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr, IReadOnlyList<StageRow> stages, UserSettingsFile? user = null) =>
+        Run(args, stdout, stderr, StageCheck.Of(stages), user, null);
+
+    static int Run(string[] args, TextWriter stdout, TextWriter stderr, StageCheck stages, UserSettingsFile? user, EarlyWindow? window)
     {
         var root = CommandLine.Build();
         int code = 0;
         root.SetAction(parse =>
         {
-            try { code = Runner.Run(CommandLine.Read(parse, user), stdout, stages, stderr); }
+            try { code = Runner.Run(CommandLine.Read(parse, user), stdout, stages, stderr, window); }
             catch (UsageException e)
             {
                 stderr.WriteLine($"fistfall: {OneLine(e.Message)}");

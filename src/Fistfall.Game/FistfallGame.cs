@@ -26,6 +26,11 @@ public sealed record GameOptions
     public IReadOnlyList<StageRow> Stages { get; init; } = Content.Stages.Stages.All;
     /// <summary>A scene loaded again is set up in place rather than built anew (see <see cref="World.KeepsScenes"/>).</summary>
     public bool KeepScenes { get; init; } = true;
+    /// <summary>
+    /// Whether making the game checks the stage list. The window host checks it itself, beside the window's opening
+    /// and the first scene's build, and refuses a bad list before its first frame.
+    /// </summary>
+    public bool CheckStages { get; init; } = true;
 }
 
 /// <summary>The composition root: one shared state, the scene map and the engine world of a run.</summary>
@@ -52,7 +57,7 @@ public sealed class FistfallGame : IDisposable
     /// <exception cref="StageRulesException">The stage list breaks a rule; nothing has been made.</exception>
     public static FistfallGame Create(GameOptions options)
     {
-        StageRules.Enforce(options.Stages);
+        if (options.CheckStages) StageRules.Enforce(options.Stages);
         var state = new SharedState(options.Stages.Count);
         var ads = new AdNetwork(options.Settings.Ads);
         var context = new GameContext(state, options.Settings, ads);

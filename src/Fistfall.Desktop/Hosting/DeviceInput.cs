@@ -8,15 +8,25 @@ namespace Fistfall.Desktop.Hosting;
 /// than the game: a key, pad button or click that comes and goes between two game steps is kept until the next
 /// step takes it. The world turns held keys into touch buttons through its bindings.
 /// </summary>
+/// <remarks>
+/// What the window library lets us see: every key press, from its queue of presses since the last poll, however
+/// short (a key pressed and let go between two polls is in the queue but not in the key states); the mouse's
+/// buttons and the pads' only as they stand at each poll, so a click or a pad press that begins and ends between
+/// two display frames is not seen at all.
+/// </remarks>
 public sealed class DeviceInput
 {
     const int Gamepads = 4;
     readonly InputLatch latch = new();
     // Only a window that had the focus can lose it: one that opens without it is not paused.
     bool pressed, released, focusLost, wasFocused, padConnected;
+    long clicks;
 
     /// <summary>The window losing the focus is told to the game (which pauses a fight).</summary>
     public bool PauseOnFocusLoss { get; init; } = true;
+
+    /// <summary>The keys that went down since the last poll (the host's own keys are read from it too).</summary>
+    public KeySet Pressed { get; private set; }
 
     /// <summary>Once per display frame, after the window's events were polled.</summary>
     public void Poll()
@@ -29,6 +39,9 @@ public sealed class DeviceInput
             if (Raylib.IsKeyDown(keys[i].Device)) down.Add(keys[i].Game);
             if (Raylib.IsKeyPressed(keys[i].Device)) went.Add(keys[i].Game);
         }
+        // The queue holds every press since the last poll, in order; the states above only what stands now.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (DeviceNames.KeyOf(code, out var key)) went.Add(key);
         // Alt+Enter is F11 (fullscreen): it presses no menu button.
         bool alt = down.Has(Key.LeftAlt) || down.Has(Key.RightAlt);
         if (alt && (went.Has(Key.Enter) || went.Has(Key.KpEnter)))
@@ -36,6 +49,7 @@ public sealed class DeviceInput
             went.Remove(Key.Enter); went.Remove(Key.KpEnter); down.Remove(Key.Enter); down.Remove(Key.KpEnter);
             went.Add(Key.F11);
         }
+        Pressed = went;
         uint padsDown = 0, padsWent = 0, pads2Down = 0, pads2Went = 0;
         padConnected = false;
         int connected = 0;
@@ -91,13 +105,19 @@ public sealed class DeviceInput
         if (mouseUsed && !script.PointerHeld && !script.PointerPressed && !script.PointerReleased)
         {
             s.Pointer = Raylib.GetMousePosition();
-            s.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            // A click that went down and up since the last step holds what it pressed for this step, as a key does.
+            s.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || pressed;
             s.PointerPressed = pressed;
             s.PointerReleased = released;
+            if (pressed) clicks++;
         }
         int touches = Raylib.GetTouchPointCount();
         for (int i = 0; i < touches; i++) s.AddTouch(Raylib.GetTouchPosition(i));
         pressed = released = focusLost = false;
         return scale.ToGui(s);
     }
+
+    /// <summary>What the devices gave the game over the run, for the log's last lines (a report of a lost press starts there).</summary>
+    public string Summary() =>
+        $"input taken by the game: {latch.KeyPresses} key presses, {clicks} clicks, {latch.PadPresses} pad button presses";
 }

@@ -35,7 +35,7 @@ public sealed class FrameTimes
 
 /// <summary>
 /// A window run's frame statistics: whole display frames and their parts (steps, drawing, present), after the
-/// warm-up frames (which load textures and meshes and compile code), and the empty frames of the same window.
+/// warm-up frames (which load textures and meshes and compile code).
 /// </summary>
 public sealed class FrameStats(int warmFrames)
 {
@@ -45,7 +45,6 @@ public sealed class FrameStats(int warmFrames)
     public FrameTimes Steps { get; } = new();
     public FrameTimes Drawing { get; } = new();
     public FrameTimes Present { get; } = new();
-    public FrameTimes Empty { get; } = new();
 
     /// <summary>One display frame from its timestamps: the previous frame's end, then the starts of its parts and its end.</summary>
     public void Add(long previousEnd, long stepsStart, long drawStart, long presentStart, long end)
@@ -64,8 +63,6 @@ public sealed class FrameStats(int warmFrames)
         yield return $"{Frames.Summary()} (after the first {warmFrames})";
         yield return $"median parts: steps {Ms(Steps.Median)} ms, drawing {Ms(Drawing.Median)} ms, present {Ms(Present.Median)} ms; " +
                      $"last frame {renderer.Triangles} triangles in {renderer.DrawCalls} scene draw calls";
-        if (Empty.Count > 0)
-            yield return $"empty frames (clear and present only): {Empty.Summary()}; median drawn frame / median empty frame = {Frames.Median / Empty.Median:0.00}";
     }
 
     static string Ms(double s) => (s * 1000).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);

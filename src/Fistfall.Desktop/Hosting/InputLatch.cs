@@ -21,6 +21,10 @@ public sealed class InputLatch
         pads2WentDown |= padsPressed;
     }
 
+    /// <summary>Key and pad button presses handed to steps so far; a key pressed twice between two steps counts once.</summary>
+    public long KeyPresses { get; private set; }
+    public long PadPresses { get; private set; }
+
     /// <summary>One display frame's reading: what is down now and what went down since the last reading.</summary>
     public void Observe(in KeySet keysDown, in KeySet pressed, uint padsNowDown, uint padsPressed)
     {
@@ -44,6 +48,8 @@ public sealed class InputLatch
         input.KeysWentDown.UnionWith(wentDown);
         input.PadsHeld |= padsDown | padsHeld;
         input.PadsWentDown |= padsWentDown;
+        for (var left = wentDown; left.First(out var key); left.Remove(key)) KeyPresses++;
+        PadPresses += System.Numerics.BitOperations.PopCount(padsWentDown);
         held = wentDown = default;
         padsHeld = padsWentDown = 0;
         input.Pads2Held |= pads2Down | pads2Held;

@@ -13,13 +13,21 @@ namespace Fistfall.Desktop.Hosting;
 /// <summary>Sets up the log and the world of a run and hands it to the headless or the window host.</summary>
 public static class Runner
 {
-    public static int Run(RunOptions o, TextWriter stdout, TextWriter? stderr = null) => Run(o, stdout, Stages.All, stderr);
+    public static int Run(RunOptions o, TextWriter stdout, TextWriter? stderr = null) =>
+        Run(o, stdout, StageCheck.Start(static () => Stages.All), stderr);
 
-    /// <summary>The stage table is checked first: a bad row stops the run before any window or game is made.</summary>
-    public static int Run(RunOptions o, TextWriter stdout, IReadOnlyList<StageRow> stages, TextWriter? stderr = null)
+    public static int Run(RunOptions o, TextWriter stdout, IReadOnlyList<StageRow> stages, TextWriter? stderr = null) =>
+        Run(o, stdout, StageCheck.Of(stages), stderr);
+
+    /// <summary>
+    /// A run without a window refuses a bad stage table before it makes anything. The window's run checks it beside
+    /// the window's opening and the first scene's build, and refuses it before the first frame is shown.
+    /// </summary>
+    /// <param name="window">The window the executable opened early; the window loop runs on its thread.</param>
+    public static int Run(RunOptions o, TextWriter stdout, StageCheck stages, TextWriter? stderr = null, EarlyWindow? window = null)
     {
-        try { StageRules.Enforce(stages); }
-        catch (StageRulesException e) { throw new UsageException(e.Message); }
+        bool windowed = !o.Headless && o.Balance == null && o.BalanceVersus == null && o.ContactSheet == null;
+        if (!windowed) stages.Passed();
         if (o.BalanceVersus is int versusMatches)
         {
             VersusBalance.Run(versusMatches, stdout, o.Seed);
@@ -34,16 +42,16 @@ public static class Runner
         if ((!o.Headless || o.ContactSheet != null) && DisplayCheck.Missing() is { } why) throw new RunFailedException(why);
         if (o.ContactSheet is { } sheet)
         {
-            Showcase.ContactSheet.Write(sheet, stages, stdout);
+            Showcase.ContactSheet.Write(sheet, stages.Stages, stdout);
             return 0;
         }
         using var log = OpenLog(o, stdout, stderr);
         return Guarded(log, o.Settings.LogFile, () =>
         {
             // The sounds start rendering in the background while the game is put together.
-            using var sound = GameSound.Open(o, log, stages);
+            using var sound = stages.Guard(() => GameSound.Open(o, log, stages.Stages));
             var userSettings = new DesktopUserSettings(o.Settings, o.UserSettings);
-            using var game = GameWiring.Factory(new GameStart(o, log, stages, userSettings));
+            using var game = stages.Guard(() => GameWiring.Factory(new GameStart(o, log, stages.Stages, userSettings, CheckStages: false)));
             var world = game.World;
             if (!world.Scenes.Has(o.Scene)) throw new UsageException($"--scene {o.Scene}: {new SceneNotFoundException(o.Scene).Message}");
             if (o.Headless)
@@ -54,7 +62,7 @@ public static class Runner
             // The first scene is built while the window opens, which mostly waits on the display: the window host
             // touches the world only once the build is done.
             var building = Task.Run(() => world.Start(o.Scene));
-            try { return WindowHost.Run(world, o, Bot(game, o), userSettings: userSettings, sound: sound, sceneReady: building); }
+            try { return WindowHost.Run(world, o, Bot(game, o), userSettings: userSettings, sound: sound, sceneReady: building, stages: stages, window: window); }
             finally
             {
                 try { building.Wait(); }

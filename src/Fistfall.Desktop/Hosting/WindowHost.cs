@@ -16,53 +16,82 @@ public static class WindowHost
 {
     public const string Title = "Fistfall";
 
-    /// <param name="emptyFrames">
-    /// Display frames that only clear and present, in runs between the drawn frames while the world waits: the
-    /// baseline a drawn frame of the same window is compared with.
-    /// </param>
     /// <param name="userSettings">The options screen's settings; none keeps the run's settings for the run.</param>
     /// <param name="sceneReady">The first scene's build, when it runs while the window opens; waited for (and
     /// its failure rethrown) before the world is first touched.</param>
-    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, int emptyFrames = 0,
-        DesktopUserSettings? userSettings = null, GameSound? sound = null, Task? sceneReady = null)
+    /// <param name="stages">The stage table's check, when it runs beside the window's opening: a bad table is
+    /// refused before the window is shown.</param>
+    /// <param name="window">The window opened early on the main thread: the loop runs there, in that window.</param>
+    /// <param name="observer">A bench's eyes on the loop; the game hands none.</param>
+    public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, DesktopUserSettings? userSettings = null,
+        GameSound? sound = null, Task? sceneReady = null, StageCheck? stages = null, EarlyWindow? window = null,
+        IWindowObserver? observer = null)
     {
-        var s = o.Settings;
-        userSettings ??= new DesktopUserSettings(s, null);
+        if (window != null) return window.OnWindowThread(() => RunHere(world, o, bot, userSettings, sound, sceneReady, stages, window, observer));
+        return RunHere(world, o, bot, userSettings, sound, sceneReady, stages, null, observer);
+    }
+
+    /// <summary>Opens the window as the settings ask, hidden: it is shown when its first frame is ready.</summary>
+    internal static void OpenHidden(DesktopSettings s)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (s.Vsync) flags |= ConfigFlags.VSyncHint;
         if (s.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(s.Width, s.Height, Title);
-        if (!Raylib.IsWindowReady()) throw new RunFailedException("the window could not be opened (no display? try --headless)");
-        try { sceneReady?.GetAwaiter().GetResult(); }
-        catch
+    }
+
+    static int RunHere(World world, RunOptions o, Func<InputState, InputState>? bot, DesktopUserSettings? userSettings, GameSound? sound,
+        Task? sceneReady, StageCheck? stages, EarlyWindow? window, IWindowObserver? observer)
+    {
+        var s = o.Settings;
+        userSettings ??= new DesktopUserSettings(s, null);
+        if (window?.Failed != true && (window == null || !window.Take(s))) OpenHidden(s);
+        if (window?.Failed == true || !Raylib.IsWindowReady())
         {
-            Raylib.CloseWindow();
-            throw;
+            stages?.Passed();
+            throw new RunFailedException("the window could not be opened (no display? try --headless)");
         }
-        var renderer = new Renderer(world);
-        var speakers = sound != null ? RaylibSpeakers.Open(GameSound.SampleRate, world.Log) : null;
-        if (sound != null) sound.Speakers = speakers;
+        Renderer? renderer = null;
+        RaylibSpeakers? speakers = null;
         try
         {
             // Escape belongs to the game (it quits from menus and fights), not to Raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
+            if (!s.Fullscreen) WindowDisplay.Fit(s);
+            renderer = new Renderer(world);
+            // While the first scene is built: once it is, its touch buttons' faces and its meshes are made beside it,
+            // the driver's side of the first frame here, and the speakers opened.
+            float scale = GuiScale.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Factor;
+            var ready = sceneReady ?? Task.CompletedTask;
+            var made = ready.ContinueWith(t =>
+            {
+                t.GetAwaiter().GetResult();
+                renderer.MakeForScene(world, scale);
+            }, TaskScheduler.Default);
+            renderer.Prepare();
+            speakers = sound != null ? RaylibSpeakers.Open(GameSound.SampleRate, world.Log) : null;
+            if (sound != null) sound.Speakers = speakers;
+            // A bad table is told before the first scene's own failure, which it most likely caused.
+            stages?.Passed();
+            ready.GetAwaiter().GetResult();
+            made.GetAwaiter().GetResult();
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             if (s.Fullscreen) WindowDisplay.Apply(userSettings);
-            else WindowDisplay.Fit(s);
-            return Loop(world, o, userSettings, renderer, bot, emptyFrames, sound, speakers);
+            return Loop(world, o, userSettings, renderer, bot, sound, speakers, observer);
         }
         finally
         {
             if (sound != null) sound.Speakers = null;
             speakers?.Dispose();
-            renderer.Dispose();
+            renderer?.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    static int Loop(World world, RunOptions o, DesktopUserSettings userSettings, Renderer renderer, Func<InputState, InputState>? bot, int emptyFrames,
-        GameSound? sound, RaylibSpeakers? speakers)
+    static int Loop(World world, RunOptions o, DesktopUserSettings userSettings, Renderer renderer, Func<InputState, InputState>? bot,
+        GameSound? sound, RaylibSpeakers? speakers, IWindowObserver? observer)
     {
         // A replay (a script, or a set number of frames) steps as the headless host does: losing the focus does not pause it.
         var input = new DeviceInput { PauseOnFocusLoss = o.Frames == null && o.Script.LastFrame < 0 };
@@ -72,9 +101,9 @@ public static class WindowHost
         long limit = o.Frames ?? long.MaxValue;
         long stepped = 0;
         var watch = Stopwatch.StartNew();
-        int emptyLeft = emptyFrames;
         long last = Stopwatch.GetTimestamp(), lastStart = last;
-        long displayFrames = 0, allocatedAtWarm = 0, drawingAllocated = 0;
+        long displayFrames = 0;
+        observer?.Started(world, renderer);
         while (!Raylib.WindowShouldClose())
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -82,7 +111,7 @@ public static class WindowHost
             int due = clock.Advance(Stopwatch.GetElapsedTime(lastStart, t0).TotalSeconds);
             lastStart = t0;
             input.Poll();
-            training.Keys();
+            training.Keys(input.Pressed);
             for (int i = 0; i < due && stepped < limit && !world.QuitRequested; i++)
             {
                 // The GUI is laid out on a reference screen of the window's aspect and drawn scaled to the window.
@@ -99,11 +128,11 @@ public static class WindowHost
             if (userSettings.DisplayChanged) WindowDisplay.Apply(userSettings);
             bool finished = stepped >= limit || world.QuitRequested;
             long t1 = Stopwatch.GetTimestamp();
-            long drawBytes = GC.GetAllocatedBytesForCurrentThread();
+            observer?.DrawingStarted();
             Raylib.BeginDrawing();
             renderer.Draw();
             training.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (displayFrames >= WarmFrames) drawingAllocated += GC.GetAllocatedBytesForCurrentThread() - drawBytes;
+            observer?.DrawingDone();
             if (finished && o.Screenshot != null) Save(o.Screenshot, world.Log);
             long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
@@ -113,47 +142,17 @@ public static class WindowHost
             last = t3;
             displayFrames++;
             if (displayFrames == 1) world.Log.Info($"first frame drawn {SinceStart():0} ms after start");
-            if (displayFrames == WarmFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
             if (finished) break;
-            // Empty frames in short runs between the drawn ones, so a change in the machine's load over the run
-            // weighs on both alike; the world waits meanwhile.
-            if (emptyLeft > 0 && displayFrames % DrawnPerEmptyRun == 0)
-            {
-                int n = Math.Min(EmptyRun, emptyLeft);
-                EmptyFrames(n, stats.Empty);
-                emptyLeft -= n;
-                last = lastStart = Stopwatch.GetTimestamp();
-            }
+            if (observer != null && observer.Presented(displayFrames)) last = lastStart = Stopwatch.GetTimestamp();
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm;
         Runner.ReportEnd(world, stepped, watch.Elapsed);
+        world.Log.Info(input.Summary());
         foreach (var line in stats.Report(renderer)) world.Log.Info(line);
-        if (displayFrames > WarmFrames)
-        {
-            double perFrame = allocated / (double)(displayFrames - WarmFrames);
-            world.Log.Info($"{perFrame:0.#} managed bytes allocated per display frame after the first {WarmFrames} " +
-                           $"({drawingAllocated / (double)(displayFrames - WarmFrames):0.#} of them by the drawing)");
-        }
+        observer?.Finished();
         return 0;
     }
 
-    /// <summary>Frames that clear the window and present it, nothing else.</summary>
-    static void EmptyFrames(int n, FrameTimes times)
-    {
-        long last = Stopwatch.GetTimestamp();
-        for (int i = 0; i < n && !Raylib.WindowShouldClose(); i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.EndDrawing();
-            long now = Stopwatch.GetTimestamp();
-            times.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
-            last = now;
-        }
-    }
-
     const int WarmFrames = 60;
-    const int EmptyRun = 50, DrawnPerEmptyRun = 200;
 
     static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 

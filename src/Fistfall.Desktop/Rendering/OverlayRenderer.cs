@@ -18,14 +18,12 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
     static readonly EColor RingHeld = new(255, 255, 255, 255);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void DrawTexts(World world, int w, int h)
+    public void DrawTexts(ReadOnlySpan<UiText> texts, int w, int h)
     {
-        var objs = world.Objects;
         var screen = new Rect(0, 0, w, h);
-        for (int i = 0; i < objs.Count; i++)
+        foreach (var t in texts)
         {
-            var o = objs[i];
-            if (!o.ActiveInHierarchy || o.Get<UiText>() is not { } t || t.Text.Length == 0) continue;
+            if (t.Text.Length == 0) continue;
             // The offset moves the text from its anchor point of the screen; the text keeps the same corner there.
             var at = screen.Offset(t.Offset.X, t.Offset.Y);
             if (t.Backing.A > 0) DrawBacking(t, at);
@@ -65,8 +63,10 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
     {
         var c = b.Centre(w, h);
         float r = b.Radius;
-        if (b.Held) Face(c, r, 4f, Pressed, RingHeld);
-        else Face(c, r, 2.5f, Idle, Ring);
+        // Both faces are made the first time the button is drawn, so pressing it later makes nothing new.
+        var held = FaceOf(r, HeldRim, Pressed, RingHeld);
+        var idle = FaceOf(r, IdleRim, Idle, Ring);
+        DrawFace(c, r, b.Held ? held : idle);
         if (b.Icon != null)
         {
             float side = r * 1.05f;
@@ -84,26 +84,58 @@ public sealed class OverlayRenderer(TextureCache textures, TextPainter text)
     readonly Dictionary<(float Radius, float Width, EColor Face, EColor Rim), ETexture> faces = new();
     float facesScale;
 
-    /// <summary>
-    /// A button's face, a disc with its rim <paramref name="width"/> wide (both in GUI pixels), centred on c and
-    /// set on whole window pixels, so it is read texel for pixel.
-    /// </summary>
-    void Face(Vector2 c, float radius, float width, EColor face, EColor rim)
+    /// <summary>A button's face, a disc with its rim <paramref name="width"/> wide (both in GUI pixels), at the window's scale.</summary>
+    Sprite FaceOf(float radius, float width, EColor face, EColor rim) => textures.Get(Picture(radius, width, face, rim, Scale));
+
+    ETexture Picture(float radius, float width, EColor face, EColor rim, float scale)
     {
-        if (facesScale != Scale)
-        {
-            faces.Clear();
-            facesScale = Scale;
-        }
-        // A quarter of a window pixel is as fine as the sizes need to be told apart.
-        var key = (MathF.Round(radius * Scale * 4f) / 4f, MathF.Round(width * Scale * 4f) / 4f, face, rim);
+        var key = Key(radius, width, face, rim, scale);
         if (!faces.TryGetValue(key, out var picture))
         {
-            picture = RoundSprites.Face(key.Item1, key.Item2, face, rim);
+            picture = RoundSprites.Face(key.Radius, key.Width, face, rim);
             faces[key] = picture;
         }
-        var sprite = textures.Get(picture);
-        int side = RoundSprites.Side(key.Item1);
+        return picture;
+    }
+
+    (float Radius, float Width, EColor Face, EColor Rim) Key(float radius, float width, EColor face, EColor rim, float scale)
+    {
+        if (facesScale != scale)
+        {
+            faces.Clear();
+            facesScale = scale;
+        }
+        // A quarter of a window pixel is as fine as the sizes need to be told apart.
+        return (MathF.Round(radius * scale * 4f) / 4f, MathF.Round(width * scale * 4f) / 4f, face, rim);
+    }
+
+    /// <summary>
+    /// Both faces of every touch button in the world at a scale, made when a scene is built rather than at its
+    /// first frame, side by side on the thread pool; pictures only, so it may run off the window's thread before
+    /// the window draws.
+    /// </summary>
+    public void MakeFaces(World world, float scale)
+    {
+        var wanted = new List<(float Radius, float Width, EColor Face, EColor Rim)>();
+        foreach (var set in world.ControlSets)
+            foreach (var b in set.Buttons)
+            {
+                var held = Key(b.Radius, HeldRim, Pressed, RingHeld, scale);
+                var idle = Key(b.Radius, IdleRim, Idle, Ring, scale);
+                if (!faces.ContainsKey(held) && !wanted.Contains(held)) wanted.Add(held);
+                if (!faces.ContainsKey(idle) && !wanted.Contains(idle)) wanted.Add(idle);
+            }
+        var made = new ETexture[wanted.Count];
+        Parallel.For(0, wanted.Count, i => made[i] = RoundSprites.Face(wanted[i].Radius, wanted[i].Width, wanted[i].Face, wanted[i].Rim));
+        for (int i = 0; i < made.Length; i++) faces[wanted[i]] = made[i];
+    }
+
+    const float HeldRim = 4f, IdleRim = 2.5f;
+
+    /// <summary>A face centred on c, set on whole window pixels so it is read texel for pixel.</summary>
+    void DrawFace(Vector2 c, float radius, Sprite sprite)
+    {
+        int side = RoundSprites.Side(MathF.Round(radius * Scale * 4f) / 4f);
         float x = MathF.Round(c.X * Scale - side / 2f), y = MathF.Round(c.Y * Scale - side / 2f);
         var dst = new RRect(x / Scale, y / Scale, side / Scale, side / Scale);
         Raylib.DrawTexturePro(textures.For(sprite, sprite.Source, dst, Scale), sprite.Source, dst, Vector2.Zero, 0, EColor.White.ToRaylib());

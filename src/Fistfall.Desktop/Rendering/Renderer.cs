@@ -15,6 +15,7 @@ public sealed class Renderer : IDisposable
     readonly TextureCache textures = new();
     readonly TextPainter text = new();
     readonly SceneRenderer scene = new();
+    readonly FrameObjects frame = new();
     readonly GuiRenderer gui;
     readonly OverlayRenderer overlay;
 
@@ -32,11 +33,53 @@ public sealed class Renderer : IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var camera = ActiveCamera(world);
-        if (camera != null)
-        {
-            scene.Draw(world, camera, w, h);
-        }
+        frame.Collect(world);
+        if (frame.Camera is { } camera) scene.Draw(frame, camera, w, h);
+        Hud();
+    }
+
+    /// <summary>
+    /// The GPU's side of the first frame, made before it while the first scene is built: the scene's shader and
+    /// buffers, the atlas, and a small draw in each of the frame's states, so that the driver compiles its shaders
+    /// for them now (software GL compiles a shader for each state at its first draw) and the first frame shows sooner.
+    /// </summary>
+    public void Prepare()
+    {
+        scene.Prepare();
+        var white = textures.White;
+        var at = new Raylib_cs.Rectangle(0, 0, 2, 2);
+        Raylib.DrawTexturePro(white.Texture, white.Source, at, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(textures.For(white, white.Source, white.Source, 1f), white.Source, at, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        text.Draw("Fistfall", new System.Numerics.Vector2(0, 0), 20f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
+    /// What a scene's first frame would otherwise make on the window's thread: its touch buttons' faces at a scale
+    /// and its shapes' meshes. No GPU work: it may run on another thread while the window does not draw.
+    /// </summary>
+    public void MakeForScene(World world, float scale)
+    {
+        overlay.MakeFaces(world, scale);
+        scene.MakeMeshes(world);
+    }
+
+    /// <summary>The frame's 3D triangles as the next <see cref="Draw"/> sends them, and its view.</summary>
+    public SceneCapture CaptureNextScene() => scene.Capture = new SceneCapture();
+
+    /// <summary>
+    /// The scene's GUI, its texts and touch buttons, and the overlays, over whatever the window holds; the whole
+    /// frame is <see cref="Draw"/>.
+    /// </summary>
+    public void DrawHud()
+    {
+        frame.Collect(world);
+        Hud();
+    }
+
+    void Hud()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         // The scene's GUI, its texts and touch buttons, then the overlays (full-window ads) over all of them, laid
         // out on the GUI's reference screen and scaled to the window.
         var scale = GuiScale.For(w, h);
@@ -53,30 +96,11 @@ public sealed class Renderer : IDisposable
         var list = world.Gui.DrawList;
         int split = Math.Clamp(world.Gui.OverlayStart, 0, list.Length);
         gui.Draw(list[..split], scale.Width, scale.Height);
-        overlay.DrawTexts(world, scale.Width, scale.Height);
+        overlay.DrawTexts(frame.Texts, scale.Width, scale.Height);
         overlay.DrawTouchButtons(world, scale.Width, scale.Height);
         gui.Draw(list[split..], scale.Width, scale.Height);
         Raylib.EndMode2D();
         textures.EndFrame();
-    }
-
-    /// <summary>
-    /// The rule of <see cref="Camera.Active"/> (highest depth, the later on a tie), walked by index so a frame
-    /// allocates no enumerator.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static Camera? ActiveCamera(World world)
-    {
-        Camera? best = null;
-        var objs = world.Objects;
-        for (int i = 0; i < objs.Count; i++)
-        {
-            var o = objs[i];
-            if (!o.ActiveInHierarchy) continue;
-            var c = o.Get<Camera>();
-            if (c != null && (best == null || c.Depth >= best.Depth)) best = c;
-        }
-        return best;
     }
 
     /// <summary>Unloads the textures and meshes; the window must still be open.</summary>

@@ -25,7 +25,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     const float SkyHiderShare = 0.25f;
 
     // Colour straight from the vertex: no texture to sample per pixel.
-    const string VertexShader = """
+    internal const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
         in vec4 vertexColor;
@@ -33,7 +33,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         out vec4 colour;
         void main() { colour = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
-    const string FragmentShader = """
+    internal const string FragmentShader = """
         #version 330
         in vec4 colour;
         out vec4 finalColor;
@@ -49,13 +49,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly SkyCover skyCover = new();
 
     // Per frame, reused: the shapes in view, their world matrices and the largest scale of each.
-    int[] visible = new int[64];
-    Matrix4x4[] matrices = new Matrix4x4[64];
+    Shape[] visible = new Shape[64];
+    Matrix4x4[] matrices = new Matrix4x4[64], normals = new Matrix4x4[64];
     float[] scales = new float[64];
     Vector3[] points = new Vector3[512];
-    // The solid parts in view (shape slot and part index) and their distance along the view.
+    // The solid parts in view: their entries in drawing order, and by entry the distance along the view, the shape
+    // slot and part index, and the part's centre in the world.
     int[] partOrder = new int[256];
     float[] partDepth = new float[256];
+    int[] partKey = new int[256];
+    Vector3[] partCentre = new Vector3[256];
+
+    /// <summary>Set to have the next frame's triangles copied out as they are sent; cleared once filled.</summary>
+    public SceneCapture? Capture { get; set; }
 
     public int Triangles { get; private set; }
     public int DrawCalls { get; private set; }
@@ -72,8 +78,51 @@ public sealed unsafe class SceneRenderer : IDisposable
         loaded = true;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>
+    /// The meshes made for their size (the capsules) of every shape in the world, pooled copies included, made
+    /// when a scene is built rather than at the frame that first shows them; no GPU work, so it may run off the
+    /// window's thread while the window does not draw.
+    /// </summary>
+    public void MakeMeshes(World world)
+    {
+        foreach (var o in world.Objects)
+            if (o.Get<Shape>() is { } shape)
+                foreach (ref readonly var part in shape.Parts.AsSpan())
+                    if (part.Kind == PrimitiveKind.Capsule) meshes.For(part, 0, out _);
+    }
+
+    /// <summary>The shader and buffers, and one tiny draw in the solid and the see-through states.</summary>
+    public void Prepare()
+    {
+        if (!loaded) Load();
+        foreach (var batch in new[] { solid!, seeThrough! })
+        {
+            bool clear = batch == seeThrough;
+            int at = batch.NextVertex;
+            batch.Vertex(new Vector3(0, 0, -1), TriangleBatch.Pack(0, 0, 0, clear ? 128 : 255));
+            batch.Vertex(new Vector3(0.01f, 0, -1), TriangleBatch.Pack(0, 0, 0, clear ? 128 : 255));
+            batch.Vertex(new Vector3(0, 0.01f, -1), TriangleBatch.Pack(0, 0, 0, clear ? 128 : 255));
+            batch.Triangle(at, at + 1, at + 2);
+            if (clear) Rlgl.DisableDepthMask();
+            else Rlgl.DisableColorBlend();
+            batch.Flush(material);
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableColorBlend();
+        }
+    }
+
+    /// <summary>The world's view from a camera of its own choosing (the contact sheet's).</summary>
     public void Draw(World world, Camera camera, int screenWidth, int screenHeight)
+    {
+        own ??= new FrameObjects();
+        own.Collect(world);
+        Draw(own, camera, screenWidth, screenHeight);
+    }
+
+    FrameObjects? own;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Draw(FrameObjects frame, Camera camera, int screenWidth, int screenHeight)
     {
         if (!loaded) Load();
         var view = ViewOf(camera, out var eye, out var forward, out var up);
@@ -83,29 +132,38 @@ public sealed unsafe class SceneRenderer : IDisposable
         viewHeight = screenHeight;
         // The parts' points are worked out mirrored, so the sky's cover is too.
         skyCover.Begin(eyeMirrored, Mirror(forward), Mirror(right), Mirror(up), frustum.TanX, frustum.TanY, screenWidth, screenHeight);
-        var lighting = Lighting.Of(FindLight(world));
+        var lighting = Lighting.Of(frame.Light);
 
         Triangles = 0;
         solid!.ResetStats();
         seeThrough!.ResetStats();
-        int n = CollectVisible(world, frustum);
+        var capture = Capture;
+        if (capture != null) capture.View = view;
+        solid.CopiesTo = capture?.Solid;
+        seeThrough.CopiesTo = capture?.SeeThrough;
+        int n = CollectVisible(camera.World, frame.Shapes, frustum);
 
         Raylib.BeginMode3D(view);
         // Solid parts nearest first, then the sky in the pixels left; blending off, as nothing here is see-through.
-        int parts = CollectSolidParts(world, n, frustum);
+        int parts = CollectSolidParts(n, frustum);
         Array.Sort(partDepth, partOrder, 0, parts);
         Rlgl.DisableColorBlend();
-        for (int i = 0; i < parts; i++) DrawSolidPart(world, partOrder[i], frustum, lighting);
+        for (int i = 0; i < parts; i++) DrawSolidPart(partOrder[i], frustum, lighting);
         Sky(frustum, camera.SkyTop, camera.SkyBottom, screenWidth, screenHeight);
         solid.Flush(material);
         Rlgl.EnableColorBlend();
         // See-through parts last, in scene order, without writing depth, so they do not hide what stands behind them.
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < n; i++) DrawSeeThrough(world, i, frustum, lighting);
+        for (int i = 0; i < n; i++) DrawSeeThrough(i, frustum, lighting);
         seeThrough.Flush(material);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         DrawCalls = solid.DrawCalls + seeThrough.DrawCalls;
+        if (capture != null)
+        {
+            solid.CopiesTo = seeThrough.CopiesTo = null;
+            Capture = null;
+        }
     }
 
     /// <summary>The camera as GL sees it, from where the view is drawn (the shake's offset included).</summary>
@@ -127,18 +185,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Indices of the active shapes whose bounding sphere meets the view, with their matrices.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    int CollectVisible(World world, in Frustum frustum)
+    int CollectVisible(World world, ReadOnlySpan<Shape> candidates, in Frustum frustum)
     {
-        var objs = world.Objects;
         int n = 0, culled = 0;
         long pass = world.NewTransformPass();
-        for (int i = 0; i < objs.Count; i++)
+        for (int i = 0; i < candidates.Length; i++)
         {
-            var o = objs[i];
-            if (!o.ActiveInHierarchy) continue;
-            var shape = o.Get<Shape>();
-            if (shape == null || shape.Opacity <= 0f || shape.Parts.Length == 0) continue;
-            var m = o.WorldMatrixIn(pass);
+            var shape = candidates[i];
+            if (shape.Opacity <= 0f || shape.Parts.Length == 0) continue;
+            var m = shape.Object.WorldMatrixIn(pass);
             float scale = MaxScale(m);
             var centre = m.Translation;
             float radius = 0f;
@@ -147,9 +202,13 @@ public sealed unsafe class SceneRenderer : IDisposable
                 radius = MathF.Max(radius, parts[p].Offset.Length() + Meshes.Extent(parts[p]));
             radius *= scale;
             if (!frustum.Sees(centre, radius, out _)) { culled++; continue; }
+            // Normals go through the inverse transpose, so stretched primitives still shade by their true faces;
+            // the object's share of it is worked out once for all its parts.
+            if (!Matrix4x4.Invert(m, out var inverse)) { culled++; continue; }
             if (n == visible.Length) Grow();
-            visible[n] = i;
+            visible[n] = shape;
             matrices[n] = m;
+            normals[n] = Matrix4x4.Transpose(inverse);
             scales[n] = scale;
             n++;
         }
@@ -165,12 +224,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// Parts outside the view are left out.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    int CollectSolidParts(World world, int n, in Frustum frustum)
+    int CollectSolidParts(int n, in Frustum frustum)
     {
         int count = 0;
         for (int slot = 0; slot < n; slot++)
         {
-            var shape = world.Objects[visible[slot]].Get<Shape>()!;
+            var shape = visible[slot];
             ref readonly var m = ref matrices[slot];
             float opacity = Math.Clamp(shape.Opacity, 0f, 1f);
             float scale = scales[slot];
@@ -185,8 +244,12 @@ public sealed unsafe class SceneRenderer : IDisposable
                 {
                     Array.Resize(ref partOrder, count * 2);
                     Array.Resize(ref partDepth, count * 2);
+                    Array.Resize(ref partKey, count * 2);
+                    Array.Resize(ref partCentre, count * 2);
                 }
-                partOrder[count] = slot << 16 | p;
+                partOrder[count] = count;
+                partKey[count] = slot << 16 | p;
+                partCentre[count] = centre;
                 partDepth[count] = along + extent;
                 count++;
             }
@@ -194,18 +257,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         return count;
     }
 
-    void DrawSolidPart(World world, int key, in Frustum frustum, in Lighting light)
+    void DrawSolidPart(int entry, in Frustum frustum, in Lighting light)
     {
+        int key = partKey[entry];
         int slot = key >> 16, p = key & 0xFFFF;
-        var shape = world.Objects[visible[slot]].Get<Shape>()!;
-        ref readonly var m = ref matrices[slot];
+        var shape = visible[slot];
         ref readonly var part = ref shape.Parts[p];
-        var centre = Vector3.Transform(part.Offset, m);
+        var centre = partCentre[entry];
         float scale = scales[slot];
         float pixels = frustum.PixelRadius(centre, RoundRadius(part) * scale);
         bool hidesSky = part.Kind == PrimitiveKind.Box &&
                         frustum.PixelRadius(centre, Meshes.Extent(part) * scale) >= viewHeight * SkyHiderShare;
-        DrawPart(part, m, Meshes.LevelFor(pixels), 255, Math.Clamp(shape.Flash, 0f, 1f), light, solid!, hidesSky);
+        DrawPart(part, slot, Meshes.LevelFor(pixels), 255, Math.Clamp(shape.Flash, 0f, 1f), light, solid!, hidesSky);
     }
 
     void Grow()
@@ -213,12 +276,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         int size = visible.Length * 2;
         Array.Resize(ref visible, size);
         Array.Resize(ref matrices, size);
+        Array.Resize(ref normals, size);
         Array.Resize(ref scales, size);
     }
 
-    void DrawSeeThrough(World world, int slot, in Frustum frustum, in Lighting light)
+    void DrawSeeThrough(int slot, in Frustum frustum, in Lighting light)
     {
-        var shape = world.Objects[visible[slot]].Get<Shape>()!;
+        var shape = visible[slot];
         ref readonly var m = ref matrices[slot];
         float scale = scales[slot];
         var parts = shape.Parts;
@@ -232,22 +296,28 @@ public sealed unsafe class SceneRenderer : IDisposable
             var centre = Vector3.Transform(part.Offset, m);
             if (!frustum.Sees(centre, Meshes.Extent(part) * scale, out _)) continue;
             float pixels = frustum.PixelRadius(centre, RoundRadius(part) * scale);
-            DrawPart(part, m, Meshes.LevelFor(pixels), (byte)alpha, flash, light, seeThrough!, hidesSky: false);
+            DrawPart(part, slot, Meshes.LevelFor(pixels), (byte)alpha, flash, light, seeThrough!, hidesSky: false);
         }
     }
 
     /// <summary>The radius that decides how many sides a round primitive needs.</summary>
     static float RoundRadius(in Primitive p) => p.Kind == PrimitiveKind.Box ? 0f : p.Size.X;
 
-    void DrawPart(in Primitive part, in Matrix4x4 objectMatrix, int level, byte alpha, float flash, in Lighting light, TriangleBatch batch,
+    /// <summary>
+    /// A part's mesh into the batch. Its matrix is the mesh's scale, the part's rotation and offset, then the
+    /// object's; its normals' is the inverse transpose of that, which is the scale's inverse, the rotation and then
+    /// the object's inverse transpose (worked out once per object), with no inverse per part.
+    /// </summary>
+    void DrawPart(in Primitive part, int slot, int level, byte alpha, float flash, in Lighting light, TriangleBatch batch,
         bool hidesSky)
     {
         var mesh = meshes.For(part, level, out var scale);
-        var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(part.Rotation) *
-                Matrix4x4.CreateTranslation(part.Offset) * objectMatrix;
-        // Normals go through the inverse transpose so stretched primitives still shade by their true faces.
-        if (!Matrix4x4.Invert(m, out var inv)) return;
-        var normalMatrix = Matrix4x4.Transpose(inv);
+        if (scale.X == 0f || scale.Y == 0f || scale.Z == 0f) return;
+        var rotation = Matrix4x4.CreateFromQuaternion(part.Rotation);
+        var local = Rows(rotation, scale);
+        local.M41 = part.Offset.X; local.M42 = part.Offset.Y; local.M43 = part.Offset.Z;
+        var m = local * matrices[slot];
+        var normalMatrix = part.Unlit ? default : Rows(rotation, Vector3.One / scale) * normals[slot];
 
         float r = part.Color.R, g = part.Color.G, b = part.Color.B;
         if (!part.Unlit) { r *= light.R; g *= light.G; b *= light.B; }
@@ -288,6 +358,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         Triangles += kept;
         if (hidesSky) HideSky(mesh);
     }
+
+    /// <summary>A rotation's rows scaled by the scale's components: the scale applied first.</summary>
+    static Matrix4x4 Rows(in Matrix4x4 r, Vector3 s) => new(
+        r.M11 * s.X, r.M12 * s.X, r.M13 * s.X, 0f,
+        r.M21 * s.Y, r.M22 * s.Y, r.M23 * s.Y, 0f,
+        r.M31 * s.Z, r.M32 * s.Z, r.M33 * s.Z, 0f,
+        0f, 0f, 0f, 1f);
 
     /// <summary>Whether the mesh's triangle starting at index <paramref name="t"/>, its points mirrored, is turned to the eye.</summary>
     internal static bool TurnedTo(ReadOnlySpan<Vector3> points, ushort[] idx, int t, Vector3 eye)
@@ -377,15 +454,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// right-handed, so depth is mirrored on the way out.
     /// </summary>
     internal static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static Light? FindLight(World world)
-    {
-        var objs = world.Objects;
-        for (int i = 0; i < objs.Count; i++)
-            if (objs[i].ActiveInHierarchy && objs[i].Get<Light>() is { } l) return l;
-        return null;
-    }
 
     static int Byte(float v) => Math.Clamp((int)v, 0, 255);
 

@@ -54,6 +54,9 @@ public sealed unsafe class TriangleBatch : IDisposable
 
     public void ResetStats() { Triangles = 0; DrawCalls = 0; }
 
+    /// <summary>While set, every flush also copies what it sends here.</summary>
+    public List<TriangleCopy>? CopiesTo { get; set; }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Vertex(in Vector3 p, uint rgba)
     {
@@ -83,6 +86,8 @@ public sealed unsafe class TriangleBatch : IDisposable
             drawn.VertexCount = vertices;
             drawn.TriangleCount = indexCount / 3;
             Raylib.DrawMesh(drawn, material, Matrix4x4.Identity);
+            CopiesTo?.Add(new TriangleCopy(new ReadOnlySpan<Vector3>(positions, vertices).ToArray(),
+                new ReadOnlySpan<uint>(colors, vertices).ToArray(), new ReadOnlySpan<ushort>(indices, indexCount).ToArray()));
             Triangles += indexCount / 3;
             DrawCalls++;
         }

@@ -1,5 +1,4 @@
 using Fistfall.Engine;
-using Raylib_cs;
 
 namespace Fistfall.Desktop.Training;
 
@@ -16,11 +15,11 @@ public sealed class TrainingView(bool hitboxes, bool inputDisplay)
     public bool Hitboxes { get; set; } = hitboxes;
     public bool InputDisplay { get; set; } = inputDisplay;
 
-    /// <summary>The function keys, read once per display frame.</summary>
-    public void Keys()
+    /// <summary>The function keys, from the keys pressed since the last display frame.</summary>
+    public void Keys(in KeySet pressed)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F2)) Hitboxes = !Hitboxes;
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) InputDisplay = !InputDisplay;
+        if (pressed.Has(Key.F2)) Hitboxes = !Hitboxes;
+        if (pressed.Has(Key.F3)) InputDisplay = !InputDisplay;
     }
 
     /// <summary>Called after each game step.</summary>

@@ -73,7 +73,7 @@ sealed class XSession(string windowId)
         return path;
     }
 
-    static void Xdo(params string[] args)
+    public static void Xdo(params string[] args)
     {
         var (code, output) = Run(TimeSpan.FromSeconds(5), "xdotool", args);
         if (code != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {output}");
