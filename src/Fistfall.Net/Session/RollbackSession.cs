@@ -141,7 +141,7 @@ public sealed class RollbackSession
     /// <summary>Ends the match from this side; the next packet written is the goodbye.</summary>
     public void Leave()
     {
-        if (Running) End = SessionEnd.Left;
+        if (End == SessionEnd.None) End = SessionEnd.Left;
     }
 
     /// <summary>The connection closed under the match without a goodbye.</summary>
