@@ -14,7 +14,7 @@ public class MixFrames
     SoundBank bank = null!;
     Mixer mixer = null!;
     readonly short[] frame = new short[GameSound.FrameSamples * 2];
-    static readonly string[] Blow = [Cues.SwingBlade, Cues.HitLanded, Cues.Step, Cues.BlockGuard, Cues.Player.Hurt];
+    static readonly string[] Blow = [Cues.SwingBlade, Cues.HitLanded, Cues.Step, Cues.BlockGuard, Cues.Hero(1).Hurt];
 
     [GlobalSetup]
     public void Setup()
@@ -34,6 +34,24 @@ public class MixFrames
         for (int i = 0; i < Frames; i++)
         {
             if (i % 6 == 0) mixer.Play(Blow[i / 6 % Blow.Length], 1f, 0.2f);
+            mixer.Mix(frame, GameSound.FrameSamples);
+        }
+    }
+
+    static readonly string[] Pile = [Cues.SwingHeavy, Cues.HitHeavy, Cues.Step, Cues.BlockShield, Cues.Hero(1).Hurt, Cues.Fall, Cues.BoltFly, Cues.EnemyWindup];
+
+    /// <summary>
+    /// Far busier than a fight gets: two cues start every frame (some thirty voices sound at once, the longest a second
+    /// and more), the limiter at work, and the music crossfading to another song every two seconds.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void MixCrowdedFrame()
+    {
+        for (int i = 0; i < Frames; i++)
+        {
+            mixer.Play(Pile[i % Pile.Length], 1f, -0.5f);
+            mixer.Play(Pile[(i + 3) % Pile.Length], 1f, 0.6f);
+            if (i % 120 == 0) mixer.SetMusic(i % 240 == 0 ? Songs.Ruins : Songs.Volcano);
             mixer.Mix(frame, GameSound.FrameSamples);
         }
     }

@@ -5,8 +5,9 @@ namespace Fistfall.Audio.Mixing;
 /// <summary>
 /// Mixes the cues and the music into 16-bit stereo: cues on the effects bus, songs on the music bus (the song
 /// before a change fades out while the new one fades in; a full-screen ad ducks it), then the volumes and a
-/// limiter. Cues asked for before a <see cref="Mix"/> start at its first sample. Voices and buffers are fixed, so
-/// mixing allocates nothing.
+/// limiter that looks ahead, so what is mixed comes out <see cref="Limiter.Latency"/> samples (under 3 ms) later.
+/// Cues asked for before a <see cref="Mix"/> start at its first sample. The two channels are mixed apart, a vector
+/// of samples at a time. Voices and buffers are fixed, so mixing allocates nothing.
 /// </summary>
 public sealed class Mixer
 {
@@ -17,16 +18,18 @@ public sealed class Mixer
 
     readonly SoundBank bank;
     readonly PlayingSample[] voices = new PlayingSample[EffectVoices];
-    readonly float[] effects = new float[MaxFrames * 2], music = new float[MaxFrames * 2];
+    readonly float[] effectsLeft = new float[MaxFrames], effectsRight = new float[MaxFrames];
+    readonly float[] musicLeft = new float[MaxFrames], musicRight = new float[MaxFrames];
+    readonly float[] fadingLeft = new float[MaxFrames], fadingRight = new float[MaxFrames];
     SongPlayer current = new(), fading = new();
     float currentGain = 1f, fadingGain, duckGain = 1f;
-    Limiter limiter;
+    readonly Limiter limiter;
     long triggers;
 
     public Mixer(SoundBank bank)
     {
         this.bank = bank;
-        limiter = new Limiter(bank.Rate);
+        limiter = new Limiter(bank.Rate, MaxFrames);
     }
 
     public int Rate => bank.Rate;
@@ -91,24 +94,43 @@ public sealed class Mixer
     {
         if (frames > MaxFrames) throw new ArgumentOutOfRangeException(nameof(frames), frames, $"at most {MaxFrames} frames a mix");
         if (output.Length < frames * 2) throw new ArgumentException("the output holds fewer samples than asked for");
-        var fx = effects.AsSpan(0, frames * 2);
-        var mu = music.AsSpan(0, frames * 2);
-        fx.Clear();
-        mu.Clear();
-        PlayingSample.MixAll(voices, fx, frames);
-        MixMusic(mu, frames);
+        var fxL = effectsLeft.AsSpan(0, frames);
+        var fxR = effectsRight.AsSpan(0, frames);
+        fxL.Clear();
+        fxR.Clear();
+        PlayingSample.MixAll(voices, fxL, fxR, frames);
 
         var v = Volumes;
         float master = v.Mute ? 0f : Math.Clamp(v.Master, 0, 1);
         float fxGain = master * Math.Clamp(v.Effects, 0, 1), muGain = master * Math.Clamp(v.Music, 0, 1);
-        for (int i = 0; i < fx.Length; i++) fx[i] = fx[i] * fxGain + mu[i] * muGain;
-        limiter.Process(fx);
-        for (int i = 0; i < fx.Length; i++) output[i] = (short)MathF.Round(fx[i] * 32767f);
+        limiter.Next(frames, out var outL, out var outR);
+        MixMusic(frames, fxL, fxR, fxGain, muGain, outL, outR);
+        limiter.Emit(output, frames);
         triggers++;
     }
 
-    void MixMusic(Span<float> mix, int frames)
+    /// <summary>
+    /// The songs at full level on buses of their own, then added to the effects into <paramref name="outL"/> and
+    /// <paramref name="outR"/> with the fades and the ducking, whose gains move a block at a time.
+    /// </summary>
+    void MixMusic(int frames, ReadOnlySpan<float> fxL, ReadOnlySpan<float> fxR, float fxGain, float muGain, Span<float> outL, Span<float> outR)
     {
+        var muL = musicLeft.AsSpan(0, frames);
+        var muR = musicRight.AsSpan(0, frames);
+        muL.Clear();
+        muR.Clear();
+        current.MixInto(muL, muR, frames, 1f);
+        bool fadingOut = fadingGain > 0;
+        var faL = fadingLeft.AsSpan(0, frames);
+        var faR = fadingRight.AsSpan(0, frames);
+        if (fadingOut)
+        {
+            faL.Clear();
+            faR.Clear();
+            fading.MixInto(faL, faR, frames, 1f);
+        }
+        else if (fading.Song != null) fading.Start(null);
+
         float rate = bank.Rate;
         float fadeIn = Block / (FadeInSeconds * rate), fadeOut = Block / (FadeOutSeconds * rate);
         float duckStep = 1f - MathF.Exp(-Block / (DuckSeconds * rate));
@@ -118,10 +140,14 @@ public sealed class Mixer
             duckGain += ((Ducked ? DuckedLevel : 1f) - duckGain) * duckStep;
             currentGain = Math.Min(1f, currentGain + fadeIn);
             fadingGain = Math.Max(0f, fadingGain - fadeOut);
-            var part = mix.Slice(at * 2, n * 2);
-            current.MixInto(part, n, currentGain * duckGain);
-            if (fadingGain > 0) fading.MixInto(part, n, fadingGain * duckGain);
-            else if (fading.Song != null) fading.Start(null);
+            float cur = muGain * currentGain * duckGain, fad = muGain * fadingGain * duckGain;
+            Bus.Sum(fxL.Slice(at, n), fxGain, muL.Slice(at, n), cur, outL.Slice(at, n));
+            Bus.Sum(fxR.Slice(at, n), fxGain, muR.Slice(at, n), cur, outR.Slice(at, n));
+            if (fadingOut)
+            {
+                Bus.Add(faL.Slice(at, n), fad, outL.Slice(at, n));
+                Bus.Add(faR.Slice(at, n), fad, outR.Slice(at, n));
+            }
         }
     }
 }

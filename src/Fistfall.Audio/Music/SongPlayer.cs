@@ -42,8 +42,8 @@ public sealed class SongPlayer
         Array.Clear(voices);
     }
 
-    /// <summary>Adds <paramref name="frames"/> stereo frames of the song, times <paramref name="gain"/>, into <paramref name="mix"/>.</summary>
-    public void MixInto(Span<float> mix, int frames, float gain)
+    /// <summary>Adds <paramref name="frames"/> frames of the song, times <paramref name="gain"/>, into the two channels.</summary>
+    public void MixInto(Span<float> left, Span<float> right, int frames, float gain)
     {
         if (song == null) return;
         int done = 0;
@@ -55,7 +55,7 @@ public sealed class SongPlayer
             int chunk = Math.Min(frames - done, until);
             if (chunk > 0)
             {
-                Mixing.PlayingSample.MixAll(voices, mix.Slice(done * 2, chunk * 2), chunk, gain);
+                Mixing.PlayingSample.MixAll(voices, left.Slice(done, chunk), right.Slice(done, chunk), chunk, gain);
                 done += chunk;
                 position += chunk;
             }

@@ -104,6 +104,15 @@ public sealed class GameSound : IDisposable
         return m;
     }
 
+    /// <summary>World units of x from the view's middle to a full pan: about half the fight view's width at the fighters.</summary>
+    const float ViewHalfWidth = 5f;
+
+    /// <summary>
+    /// A sound is heard where it is seen: by its x against the view's, the camera following the fight along the
+    /// line. Placing it by its x on the line alone put a fight that had moved to one end wholly on that side.
+    /// </summary>
+    internal static float PanInView(float x, Camera view) => Math.Clamp((x - view.Object.Position.X) / ViewHalfWidth, -1f, 1f);
+
     static string Reason(Exception e) => e is DirectoryNotFoundException ? "no such folder" : e.Message;
 
     /// <summary>
@@ -122,7 +131,20 @@ public sealed class GameSound : IDisposable
         m.Ducked = sound.Ducked;
         m.SetMusic(sound.Music);
         var cues = sound.Frame;
-        for (int i = 0; i < cues.Length; i++) m.Play(cues[i].Name, cues[i].Volume, cues[i].Pan);
+        Camera? view = null;
+        bool looked = false;
+        for (int i = 0; i < cues.Length; i++)
+        {
+            var c = cues[i];
+            float pan = c.Pan;
+            if (c.Placed)
+            {
+                // Only a frame with something to place looks for the view (a walk over the scene's objects).
+                if (!looked) { view = Camera.Active(world); looked = true; }
+                if (view != null) pan = PanInView(c.X, view);
+            }
+            m.Play(c.Name, c.Volume, pan);
+        }
         m.Mix(frame, FrameSamples);
         wav?.Write(frame);
         Speakers?.Queue(frame);

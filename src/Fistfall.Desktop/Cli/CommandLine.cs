@@ -26,6 +26,7 @@ public static class CommandLine
     static readonly Option<int?> VersusOpt = new("--versus") { Description = "Start a versus match of two players on stage 1 to 5, player 1 on the player's fighter", CustomParser = r => Whole<int>("--versus")(r) };
     static readonly Option<int?> BalanceVersusOpt = new("--balance-versus") { Description = "Play N versus matches of each stage headless, a bot on either side, and print the figures", CustomParser = r => Whole<int>("--balance-versus")(r) };
     static readonly Option<string?> ContactSheetOpt = new("--contact-sheet") { Description = "Write one PNG of the ten fighters in six poses each, and stop" };
+    static readonly Option<string?> IconOpt = new("--icon") { Description = "Write the game's icon as a PNG (for a launcher entry), and stop" };
     static readonly Option<bool> HitboxesOpt = new("--hitboxes") { Description = "Training view: every collider as a wireframe with its name (F2 in the window)" };
     static readonly Option<bool> InputDisplayOpt = new("--input-display") { Description = "Training view: the six buttons' last two seconds and the frame number (F3 in the window)" };
     static readonly Option<int?> BalanceOpt = new("--balance") { Description = "Play N matches of each stage headless, the bot against each opponent, and print the figures", CustomParser = r => Whole<int>("--balance")(r) };
@@ -75,7 +76,7 @@ public static class CommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Fistfall, a one-on-one 3D fighting game");
-        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, AudioOutOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, BalanceOpt, ContactSheetOpt, HitboxesOpt, InputDisplayOpt, VersusOpt, BalanceVersusOpt })
+        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, AudioOutOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, BalanceOpt, ContactSheetOpt, HitboxesOpt, InputDisplayOpt, VersusOpt, BalanceVersusOpt, IconOpt })
             root.Options.Add(o);
         return root;
     }
@@ -101,6 +102,8 @@ public static class CommandLine
             if (headless) throw new UsageException("--contact-sheet needs the window: it cannot be used with --headless");
             CheckPng("--contact-sheet", sheet);
         }
+        string? icon = r.GetValue(IconOpt);
+        if (icon != null) CheckPng("--icon", icon);
         int? balance = r.GetValue(BalanceOpt);
         if (balance is < 1) throw new UsageException($"--balance needs at least 1 match per stage, got {balance}");
         string? audio = r.GetValue(AudioOutOpt);
@@ -145,6 +148,7 @@ public static class CommandLine
             BalanceVersus = balanceVersus,
             Balance = balance,
             ContactSheet = sheet,
+            Icon = icon,
             Hitboxes = r.GetValue(HitboxesOpt),
             InputDisplay = r.GetValue(InputDisplayOpt),
         };

@@ -32,6 +32,8 @@ public sealed record RunOptions
     public int? Balance { get; init; }
     /// <summary>Write the cast's contact sheet to this PNG file instead of playing.</summary>
     public string? ContactSheet { get; init; }
+    /// <summary>Write the game's icon to this PNG file instead of playing.</summary>
+    public string? Icon { get; init; }
     /// <summary>The training view starts with the colliders drawn (F2) and the input display shown (F3).</summary>
     public bool Hitboxes { get; init; }
     public bool InputDisplay { get; init; }

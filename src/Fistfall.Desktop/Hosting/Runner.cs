@@ -38,6 +38,12 @@ public static class Runner
             BalanceRunner.Run(matches, stdout, o.Seed);
             return 0;
         }
+        if (o.Icon is { } icon)
+        {
+            if (!WindowIcon.Write(icon)) throw new RunFailedException($"--icon: '{icon}' could not be written");
+            stdout.WriteLine($"icon saved to {icon}");
+            return 0;
+        }
         // Without a display the graphics library would crash the process; say so before it is touched.
         if ((!o.Headless || o.ContactSheet != null) && DisplayCheck.Missing() is { } why) throw new RunFailedException(why);
         if (o.ContactSheet is { } sheet)

@@ -53,6 +53,7 @@ public static class WindowHost
             stages?.Passed();
             throw new RunFailedException("the window could not be opened (no display? try --headless)");
         }
+        WindowIcon.Apply();
         Renderer? renderer = null;
         RaylibSpeakers? speakers = null;
         try

@@ -14,9 +14,12 @@ public sealed class UnitMesh
         Positions = positions;
         Normals = normals;
         Indices = indices;
+        foreach (var v in positions) HalfExtent = Vector3.Max(HalfExtent, Vector3.Abs(v));
     }
 
     public Vector3[] Positions { get; }
+    /// <summary>How far the mesh reaches from its centre along each axis, so it can be grown by a set width.</summary>
+    public Vector3 HalfExtent { get; }
     public Vector3[] Normals { get; }
     public ushort[] Indices { get; }
     public int Triangles => Indices.Length / 3;

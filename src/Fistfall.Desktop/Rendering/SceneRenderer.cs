@@ -23,6 +23,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     const float SkyOverhang = 1.02f;
     // A box part this large on screen (its bounding radius against the window's height) may hide the sky.
     const float SkyHiderShare = 0.25f;
+    // The fighters' outline, as a share of the window's height (3 pixels at 900), and the most the glint at their
+    // edge moves a surface's colour towards the rim's.
+    const float OutlineShare = 3f / 900f;
+    const float RimStrength = 0.6f;
 
     // Colour straight from the vertex: no texture to sample per pixel.
     internal const string VertexShader = """
@@ -66,6 +70,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int Triangles { get; private set; }
     public int DrawCalls { get; private set; }
     public int Culled { get; private set; }
+
+    /// <summary>
+    /// While set, the view is drawn as a mask instead of a picture: the solid parts of the objects it picks white,
+    /// with their outline, every other solid part and the sky black, see-through parts left out (what the fighters'
+    /// contrast is measured on).
+    /// </summary>
+    public Func<GameObject, bool>? Mask { get; set; }
 
     void Load()
     {
@@ -149,9 +160,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         Array.Sort(partDepth, partOrder, 0, parts);
         Rlgl.DisableColorBlend();
         for (int i = 0; i < parts; i++) DrawSolidPart(partOrder[i], frustum, lighting);
-        Sky(frustum, camera.SkyTop, camera.SkyBottom, screenWidth, screenHeight);
+        if (Mask == null) Sky(frustum, camera.SkyTop, camera.SkyBottom, screenWidth, screenHeight);
+        else Sky(frustum, EColor.Black, EColor.Black, screenWidth, screenHeight);
         solid.Flush(material);
         Rlgl.EnableColorBlend();
+        if (Mask != null) n = 0;
         // See-through parts last, in scene order, without writing depth, so they do not hide what stands behind them.
         Rlgl.DisableDepthMask();
         for (int i = 0; i < n; i++) DrawSeeThrough(i, frustum, lighting);
@@ -262,13 +275,81 @@ public sealed unsafe class SceneRenderer : IDisposable
         int key = partKey[entry];
         int slot = key >> 16, p = key & 0xFFFF;
         var shape = visible[slot];
+        var o = shape.Object;
+        ref readonly var m = ref matrices[slot];
         ref readonly var part = ref shape.Parts[p];
         var centre = partCentre[entry];
         float scale = scales[slot];
         float pixels = frustum.PixelRadius(centre, RoundRadius(part) * scale);
         bool hidesSky = part.Kind == PrimitiveKind.Box &&
                         frustum.PixelRadius(centre, Meshes.Extent(part) * scale) >= viewHeight * SkyHiderShare;
-        DrawPart(part, slot, Meshes.LevelFor(pixels), 255, Math.Clamp(shape.Flash, 0f, 1f), light, solid!, hidesSky);
+        int level = Meshes.LevelFor(pixels);
+        bool rimmed = !part.Unlit && Rimmed(o, light);
+        if (Mask != null)
+        {
+            var c = Mask(o) ? EColor.White : EColor.Black;
+            DrawPart(part with { Color = c, Unlit = true }, slot, level, 255, 0f, light, solid!, hidesSky);
+            // The outline is the fighter's own edge, so the mask takes it in.
+            if (rimmed) DrawOutline(part, m, level, scale, OutlineWidth(frustum, centre), TriangleBatch.Pack(c.R, c.G, c.B, 255));
+            return;
+        }
+        DrawPart(part, slot, level, 255, Math.Clamp(shape.Flash, 0f, 1f), light, solid!, hidesSky, rimmed);
+        if (rimmed) DrawOutline(part, m, level, scale, OutlineWidth(frustum, centre), light.Outline);
+    }
+
+    /// <summary>The outline's width in the world at a part's place, the same number of pixels near or far.</summary>
+    float OutlineWidth(in Frustum frustum, Vector3 centre)
+    {
+        float pixelsPerUnit = frustum.PixelRadius(centre, 1f);
+        return pixelsPerUnit is > 0f and < float.MaxValue ? viewHeight * OutlineShare / pixelsPerUnit : 0f;
+    }
+
+    /// <summary>
+    /// The part's faces turned away from the eye, grown by <paramref name="width"/> on every side, in one flat
+    /// colour: the part's own front faces hide it wherever they are, so only a thin line of it shows around the
+    /// part's edge, and the fighter's own colours and shading hold over its whole body.
+    /// </summary>
+    void DrawOutline(in Primitive part, in Matrix4x4 objectMatrix, int level, float objectScale, float width, uint colour)
+    {
+        if (width <= 0f) return;
+        // One level coarser than the part: a few sides fewer move the line by under a pixel and save the frame a
+        // good share of the outline's vertices.
+        var mesh = meshes.For(part, Math.Max(0, level - 1), out var scale);
+        var half = mesh.HalfExtent;
+        float grow = width / Math.Max(objectScale, 1e-6f);
+        scale += new Vector3(grow / Math.Max(half.X, 1e-6f), grow / Math.Max(half.Y, 1e-6f), grow / Math.Max(half.Z, 1e-6f));
+        var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(part.Rotation) *
+                Matrix4x4.CreateTranslation(part.Offset) * objectMatrix;
+        var pos = mesh.Positions;
+        var idx = mesh.Indices;
+        if (pos.Length > points.Length) points = new Vector3[pos.Length];
+        var batch = solid!;
+        if (!batch.Fits(pos.Length, idx.Length)) batch.Flush(material);
+        int first = batch.NextVertex;
+        for (int v = 0; v < pos.Length; v++)
+        {
+            var p = Mirror(Vector3.Transform(pos[v], m));
+            points[v] = p;
+            batch.Vertex(p, colour);
+        }
+        // The far faces, in the mesh's own order: after the depth mirror that order faces the eye, so GL keeps them.
+        int kept = 0;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            if (TurnedTo(points, idx, t, eyeMirrored)) continue;
+            batch.Triangle(first + idx[t], first + idx[t + 1], first + idx[t + 2]);
+            kept++;
+        }
+        Triangles += kept;
+    }
+
+    /// <summary>Whether the object, or one it hangs from, is on a layer the light's rim picks out.</summary>
+    static bool Rimmed(GameObject o, in Lighting light)
+    {
+        if (light.RimLayers == 0) return false;
+        for (var at = o; at != null; at = at.Parent)
+            if ((light.RimLayers & 1 << at.Layer) != 0) return true;
+        return false;
     }
 
     void Grow()
@@ -309,7 +390,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// the object's inverse transpose (worked out once per object), with no inverse per part.
     /// </summary>
     void DrawPart(in Primitive part, int slot, int level, byte alpha, float flash, in Lighting light, TriangleBatch batch,
-        bool hidesSky)
+        bool hidesSky, bool rimmed = false)
     {
         var mesh = meshes.For(part, level, out var scale);
         if (scale.X == 0f || scale.Y == 0f || scale.Z == 0f) return;
@@ -321,6 +402,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         float r = part.Color.R, g = part.Color.G, b = part.Color.B;
         if (!part.Unlit) { r *= light.R; g *= light.G; b *= light.B; }
+        var eye = Mirror(eyeMirrored);
 
         var pos = mesh.Positions;
         var nor = mesh.Normals;
@@ -330,28 +412,39 @@ public sealed unsafe class SceneRenderer : IDisposable
         int first = batch.NextVertex;
         for (int v = 0; v < pos.Length; v++)
         {
-            float k = 1f;
+            float k = 1f, rim = 0f;
+            var w = Vector3.Transform(pos[v], m);
             if (!part.Unlit)
             {
                 var nv = Vector3.TransformNormal(nor[v], normalMatrix);
                 float len = nv.Length();
                 float lambert = len > 0 ? Math.Max(0f, Vector3.Dot(nv, light.ToLight) / len) : 0f;
                 k = light.Ambient + (1f - light.Ambient) * lambert;
+                if (rimmed && len > 0)
+                {
+                    // Only where the surface runs nearly along the line of sight: a glint that joins the outline,
+                    // gone well before the surface turns to the eye, so a limb keeps its own colour across its width.
+                    var toEye = eye - w;
+                    float edge = 1f - Math.Max(0f, Vector3.Dot(nv, toEye) / (len * toEye.Length()));
+                    edge *= edge;
+                    rim = RimStrength * edge * edge;
+                }
             }
-            var p = Mirror(Vector3.Transform(pos[v], m));
+            var p = Mirror(w);
             points[v] = p;
             float vr = r * k, vg = g * k, vb = b * k;
+            // Towards the rim's colour, not added to it: the outline takes the arena's tint and never washes out white.
+            if (rim > 0f) { vr += (light.RimR - vr) * rim; vg += (light.RimG - vg) * rim; vb += (light.RimB - vb) * rim; }
             if (flash > 0f) { vr += (255f - vr) * flash; vg += (255f - vg) * flash; vb += (255f - vb) * flash; }
             batch.Vertex(p, TriangleBatch.Pack(Byte(vr), Byte(vg), Byte(vb), alpha));
         }
 
         // Emitted in reverse order: the depth mirror turns the meshes' counter-clockwise faces clockwise. Faces
         // turned away from the eye are dropped here, as GL would drop them, which halves what it has to set up.
-        var eye = eyeMirrored;
         int kept = 0;
         for (int t = 0; t + 2 < idx.Length; t += 3)
         {
-            if (!TurnedTo(points, idx, t, eye)) continue;
+            if (!TurnedTo(points, idx, t, eyeMirrored)) continue;
             batch.Triangle(first + idx[t], first + idx[t + 2], first + idx[t + 1]);
             kept++;
         }
@@ -471,17 +564,25 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         public readonly Vector3 ToLight;
         public readonly float Ambient, R, G, B;
+        /// <summary>The rim's colour in the vertex colours' 0-255 scale, and the layers it picks out.</summary>
+        public readonly float RimR, RimG, RimB;
+        public readonly int RimLayers;
+        /// <summary>The rim's colour packed for the outline's vertices.</summary>
+        public readonly uint Outline;
 
-        Lighting(Vector3 toLight, float ambient, EColor c)
+        Lighting(Vector3 toLight, float ambient, EColor c, EColor rim, int rimLayers)
         {
             ToLight = toLight;
             Ambient = ambient;
             R = c.R / 255f; G = c.G / 255f; B = c.B / 255f;
+            RimR = rim.R; RimG = rim.G; RimB = rim.B;
+            Outline = TriangleBatch.Pack(rim.R, rim.G, rim.B, 255);
+            RimLayers = rim.R + rim.G + rim.B > 0 ? rimLayers : 0;
         }
 
         public static Lighting Of(Light? light) => light != null
-            ? new(-Vector3.Normalize(light.Direction), light.Ambient, light.Color)
-            : new(Vector3.Normalize(new Vector3(0.4f, 1f, -0.5f)), 0.35f, EColor.White);
+            ? new(-Vector3.Normalize(light.Direction), light.Ambient, light.Color, light.Rim, light.RimLayers)
+            : new(Vector3.Normalize(new Vector3(0.4f, 1f, -0.5f)), 0.35f, EColor.White, EColor.Black, 0);
     }
 
     /// <summary>The camera's view volume in the engine's frame, for culling and for sizes on screen.</summary>

@@ -45,12 +45,15 @@ public static class ContactSheet
                 {
                     bool player = side == 0;
                     int row = (stage - 1) * 2 + side;
+                    var poses = new PosedFighter[cols];
+                    for (int c = 0; c < cols; c++) poses[c] = PoseStudio.Pose(row0, player, CastPoses.All[c]);
+                    var cameras = FrameRow(poses);
                     for (int c = 0; c < cols; c++)
                     {
                         var pose = CastPoses.All[c];
-                        var posed = PoseStudio.Pose(row0, player, pose);
+                        var posed = poses[c];
                         Ghost(posed.Other.Root, pose == CastPose.Blow ? 0.22f : 0f);
-                        var camera = Aim(posed);
+                        var camera = cameras[c];
                         Raylib.BeginTextureMode(cell);
                         Raylib.ClearBackground(Back.ToRaylib());
                         scene.Draw(posed.World, camera, CellW, CellH);
@@ -61,6 +64,9 @@ public static class ContactSheet
                             new Vector2(LabelW + c * CellW, HeaderH + row * CellH), Raylib_cs.Color.White);
                         if (pose == CastPose.Blow && !posed.Touched)
                             text.Draw("no contact", new Vector2(LabelW + c * CellW + 8, HeaderH + row * CellH + 8), 18, Raylib_cs.Color.Red);
+                        // An opponent whose rules have it flinch under the beam, never fall, shows that flinch.
+                        if (pose == CastPose.Fall && !player && row0.Enemy.Clips.FireBeam.Name == row0.Enemy.Clips.BlowLanded.Name)
+                            text.Draw("never falls", new Vector2(LabelW + c * CellW + 8, HeaderH + row * CellH + 8), 18, new EColor(255, 200, 90).ToRaylib());
                         Raylib.EndTextureMode();
                     }
                     Raylib.BeginTextureMode(sheet);
@@ -101,19 +107,81 @@ public static class ContactSheet
         }
     }
 
-    /// <summary>A camera on the fight cameras' side of the line, framing the posed fighter from head to foot.</summary>
-    static Fistfall.Engine.Camera Aim(PosedFighter posed)
+    internal const float FieldOfView = 34f;
+    internal const float CellAspect = CellW / (float)CellH;
+    /// <summary>Room around the largest pose of a row, as a share of its half height.</summary>
+    const float Margin = 1.08f;
+
+    /// <summary>The cameras of a row's cells: each on its pose's own bounds, the row at the one scale its largest pose fits.</summary>
+    internal static Fistfall.Engine.Camera[] FrameRow(PosedFighter[] poses)
     {
-        // A blow is framed with the opponent it meets; every other pose with room in front of the fighter.
-        float x = posed.Pose == CastPose.Blow
-            ? (posed.Subject.Root.Position.X + posed.Other.Root.Position.X) / 2
-            : posed.Subject.Root.Position.X + (posed.IsPlayer ? 0.45f : -0.45f);
+        var bounds = new (Vector3 Min, Vector3 Max)[poses.Length];
+        float reach = 0;
+        for (int c = 0; c < poses.Length; c++)
+        {
+            bounds[c] = Bounds(poses[c].Subject.Root);
+            reach = MathF.Max(reach, HalfHeightToFit(bounds[c]));
+        }
+        var cameras = new Fistfall.Engine.Camera[poses.Length];
+        for (int c = 0; c < poses.Length; c++) cameras[c] = Aim(poses[c], bounds[c], reach);
+        return cameras;
+    }
+
+    /// <summary>
+    /// A camera on the fight cameras' side of the line, looking along the line's normal at the middle of the pose's
+    /// own bounds, from where a half height of <paramref name="reach"/> fills the cell: every pose whole, lying,
+    /// leaping or lunging, and every pose of a row at the same scale.
+    /// </summary>
+    static Fistfall.Engine.Camera Aim(PosedFighter posed, (Vector3 Min, Vector3 Max) b, float reach)
+    {
+        var centre = (b.Min + b.Max) / 2;
+        float distance = reach / MathF.Tan(FieldOfView * MathF.PI / 360f);
         var o = posed.World.Create("sheet.camera");
-        var at = new Vector3(x, 1.3f, -10f - 4.6f);
-        var target = new Vector3(x, 1.0f, -10f);
-        o.LocalPosition = at;
-        o.LocalRotation = Rotations.LookRotation(target - at, Vector3.UnitY);
-        return o.Add(new Fistfall.Engine.Camera { FieldOfView = 34, SkyTop = CellTop, SkyBottom = CellBottom });
+        o.LocalPosition = new Vector3(centre.X, centre.Y, b.Min.Z - distance);
+        o.LocalRotation = Rotations.LookRotation(Vector3.UnitZ, Vector3.UnitY);
+        return o.Add(new Fistfall.Engine.Camera { FieldOfView = FieldOfView, SkyTop = CellTop, SkyBottom = CellBottom });
+    }
+
+    /// <summary>The half height of a view that holds the bounds' near face whole in a cell, with a margin.</summary>
+    static float HalfHeightToFit((Vector3 Min, Vector3 Max) b)
+    {
+        var size = b.Max - b.Min;
+        return Margin * MathF.Max(size.Y / 2, size.X / 2 * CellH / CellW);
+    }
+
+    /// <summary>The world box around every part of the fighter's shapes, each part's own box turned with it.</summary>
+    internal static (Vector3 Min, Vector3 Max) Bounds(GameObject root)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        Grow(root, ref min, ref max);
+        return (min, max);
+    }
+
+    static void Grow(GameObject o, ref Vector3 min, ref Vector3 max)
+    {
+        if (o.ActiveSelf && o.Get<Shape>() is { Opacity: > 0 } shape)
+        {
+            var world = o.WorldMatrix;
+            foreach (var p in shape.Parts)
+            {
+                var half = p.Kind switch
+                {
+                    PrimitiveKind.Box => p.Size / 2,
+                    PrimitiveKind.Sphere => new Vector3(p.Size.X),
+                    _ => new Vector3(p.Size.X, p.Size.Y / 2, p.Size.X),
+                };
+                var m = Matrix4x4.CreateFromQuaternion(p.Rotation) * Matrix4x4.CreateTranslation(p.Offset) * world;
+                for (int corner = 0; corner < 8; corner++)
+                {
+                    var local = new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+                    var at = Vector3.Transform(local, m);
+                    min = Vector3.Min(min, at);
+                    max = Vector3.Max(max, at);
+                }
+            }
+        }
+        for (int i = 0; i < o.Children.Count; i++) Grow(o.Children[i], ref min, ref max);
     }
 
     static void Ghost(GameObject o, float opacity)

@@ -1,7 +1,15 @@
 namespace Fistfall.Engine;
 
-/// <summary>A sound asked for in a frame: the cue's name, a loudness (1 as made) and a place from left (-1) to right (1).</summary>
-public readonly record struct SoundCue(string Name, float Volume, float Pan);
+/// <summary>
+/// A sound asked for in a frame: the cue's name, a loudness (1 as made) and a place from left (-1) to right (1);
+/// for a sound made by something on the fight line, also where it stands (<see cref="X"/>), so the host can place
+/// it as the view sees it.
+/// </summary>
+public readonly record struct SoundCue(string Name, float Volume, float Pan, float X = float.NaN)
+{
+    /// <summary>Whether the sound comes from a place on the fight line (else it is the game's own: menus, rounds, ads).</summary>
+    public bool Placed => !float.IsNaN(X);
+}
 
 /// <summary>
 /// The frame's sounds, collected like the draw list: components, spawned effects and clips ask for cues by name
@@ -29,15 +37,17 @@ public sealed class SoundCues
     /// <summary>True while a full-screen ad covers the game.</summary>
     public bool Ducked { get; set; }
 
-    public void Play(string cue, float volume = 1f, float pan = 0f)
-    {
-        ArgumentNullException.ThrowIfNull(cue);
-        if (count == Capacity) { Dropped++; return; }
-        cues[count++] = new SoundCue(cue, volume, pan);
-    }
+    public void Play(string cue, float volume = 1f, float pan = 0f) => Add(new SoundCue(cue, volume, pan));
 
     /// <summary>A cue placed where something stands on the fight line.</summary>
-    public void PlayAt(string cue, float x, float volume = 1f) => Play(cue, volume, PanAt(x));
+    public void PlayAt(string cue, float x, float volume = 1f) => Add(new SoundCue(cue, volume, PanAt(x), x));
+
+    void Add(in SoundCue cue)
+    {
+        ArgumentNullException.ThrowIfNull(cue.Name);
+        if (count == Capacity) { Dropped++; return; }
+        cues[count++] = cue;
+    }
 
     public static float PanAt(float x) => Math.Clamp(x / PanWidth, -1f, 1f);
 

@@ -40,16 +40,24 @@ public sealed class Camera : Component, IReusable
     }
 }
 
-/// <summary>The scene's directional light and ambient level (shadowless).</summary>
+/// <summary>
+/// The scene's directional light and ambient level (shadowless), and a rim light: a thin outline round the objects
+/// on <see cref="RimLayers"/> (and whatever hangs from them), with a faint glint where their surface runs along the
+/// line of sight, so a figure stands out from a place of its own colour and keeps its own colours inside.
+/// </summary>
 public sealed class Light : Component, IReusable
 {
     public Vector3 Direction { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
     public Color Color { get; set; } = Color.White;
     public float Ambient { get; set; } = 0.35f;
+    /// <summary>The outline's colour, which the glint also leans towards; black for none.</summary>
+    public Color Rim { get; set; } = Color.Black;
+    /// <summary>The physics layers, one bit each, whose objects take the rim.</summary>
+    public int RimLayers { get; set; }
 
     public void ReuseFrom(Component template)
     {
         var t = (Light)template;
-        Direction = t.Direction; Color = t.Color; Ambient = t.Ambient;
+        Direction = t.Direction; Color = t.Color; Ambient = t.Ambient; Rim = t.Rim; RimLayers = t.RimLayers;
     }
 }

@@ -40,6 +40,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --contact-sheet cast.png", "--contact-sheet needs the window")]
     [InlineData("--contact-sheet cast.jpg", "--contact-sheet: 'cast.jpg' must be a .png file")]
     [InlineData("--contact-sheet /no/such/folder/cast.png", "does not exist")]
+    [InlineData("--icon icon.jpg", "--icon: 'icon.jpg' must be a .png file")]
+    [InlineData("--icon /no/such/folder/icon.png", "does not exist")]
     [InlineData("--input /no/such/script.txt", "input script '/no/such/script.txt': cannot be read (no such file)")]
     [InlineData("--settings /no/such/settings.json", "settings file '/no/such/settings.json': cannot be read (no such file)")]
     public void A_bad_argument_is_one_line_and_exit_code_2(string args, string names)

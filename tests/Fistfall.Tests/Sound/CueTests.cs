@@ -58,7 +58,7 @@ public class CueTests
         { Cues.MenuFocus, Cues.MenuPress },
         { Cues.AdOpen, Cues.AdClose },
         { Cues.AdTick, Cues.AdCredit },
-        { Cues.Player.Shout, Cues.Opponent(1).Shout },
+        { Cues.Hero(1).Shout, Cues.Opponent(1).Shout },
     };
 
     [Theory]
@@ -69,15 +69,25 @@ public class CueTests
         Assert.True(d > 0.3, $"'{a}' and '{b}' share {1 - d:P0} of their spectrum");
     }
 
-    [Fact]
-    public void Each_opponent_shouts_with_a_voice_of_its_own()
+    [Theory]
+    [InlineData("opponent", "shout")]
+    [InlineData("hero", "shout")]
+    [InlineData("hero", "hurt")]
+    [InlineData("hero", "death")]
+    public void Each_fighter_sounds_with_a_voice_of_its_own(string side, string call)
     {
+        string Name(int stage)
+        {
+            var v = side == "hero" ? Cues.Hero(stage) : Cues.Opponent(stage);
+            return call switch { "shout" => v.Shout, "hurt" => v.Hurt, _ => v.Death };
+        }
         for (int i = 1; i <= 5; i++)
             for (int j = i + 1; j <= 5; j++)
             {
-                var a = Signal.BandShares(Sounds.Cue(Cues.Opponent(i).Shout), SoundBank.SampleRate);
-                var b = Signal.BandShares(Sounds.Cue(Cues.Opponent(j).Shout), SoundBank.SampleRate);
-                Assert.True(Signal.SpectralDistance(a, b) > 0.2, $"the opponents of stages {i} and {j} sound alike");
+                var a = Signal.BandShares(Sounds.Cue(Name(i)), SoundBank.SampleRate);
+                var b = Signal.BandShares(Sounds.Cue(Name(j)), SoundBank.SampleRate);
+                double d = Signal.SpectralDistance(a, b);
+                Assert.True(d > 0.2, $"the {side}s of stages {i} and {j} {call} alike ({1 - d:P0} of the spectrum shared)");
             }
     }
 

@@ -113,7 +113,9 @@ public class GameCueTests
         var bad = Stages.All.ToArray();
         bad[1] = bad[1] with { Sound = bad[1].Sound with { Music = "polka" } };
         bad[3] = bad[3] with { Sound = bad[3].Sound with { Voice = bad[3].Sound.Voice with { Pitch = 5 } } };
+        bad[4] = bad[4] with { Sound = bad[4].Sound with { Hero = bad[4].Sound.Hero with { Grit = 2 } } };
         var problems = StageRules.Check(bad);
+        Assert.Contains(problems, p => p.StartsWith("stage 5, Sound.Hero: pitch") && p.Contains("grit 2"));
         Assert.Contains("stage 2, Sound.Music: no song is named 'polka'", problems);
         Assert.Contains(problems, p => p.StartsWith("stage 4, Sound.Voice: pitch 5 Hz"));
     }
@@ -123,15 +125,16 @@ public class GameCueTests
     {
         foreach (var f in typeof(Cues).GetFields(BindingFlags.Public | BindingFlags.Static))
             if (f.IsLiteral && f.FieldType == typeof(string)) yield return (string)f.GetRawConstantValue()!;
-        var voices = new List<FighterVoice> { Cues.Player };
+        var voices = new List<FighterVoice>();
         foreach (var row in Stages.All)
         {
+            voices.Add(Cues.Hero(row.Number));
             voices.Add(Cues.Opponent(row.Number));
             foreach (var cue in TemplateSounds.For(row.Content.EnemyShot)) yield return cue;
             var enemy = MotionSounds.Of(MotionSounds.Roles(row.Content.EnemySet), row.Content.Enemy, Cues.Opponent(row.Number));
             foreach (var motion in row.Content.EnemyMotions.Values)
                 foreach (var c in enemy(motion)) yield return c.Cue;
-            var player = MotionSounds.Of(MotionSounds.Roles(row.Content.PlayerMotions), row.Content.Player, Cues.Player);
+            var player = MotionSounds.Of(MotionSounds.Roles(row.Content.PlayerMotions), row.Content.Player, Cues.Hero(row.Number));
             foreach (var (_, motion) in FighterClips.ForPlayer(row.Player.Clips, row.Content.KickOnE, row.Content.PlayerMotions))
                 foreach (var c in player(motion)) yield return c.Cue;
         }

@@ -79,18 +79,19 @@ public class MotionSoundTests
         var enemy = run.EnemyRoot.Get<Animator>()!;
         string[] Heard(Animator a, string clip) => a.Clip(clip)!.Cues.Select(c => c.Cue).ToArray();
         var voice = Cues.Opponent(stage);
+        var hero = Cues.Hero(stage);
 
         Assert.Equal(2, Heard(player, row.Player.Clips.Run).Count(c => c == Cues.Step));
         Assert.Equal(2, Heard(enemy, row.Enemy.Clips.Run.Name).Count(c => c == Cues.Step));
-        Assert.Contains(Cues.Player.Hurt, Heard(player, row.Player.Clips.Hit));
+        Assert.Contains(hero.Hurt, Heard(player, row.Player.Clips.Hit));
         Assert.Contains(voice.Hurt, Heard(enemy, row.Enemy.Clips.BlowLanded.Name));
-        Assert.Equal([Cues.Player.Death, Cues.Fall], Heard(player, row.Player.Clips.Lost));
+        Assert.Equal([hero.Death, Cues.Fall], Heard(player, row.Player.Clips.Lost));
         Assert.Equal([Cues.Fall, Cues.GetUp], Heard(player, row.Player.Clips.Fall).Where(c => !c.StartsWith("swing.")));
         Assert.Empty(Heard(player, row.Player.Clips.Idle));
         Assert.Empty(Heard(enemy, row.Enemy.Clips.Standby.Name));
         // The taunt shouts once however long it loops.
         var taunt = player.Clip(row.Player.Clips.Won)!.Cues;
-        Assert.Contains(taunt, c => c.Cue == Cues.Player.Shout && c.Once);
+        Assert.Contains(taunt, c => c.Cue == hero.Shout && c.Once);
     }
 
     [Fact]

@@ -19,7 +19,11 @@ public static class ArenaBuilder
     {
         var root = world.Create("arena");
         var light = world.Create("light", root);
-        light.Add(new Light { Direction = look.LightDirection, Color = look.LightColor, Ambient = look.Ambient });
+        light.Add(new Light
+        {
+            Direction = look.LightDirection, Color = look.LightColor, Ambient = look.Ambient, Rim = look.Rim,
+            RimLayers = 1 << FightLayers.PlayerBody | 1 << FightLayers.PlayerWeapon | 1 << FightLayers.EnemyBody | 1 << FightLayers.EnemyWeapon,
+        });
 
         var floorParts = new List<Primitive> { Box(70, 0.2f, 34, look.Floor, V(0, -0.1f, -12)) };
         for (int i = 0; i < 9; i++)
@@ -134,7 +138,7 @@ public static class ArenaBuilder
     static List<Primitive> Glacier(ArenaLook a)
     {
         var p = new List<Primitive>();
-        var ice = new Color(170, 215, 250, 230);
+        var ice = new Color(110, 160, 210, 230);
         for (int i = -8; i <= 8; i++)
         {
             float x = i * 3.7f;

@@ -22,6 +22,8 @@ public sealed record ArenaLook
     public required Color LightColor { get; init; }
     public Vector3 LightDirection { get; init; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
     public float Ambient { get; init; } = 0.35f;
+    /// <summary>The colour of the thin outline round the fighters, so they read against the place; black for none.</summary>
+    public Color Rim { get; init; } = Color.Black;
 }
 
 public static class ArenaLooks
@@ -34,23 +36,26 @@ public static class ArenaLooks
         SkyTop = C(60, 40, 90), SkyBottom = C(250, 150, 80),
         Floor = C(150, 105, 65), FloorStripe = C(120, 82, 50), Backdrop = C(120, 40, 35), Accent = C(240, 200, 120),
         LightColor = C(255, 220, 180), Ambient = 0.4f,
+        Rim = C(255, 225, 170),
     };
 
     public static readonly ArenaLook Swamp = new()
     {
         Name = "misty swamp", Props = Scenery.Swamp,
-        SkyTop = C(40, 70, 50), SkyBottom = C(150, 180, 120),
-        Floor = C(70, 90, 45), FloorStripe = C(55, 75, 40), Backdrop = C(35, 60, 35), Accent = C(170, 230, 90),
+        SkyTop = C(25, 45, 32), SkyBottom = C(85, 110, 75),
+        Floor = C(52, 68, 34), FloorStripe = C(40, 55, 30), Backdrop = C(28, 48, 28), Accent = C(170, 230, 90),
         LightColor = C(220, 255, 190), Ambient = 0.42f,
         LightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)),
+        Rim = C(220, 255, 200),
     };
 
     public static readonly ArenaLook Glacier = new()
     {
         Name = "glacier cave", Props = Scenery.Glacier,
-        SkyTop = C(20, 40, 90), SkyBottom = C(150, 200, 240),
-        Floor = C(210, 225, 240), FloorStripe = C(170, 200, 230), Backdrop = C(120, 170, 220), Accent = C(140, 220, 255),
+        SkyTop = C(15, 30, 70), SkyBottom = C(80, 120, 175),
+        Floor = C(120, 150, 190), FloorStripe = C(95, 125, 170), Backdrop = C(70, 105, 150), Accent = C(140, 220, 255),
         LightColor = C(200, 225, 255), Ambient = 0.45f,
+        Rim = C(220, 240, 255),
     };
 
     public static readonly ArenaLook Volcano = new()
@@ -60,14 +65,16 @@ public static class ArenaLooks
         Floor = C(50, 40, 38), FloorStripe = C(35, 28, 26), Backdrop = C(30, 22, 22), Accent = C(255, 120, 20),
         LightColor = C(255, 170, 120), Ambient = 0.3f,
         LightDirection = Vector3.Normalize(new Vector3(0.5f, -1f, 0.3f)),
+        Rim = C(255, 190, 130),
     };
 
     public static readonly ArenaLook Ruins = new()
     {
         Name = "moonlit temple ruins", Props = Scenery.Ruins,
         SkyTop = C(10, 10, 35), SkyBottom = C(80, 60, 130),
-        Floor = C(110, 105, 120), FloorStripe = C(85, 80, 98), Backdrop = C(70, 65, 90), Accent = C(200, 190, 255),
+        Floor = C(74, 70, 86), FloorStripe = C(58, 54, 72), Backdrop = C(50, 46, 68), Accent = C(200, 190, 255),
         LightColor = C(190, 190, 255), Ambient = 0.32f,
         LightDirection = Vector3.Normalize(new Vector3(-0.2f, -1f, 0.6f)),
+        Rim = C(215, 215, 255),
     };
 }

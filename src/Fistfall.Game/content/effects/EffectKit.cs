@@ -70,13 +70,30 @@ public static class EffectKit
     /// <summary>A round shell around the fighter.</summary>
     public static EffectLook Shell(string name, Color c, float radius, float height, float life)
     {
-        var parts = new[]
+        // A faint bubble with a bright hoop along its outline as the camera sees it (round the effect's x, which
+        // looks at the camera once the effect is turned with the fighter) and a dimmer one round its middle: it
+        // reads as a shield by its edge, and the fighter inside keeps its own colours.
+        var parts = new List<Primitive> { Ball(radius, A(c, 40), default, unlit: true) };
+        Hoop(parts, radius * 1.02f, 0.05f, A(c, 210), Vector3.UnitX);
+        Hoop(parts, radius * 1.01f, 0.03f, A(c, 110), Vector3.UnitY);
+        return new EffectLook(name, height, parts.ToArray(), life, new EffectMotion { GrowFrom = 0.7f, GrowTo = 1f, Throb = 4, FadeShare = 0.3f });
+    }
+
+    /// <summary>A ring of short bars round the centre, across <paramref name="axis"/> (there is no ring primitive).</summary>
+    static void Hoop(List<Primitive> parts, float radius, float thickness, Color c, Vector3 axis)
+    {
+        const int Bars = 18;
+        var u = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY));
+        var w = Vector3.Cross(axis, u);
+        // Each bar a little longer than its share of the ring, so the bars meet at its corners.
+        float length = 2f * MathF.PI * radius / Bars * 1.08f;
+        for (int i = 0; i < Bars; i++)
         {
-            Ball(radius, A(c, 70), default, unlit: true),
-            Cylinder(radius * 1.02f, 0.05f, A(c, 200), default, Turn(0, 0, 90), unlit: true),
-            Cylinder(radius * 1.02f, 0.05f, A(c, 160), default, Turn(90, 0, 0), unlit: true),
-        };
-        return new EffectLook(name, height, parts, life, new EffectMotion { GrowFrom = 0.7f, GrowTo = 1f, Throb = 4, FadeShare = 0.3f });
+            float a = 2f * MathF.PI * i / Bars;
+            var at = (u * PortableMath.Cos(a) + w * PortableMath.Sin(a)) * radius;
+            var along = -u * PortableMath.Sin(a) + w * PortableMath.Cos(a);
+            parts.Add(Box(thickness, length, thickness, c, at, Along(along), unlit: true));
+        }
     }
 
     /// <summary>A round guard raised in front of the fighter.</summary>

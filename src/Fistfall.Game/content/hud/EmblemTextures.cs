@@ -99,7 +99,10 @@ internal static class EmblemTextures
     static float Min(float a, float b, float c, float d) => MathF.Min(MathF.Min(a, b), MathF.Min(c, d));
     static float Min(float a, float b, float c, float d, float e) => MathF.Min(Min(a, b, c, d), e);
 
-    public static Texture Versus(string name) => Make(name, Size, Size, p =>
+    public static Texture Versus(string name) => Make(name, Size, Size, VersusSeal);
+
+    /// <summary>The "VS" seal at a point of its 100 × 100 square: the game's own mark, its window's icon too.</summary>
+    public static Vector4 VersusSeal(Vector2 p)
     {
         var centre = new Vector2(50, 50);
         float d = Vector2.Distance(p, centre);
@@ -109,7 +112,7 @@ internal static class EmblemTextures
         float letters = MathF.Min(V_(p), S(p));
         c = Over(c, Ink, Cover(letters - 3f));
         return Over(c, White, Cover(letters));
-    });
+    }
 
     public static Texture RoundMark(string name, Color side, int stars) => Make(name, Size, Size, p =>
     {

@@ -46,8 +46,8 @@ public static class Cues
     public const string AdTick = "ad.tick";
     public const string AdCredit = "ad.credit";
 
-    /// <summary>The player's own voice.</summary>
-    public static readonly FighterVoice Player = new("taunt", "hurt.player", "death.player");
+    /// <summary>A stage's hero's voice: its taunt, its grunt when hurt and its death, by stage.</summary>
+    public static FighterVoice Hero(int stage) => new($"taunt.{stage}", $"hurt.player.{stage}", $"death.player.{stage}");
 
     /// <summary>An opponent's voice: its shout (roar, victory), its grunt when hurt and its death, by stage.</summary>
     public static FighterVoice Opponent(int stage) => new($"roar.{stage}", $"hurt.{stage}", $"death.{stage}");

@@ -11,15 +11,18 @@ public static class SoundContent
 
     public static IReadOnlyList<Song> Songs => Sounds.Songs.All;
 
-    /// <summary>Every cue of a game with these stages: the shared ones and each opponent's voice.</summary>
+    /// <summary>Every cue of a game with these stages: the shared ones and each hero's and opponent's voice.</summary>
     public static IReadOnlyList<Patch> CuesFor(IReadOnlyList<Stages.StageRow> stages)
     {
         var all = new List<Patch>();
         all.AddRange(BlowSounds.All());
         all.AddRange(CastSounds.All());
         all.AddRange(EventSounds.All());
-        all.AddRange(VoiceSounds.Player());
-        foreach (var row in stages) all.AddRange(VoiceSounds.Voiced(Sounds.Cues.Opponent(row.Number), row.Sound.Voice));
+        foreach (var row in stages)
+        {
+            all.AddRange(VoiceSounds.Voiced(Sounds.Cues.Hero(row.Number), row.Sound.Hero));
+            all.AddRange(VoiceSounds.Voiced(Sounds.Cues.Opponent(row.Number), row.Sound.Voice));
+        }
         return all.ToArray();
     }
 }

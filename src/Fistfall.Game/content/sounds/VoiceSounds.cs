@@ -4,19 +4,14 @@ using static Fistfall.Game.Content.Sounds.SoundKit;
 namespace Fistfall.Game.Content.Sounds;
 
 /// <summary>
-/// What an opponent's throat sounds like: its pitch (Hz), the wave it is voiced with, the vowel-like resonance that
+/// What a fighter's throat sounds like: its pitch (Hz), the wave it is voiced with, the vowel-like resonance that
 /// shapes it, how much breath and grit rides on it, and a growl (a fast pitch wobble).
 /// </summary>
 public sealed record VoiceTimbre(float Pitch, Wave Wave, float Formant, float Grit, float Growl = 0);
 
-/// <summary>Shouts, grunts and death cries: the player's own, and one set per opponent from its timbre.</summary>
+/// <summary>Shouts, grunts and death cries: one set per fighter, hero and opponent, from its timbre.</summary>
 internal static class VoiceSounds
 {
-    /// <summary>The player's fighters all shout with the same voice.</summary>
-    static readonly VoiceTimbre PlayerTimbre = new(210, Wave.Saw, 900, 0.25f);
-
-    public static IEnumerable<Patch> Player() => Voiced(Cues.Player, PlayerTimbre);
-
     public static IEnumerable<Patch> Voiced(FighterVoice names, VoiceTimbre v)
     {
         yield return P(names.Shout, 0.7f,

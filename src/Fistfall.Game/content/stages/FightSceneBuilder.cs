@@ -39,7 +39,7 @@ public static class FightSceneBuilder
 
         var playerAnim = FighterClips.Animate(playerRig,
             FighterClips.ForPlayer(playerRow.Clips, content.KickOnE, content.PlayerMotions), playerRow.Clips.Idle, enemyRig.Root, out var playerWindows,
-            MotionSounds.Of(MotionSounds.Roles(content.PlayerMotions), content.Player, Cues.Player));
+            MotionSounds.Of(MotionSounds.Roles(content.PlayerMotions), content.Player, Cues.Hero(stage.Number)));
         var opponentVoice = Cues.Opponent(stage.Number);
         var enemyAnim = FighterClips.Animate(enemyRig,
             FighterClips.ForEnemy(enemyRow, content.EnemyMotions), enemyRow.Clips.Standby.Name, playerRig.Root, out var enemyWindows,

@@ -21,8 +21,8 @@ public static class Stages
         Scenes = new(Start: S.Launch, Fight: S.Stage1Fight, RoundOver: S.Stage1BetweenRounds, MatchWon: S.Stage2Start, Reward: S.Stage1Reward),
         StartMenu = MenuRows.loadn1, BetweenRounds = MenuRows.inter1, Reward = RewardRows.reward,
         Content = StageContents.Stage1, Accent = new Color(210, 50, 40),
-        // The arena's loop; the ogre bellows.
-        Sound = new(Songs.Dojo, new(95, Wave.Saw, 600, 0.3f)),
+        // The arena's loop; the ogre bellows, the ronin barks from the chest.
+        Sound = new(Songs.Dojo, new(95, Wave.Saw, 600, 0.3f), Hero: new(185, Wave.Saw, 850, 0.3f)),
         Extras = StageExtras.Spark,
     };
 
@@ -34,8 +34,8 @@ public static class Stages
         Scenes = new(Start: S.Stage2Start, Fight: S.Stage2Fight, RoundOver: S.Stage2BetweenRounds, MatchWon: S.Stage3Start, Reward: S.Stage2Reward),
         StartMenu = MenuRows.loadn2, BetweenRounds = MenuRows.inter2, Reward = RewardRows.reward1,
         Content = StageContents.Stage2, Accent = new Color(40, 110, 220),
-        // The arena's loop; the ghoul rasps.
-        Sound = new(Songs.Swamp, new(165, Wave.Square, 1300, 0.7f, 0.04f)),
+        // The arena's loop; the ghoul rasps, the monk's cry is high and clear.
+        Sound = new(Songs.Swamp, new(165, Wave.Square, 1300, 0.7f, 0.04f), Hero: new(260, Wave.Triangle, 1500, 0.05f)),
     };
 
     /// <summary>
@@ -50,8 +50,8 @@ public static class Stages
         Scenes = new(Start: S.Stage3Start, Fight: S.Stage3Fight, RoundOver: S.Stage3BetweenRounds, MatchWon: S.Stage4Start, Reward: S.Stage3Reward),
         StartMenu = MenuRows.loadn3, BetweenRounds = MenuRows.inter3, Reward = RewardRows.reward2,
         Content = StageContents.Stage3, Accent = new Color(40, 170, 80),
-        // The arena's loop; the yeti booms.
-        Sound = new(Songs.Glacier, new(78, Wave.Saw, 420, 0.4f)),
+        // The arena's loop; the yeti booms, the knight calls out hollow inside his helm.
+        Sound = new(Songs.Glacier, new(78, Wave.Saw, 420, 0.4f), Hero: new(140, Wave.Square, 520, 0.15f)),
     };
 
     public static readonly StageRow Stage4 = new()
@@ -62,8 +62,8 @@ public static class Stages
         Scenes = new(Start: S.Stage4Start, Fight: S.Stage4Fight, RoundOver: S.Stage4BetweenRounds, MatchWon: S.Stage5Start, Reward: S.Stage4Reward),
         StartMenu = MenuRows.loadn4, BetweenRounds = MenuRows.inter4, Reward = RewardRows.rewar3,
         Content = StageContents.Stage4, Accent = new Color(230, 140, 30),
-        // The arena's loop; the golem grinds.
-        Sound = new(Songs.Volcano, new(52, Wave.Square, 320, 0.9f, 0.06f)),
+        // The arena's loop; the golem grinds, the barbarian roars low and rough.
+        Sound = new(Songs.Volcano, new(52, Wave.Square, 320, 0.9f, 0.06f), Hero: new(110, Wave.Saw, 700, 0.75f, 0.03f)),
     };
 
     /// <summary>
@@ -78,8 +78,8 @@ public static class Stages
         Scenes = new(Start: S.Stage5Start, Fight: S.Stage5Fight, RoundOver: S.Stage5Fight, MatchWon: S.Stage5Start),
         StartMenu = MenuRows.loadn5, BetweenRounds = MenuRows.inter5,
         Content = StageContents.Stage5, Accent = new Color(150, 60, 220),
-        // The arena's loop; the demon snarls.
-        Sound = new(Songs.Ruins, new(68, Wave.Saw, 850, 0.5f, 0.08f)),
+        // The arena's loop; the demon snarls, the night blade hisses through its mask.
+        Sound = new(Songs.Ruins, new(68, Wave.Saw, 850, 0.5f, 0.08f), Hero: new(230, Wave.Square, 2400, 0.6f)),
         Extras = StageExtras.Gore,
     };
 
