@@ -51,7 +51,8 @@ public static class Program
             }
             return code;
         });
-        var parsed = root.Parse(args);
+        // "@file" is an argument like any other: the parser's own response files would read any file named so.
+        var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (parsed.Errors.Count > 0)
         {
             stderr.WriteLine($"fistfall: {OneLine(parsed.Errors[0].Message)}");
@@ -60,7 +61,18 @@ public static class Program
         return parsed.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
     }
 
-    /// <summary>A problem is told on one line, whatever the parser's own message looks like.</summary>
-    internal static string OneLine(string message) =>
-        string.Join(' ', message.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+    /// <summary>
+    /// A problem is told on one line, whatever the parser's own message looks like. Control characters that come
+    /// from a file or an argument are shown escaped: raw, an escape sequence would drive the player's terminal.
+    /// </summary>
+    internal static string OneLine(string message)
+    {
+        string line = string.Join(' ', message.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        if (!line.AsSpan().ContainsAnyInRange('\0', '\x1f') && !line.AsSpan().ContainsAnyInRange('\x7f', '\x9f')) return line;
+        var text = new System.Text.StringBuilder(line.Length + 16);
+        foreach (char ch in line)
+            if (char.IsControl(ch)) text.Append(System.Globalization.CultureInfo.InvariantCulture, $"\\x{(int)ch:X2}");
+            else text.Append(ch);
+        return text.ToString();
+    }
 }

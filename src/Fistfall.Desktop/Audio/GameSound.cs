@@ -39,6 +39,7 @@ public sealed class GameSound : IDisposable
     readonly Log log;
     readonly DesktopSettings settings;
     Mixer? mixer;
+    bool wavStopped;
     long frames;
     TimeSpan firstFrame;
 
@@ -113,6 +114,10 @@ public sealed class GameSound : IDisposable
     /// </summary>
     internal static float PanInView(float x, Camera view) => Math.Clamp((x - view.Object.Position.X) / ViewHalfWidth, -1f, 1f);
 
+    /// <summary>A recording that stops (a full disk) ends the run as a file that cannot be written does: one line, exit code 2.</summary>
+    UsageException Stopped(IOException e) =>
+        new($"--audio-out: '{wavPath}' could not be written after {frames} frames ({Reason(e)}); the file holds what was written before");
+
     static string Reason(Exception e) => e is DirectoryNotFoundException ? "no such folder" : e.Message;
 
     /// <summary>
@@ -146,7 +151,15 @@ public sealed class GameSound : IDisposable
             m.Play(c.Name, c.Volume, pan);
         }
         m.Mix(frame, FrameSamples);
-        wav?.Write(frame);
+        if (wav != null)
+        {
+            try { wav.Write(frame); }
+            catch (IOException e)
+            {
+                wavStopped = true;
+                throw Stopped(e);
+            }
+        }
         Speakers?.Queue(frame);
         if (!rendering)
         {
@@ -162,9 +175,14 @@ public sealed class GameSound : IDisposable
 
     public void Dispose()
     {
-        if (wav != null)
+        if (wav != null && !wavStopped)
         {
-            wav.Dispose();
+            try { wav.Dispose(); }
+            catch (IOException e)
+            {
+                mixer?.Bank.Dispose();
+                throw Stopped(e);
+            }
             log.Info($"audio of {frames} frames written to {wavPath}");
         }
         if (mixer == null) return;

@@ -12,6 +12,8 @@ namespace Fistfall.Desktop.Cli;
 public static class CommandLine
 {
     public const int UsageError = 2;
+    /// <summary>A script this large is hours of play held frame by frame; a larger file is not a script.</summary>
+    public const int MaxScriptBytes = 64 << 20;
 
     static readonly Option<int> SceneOpt = new("--scene") { Description = "Build index of the first scene", DefaultValueFactory = static _ => 0, CustomParser = Whole<int>("--scene") };
     static readonly Option<ulong> SeedOpt = new("--seed") { Description = "Seed of the game's random draws", DefaultValueFactory = static _ => 1UL, CustomParser = Whole<ulong>("--seed") };
@@ -90,6 +92,8 @@ public static class CommandLine
         if (frames is < 0) throw new UsageException($"--frames must be 0 or more, got {frames}");
         string? shot = r.GetValue(ScreenshotOpt);
         bool headless = r.GetValue(HeadlessOpt);
+        // A contact sheet is a run of its own that plays no frame: the screenshot would never be taken.
+        if (shot != null && r.GetValue(ContactSheetOpt) != null) throw new UsageException("--screenshot cannot be used with --contact-sheet: the contact sheet plays no game frames");
         if (shot != null)
         {
             if (headless) throw new UsageException("--screenshot needs the window: it cannot be used with --headless");
@@ -126,6 +130,8 @@ public static class CommandLine
         string? autoplay = r.GetResult(AutoplayOpt) != null ? r.GetValue(AutoplayOpt) : null;
 
         string? settingsPath = r.GetValue(SettingsOpt);
+        if (settingsPath == "") throw new UsageException("--settings needs a file name");
+        if (r.GetValue(InputOpt) == "") throw new UsageException("--input needs a file name");
         DesktopSettings settings;
         try { settings = settingsPath != null ? SettingsFile.Load(settingsPath) : user?.LoadIfPresent() ?? new DesktopSettings(); }
         catch (SettingsException e) { throw new UsageException(e.Message); }
@@ -165,11 +171,8 @@ public static class CommandLine
     {
         if (path == null) return InputScript.Empty;
         string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"input script '{path}': cannot be read ({(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)})");
-        }
+        try { text = InputFile.ReadText(path, MaxScriptBytes); }
+        catch (InputFileException e) { throw new UsageException($"input script '{path}': {e.Message}"); }
         try { return InputScript.Parse(text); }
         catch (InputScriptException e) { throw new UsageException($"'{path}': {e.Message}"); }
     }

@@ -1,30 +1,48 @@
 namespace Fistfall.Desktop.Hosting;
 
-/// <summary>Display frame times of a window run, summarised at its end (median and 99th percentile).</summary>
+/// <summary>
+/// Display frame times of a window run, summarised at its end (median and 99th percentile). Kept as a histogram
+/// of fixed size, so an hours-long run's figures cover all of it and it holds the same memory from its first frame:
+/// whole microseconds up to a tenth of a second, above that bands a hundredth of their time wide.
+/// </summary>
 public sealed class FrameTimes
 {
-    readonly double[] samples = new double[1 << 16];
-    double[]? sorted;
-    int count;
+    const int FineMicros = 100_000;
+    const double CoarseFrom = FineMicros / 1e6, CoarseStep = 1.01, CoarseTo = 1000;
+    static readonly double LogStep = Math.Log(CoarseStep);
+    static readonly int CoarseBands = (int)Math.Ceiling(Math.Log(CoarseTo / CoarseFrom) / LogStep);
+
+    readonly uint[] fine = new uint[FineMicros];
+    // The last band holds everything slower than CoarseTo. A band tells the mean of its times: exact when they are alike.
+    readonly uint[] coarse = new uint[CoarseBands + 1];
+    readonly double[] coarseSum = new double[CoarseBands + 1];
+    long count;
 
     public void Add(double seconds)
     {
-        if (count < samples.Length) samples[count++] = seconds;
+        double micros = Math.Round(seconds * 1e6);
+        if (micros < FineMicros) fine[(int)Math.Max(micros, 0)]++;
+        else
+        {
+            int band = Math.Min((int)(Math.Log(seconds / CoarseFrom) / LogStep), CoarseBands);
+            coarse[band]++;
+            coarseSum[band] += seconds;
+        }
+        count++;
     }
 
-    public int Count => count;
+    public long Count => count;
 
-    /// <summary>The sample at fraction <paramref name="p"/> of the sorted times (nearest rank); sorts once, at the first call.</summary>
+    /// <summary>The time at fraction <paramref name="p"/> of the sorted times (nearest rank), to the microsecond below a tenth of a second, else within 1 % (a band's mean).</summary>
     public double Percentile(double p)
     {
         if (count == 0) return 0;
-        if (sorted == null || sorted.Length != count)
-        {
-            sorted = samples.AsSpan(0, count).ToArray();
-            Array.Sort(sorted);
-        }
-        int i = Math.Clamp((int)Math.Ceiling(p * count) - 1, 0, count - 1);
-        return sorted[i];
+        long rank = Math.Clamp((long)Math.Ceiling(p * count), 1, count), seen = 0;
+        for (int i = 0; i < fine.Length; i++)
+            if ((seen += fine[i]) >= rank) return i / 1e6;
+        for (int j = 0; j < coarse.Length; j++)
+            if ((seen += coarse[j]) >= rank) return coarseSum[j] / coarse[j];
+        return 0;
     }
 
     public double Median => Percentile(0.5);

@@ -102,6 +102,8 @@ public static class Runner
     static Log OpenLog(RunOptions o, TextWriter stdout, TextWriter? stderr)
     {
         string? path = o.Settings.LogFile;
+        // Opening a named pipe that nobody reads would hold the start for ever.
+        if (path != null && InputFile.NotWritable(path) is { } what) throw new UsageException($"log file '{path}': is {what}, not a file");
         try { return new Log(stdout, path, errors: stderr); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -54,6 +54,7 @@ public static class WindowHost
             throw new RunFailedException("the window could not be opened (no display? try --headless)");
         }
         WindowIcon.Apply();
+        PngFile.RefuseRaylibsOwn();
         Renderer? renderer = null;
         RaylibSpeakers? speakers = null;
         try
@@ -78,6 +79,7 @@ public static class WindowHost
             stages?.Passed();
             ready.GetAwaiter().GetResult();
             made.GetAwaiter().GetResult();
+            if (RaylibHotkeys.Hold() is { } why) world.Log.Info($"F12 is not held back from Raylib's screenshot and GIF keys: {why}");
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             if (s.Fullscreen) WindowDisplay.Apply(userSettings);
             return Loop(world, o, userSettings, renderer, bot, sound, speakers, observer);
@@ -126,6 +128,7 @@ public static class WindowHost
                 stepped++;
             }
             speakers?.Pump();
+            NativeHeap.AfterLoads(world.ScenesLoaded);
             if (userSettings.DisplayChanged) WindowDisplay.Apply(userSettings);
             bool finished = stepped >= limit || world.QuitRequested;
             long t1 = Stopwatch.GetTimestamp();
@@ -136,7 +139,9 @@ public static class WindowHost
             observer?.DrawingDone();
             if (finished && o.Screenshot != null) Save(o.Screenshot, world.Log);
             long t2 = Stopwatch.GetTimestamp();
+            RaylibHotkeys.BeforeEndDrawing();
             Raylib.EndDrawing();
+            RaylibHotkeys.AfterEndDrawing();
             long t3 = Stopwatch.GetTimestamp();
             // A display frame runs from one frame's end to the next: stepping, drawing and presenting.
             stats.Add(last, t0, t1, t2, t3);
@@ -162,10 +167,8 @@ public static class WindowHost
         // Read the back buffer before it is presented; after the swap its contents are undefined.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        bool ok;
-        try { ok = Raylib.ExportImage(image, path); }
+        try { PngFile.Save(image, path, "--screenshot"); }
         finally { Raylib.UnloadImage(image); }
-        if (!ok) throw new RunFailedException($"--screenshot: '{path}' could not be written");
         log.Info($"screenshot saved to {path}");
     }
 }

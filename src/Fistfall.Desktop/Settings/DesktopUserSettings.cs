@@ -71,8 +71,7 @@ public sealed class DesktopUserSettings : IUserSettings
         if (file == null) return "No settings folder: the options last for this run only";
         try
         {
-            file.Save(run);
-            return null;
+            return file.Save(run);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

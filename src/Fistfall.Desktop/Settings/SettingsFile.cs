@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Fistfall.Desktop.Cli;
 using Fistfall.Engine;
 
 namespace Fistfall.Desktop.Settings;
@@ -9,12 +10,17 @@ public static class SettingsFile
 {
     public const int MinSize = 320;
     public const int MaxSize = 16384;
+    /// <summary>A settings file is a few hundred bytes; anything near this is not one.</summary>
+    public const int MaxFileBytes = 1 << 20;
+    public const int MaxReward = 10_000;
 
     static readonly JsonSerializerOptions Options = new()
     {
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // A field given twice would otherwise take its last value without a word, whichever the player meant.
+        AllowDuplicateProperties = false,
         // A misspelt setting would otherwise be dropped without a word.
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new NamesConverter() },
@@ -23,11 +29,8 @@ public static class SettingsFile
     public static DesktopSettings Load(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new SettingsException($"settings file '{path}': cannot be read ({Reason(e)})");
-        }
+        try { text = InputFile.ReadText(path, MaxFileBytes); }
+        catch (InputFileException e) { throw new SettingsException($"settings file '{path}': {e.Message}"); }
         return Parse(text, path);
     }
 
@@ -66,7 +69,8 @@ public static class SettingsFile
         if (s.Ads == null) Fail(source, "ads must be an object");
         try { Fistfall.Ads.AdSettings.ParseMode(s.Ads!.Mode ?? ""); }
         catch (FormatException) { Fail(source, $"ads.mode '{s.Ads!.Mode}' is not online, offline or nofill"); }
-        if (s.Ads!.RewardAmount is double r && !double.IsFinite(r)) Fail(source, "ads.rewardAmount must be a number");
+        // The reward is life added to a fighter: a negative or huge one decides the round before it starts.
+        if (s.Ads!.RewardAmount is double r && !(r >= 0 && r <= MaxReward)) Fail(source, $"ads.rewardAmount {r} is outside 0 to {MaxReward}");
         if (s.Volume == null) Fail(source, "volume must be an object of master, effects and music");
         CheckVolume(s.Volume!.Master, "master", source);
         CheckVolume(s.Volume.Effects, "effects", source);
@@ -91,6 +95,7 @@ public static class SettingsFile
             if (letter.Length != 1 || char.ToUpperInvariant(letter[0]) is < 'A' or > 'F')
                 Fail(source, $"{section}: '{letter}' is not a touch button letter (A to F)");
             if (names == null) Fail(source, $"{section}.{letter}: expected a name or a list of names");
+            if (result.ContainsKey(letter)) Fail(source, $"{section}: the letter '{char.ToUpperInvariant(letter[0])}' is given twice");
             foreach (var n in names!)
                 if (n == null || !known(n)) Fail(source, $"{section}.{letter}: '{n}' is not a {(section.StartsWith("keys", StringComparison.Ordinal) ? "key" : "gamepad button")} name");
             result[letter.ToUpperInvariant()] = names;
@@ -105,8 +110,8 @@ public static class SettingsFile
         // The parser's own message names the .NET type; say where in the file instead.
         string where = e.Path is { Length: > 0 } p && p != "$" ? $" at {p.TrimStart('$', '.')}" : "";
         string line = e.LineNumber is long l ? $" (line {l + 1})" : "";
-        string what = e.Message.Contains("could not be mapped", StringComparison.Ordinal)
-            ? "unknown setting"
+        string what = e.Message.Contains("could not be mapped", StringComparison.Ordinal) ? "unknown setting"
+            : e.Message.StartsWith("Duplicate propert", StringComparison.Ordinal) ? "a setting given twice"
             : e.InnerException?.Message ?? FirstSentence(e.Message);
         return $"{what}{where}{line}";
     }
@@ -116,8 +121,6 @@ public static class SettingsFile
         int dot = m.IndexOf(". ", StringComparison.Ordinal);
         return dot > 0 ? m[..dot] : m.TrimEnd('.');
     }
-
-    static string Reason(Exception e) => e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message;
 
     /// <summary>A binding is a single name or a list of names.</summary>
     sealed class NamesConverter : JsonConverter<string[]>

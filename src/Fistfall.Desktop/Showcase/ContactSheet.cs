@@ -25,6 +25,7 @@ public static class ContactSheet
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(320, 240, WindowHost.Title);
         if (!Raylib.IsWindowReady()) throw new RunFailedException("the window could not be opened (no display?)");
+        PngFile.RefuseRaylibsOwn();
         var scene = new SceneRenderer();
         var text = new TextPainter();
         var textures = new TextureCache();
@@ -91,12 +92,13 @@ public static class ContactSheet
 
             var image = Raylib.LoadImageFromTexture(sheet.Texture);
             Raylib.ImageFlipVertical(ref image);
-            bool ok;
-            try { ok = Raylib.ExportImage(image, path); }
-            finally { Raylib.UnloadImage(image); }
-            Raylib.UnloadRenderTexture(cell);
-            Raylib.UnloadRenderTexture(sheet);
-            if (!ok) throw new RunFailedException($"--contact-sheet: '{path}' could not be written");
+            try { PngFile.Save(image, path, "--contact-sheet"); }
+            finally
+            {
+                Raylib.UnloadImage(image);
+                Raylib.UnloadRenderTexture(cell);
+                Raylib.UnloadRenderTexture(sheet);
+            }
             log.WriteLine($"contact sheet saved to {path}");
         }
         finally

@@ -90,6 +90,9 @@ public static class KeyNames
     {
         value = default;
         if (string.IsNullOrEmpty(name) || !char.IsLetter(name[0])) return false;
+        // The enum parser also reads "J,K" (a combination of names) and trims spaces: a key name is one word.
+        foreach (char ch in name)
+            if (!char.IsAsciiLetterOrDigit(ch)) return false;
         return Enum.TryParse(name, ignoreCase: true, out value) && Enum.IsDefined(value);
     }
 }
