@@ -17,8 +17,8 @@ namespace Fistfall.Net.Replays;
 /// 0-119 B
 /// 45-50 p2 F
 /// </code>
-/// A line holds buttons from its first frame to its last, both included (one frame alone when there is no dash);
-/// <c>p2</c> makes it player 2's. Lines may overlap: a frame holds every button its lines name.
+/// A line holds buttons from its first frame to its last, both included (a single frame is "F-F", as in the
+/// scripts); <c>p2</c> makes it player 2's. Lines may overlap: a frame holds every button its lines name.
 /// </summary>
 public static class ReplayFile
 {
@@ -99,7 +99,7 @@ public static class ReplayFile
     private static void ReadLine(ReadOnlySpan<char> line, int frames, ushort[] p1, ushort[] p2, string where)
     {
         var space = line.IndexOf(' ');
-        if (space < 0) throw new ReplayException($"{where}: expected \"FRAME[-FRAME] [p2] LETTERS\"");
+        if (space < 0) throw new ReplayException($"{where}: expected \"F1-F2 [p2] LETTERS\"");
         var range = line[..space];
         var rest = line[(space + 1)..].TrimStart();
         var target = p1;
@@ -111,10 +111,11 @@ public static class ReplayFile
         if (!PlayerInputs.TryParseLetters(rest, out var held) || rest.IsEmpty)
             throw new ReplayException($"{where}: a replay holds only buttons A to F (\"{rest}\")");
         var dash = range.IndexOf('-');
-        if (!int.TryParse(dash < 0 ? range : range[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out var from)
-            || !int.TryParse(dash < 0 ? range : range[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var to)
+        if (dash < 0
+            || !int.TryParse(range[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out var from)
+            || !int.TryParse(range[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var to)
             || to < from)
-            throw new ReplayException($"{where}: \"{range}\" is not a frame or a range of frames");
+            throw new ReplayException($"{where}: \"{range}\" is not a range of frames F1-F2");
         if (to >= frames) throw new ReplayException($"{where}: frame {to} is past the replay's {frames} frames");
         for (var f = from; f <= to; f++) target[f] |= held.Bits;
     }
@@ -131,8 +132,7 @@ public static class ReplayFile
 
     private static void Line(StringBuilder s, (int Start, int End, PlayerInputs Held) run, string who)
     {
-        if (run.Start == run.End) s.Append(CultureInfo.InvariantCulture, $"{run.Start} {who}{run.Held.Letters()}\n");
-        else s.Append(CultureInfo.InvariantCulture, $"{run.Start}-{run.End} {who}{run.Held.Letters()}\n");
+        s.Append(CultureInfo.InvariantCulture, $"{run.Start}-{run.End} {who}{run.Held.Letters()}\n");
     }
 
     private static string Field(Dictionary<string, string> header, string key, string name) =>

@@ -43,9 +43,9 @@ public class ReplayFileTests
 
             # the opponent shields, the hero kicks into it
             2-5 B
-            4 D   # one frame alone
+            4-4 D   # one frame alone
             3-4 p2 C
-            9 p2 AF
+            9-9 p2 AF
             """.Replace("\r", "", StringComparison.Ordinal), Version);
 
         Assert.Equal(["-", "-", "B", "B", "BD", "B", "-", "-", "-", "-"], back.P1.Select(p => p.ToString()));
@@ -58,7 +58,8 @@ public class ReplayFileTests
     [InlineData("# fistfall replay\n# version 1.0.0+test\n# seed 1\n# stage 1\n# frames 5\n", "the header has no \"# sides …\" line")]
     [InlineData("# fistfall replay\n# version 1.0.0+test\n# seed 1\n# stage 1\n# sides a\n# frames 5\n3 click 10 10\n", "line 7: a replay holds only buttons A to F")]
     [InlineData("# fistfall replay\n# version 1.0.0+test\n# seed 1\n# stage 1\n# sides a\n# frames 5\n3-5 B\n", "frame 5 is past the replay's 5 frames")]
-    [InlineData("# fistfall replay\n# version 1.0.0+test\n# seed 1\n# stage 1\n# sides a\n# frames 5\n4-3 B\n", "\"4-3\" is not a frame or a range of frames")]
+    [InlineData("# fistfall replay\n# version 1.0.0+test\n# seed 1\n# stage 1\n# sides a\n# frames 5\n4-3 B\n", "\"4-3\" is not a range of frames F1-F2")]
+    [InlineData("# fistfall replay\n# version 1.0.0+test\n# seed 1\n# stage 1\n# sides a\n# frames 5\n3 B\n", "\"3\" is not a range of frames F1-F2")]
     public void A_replay_of_another_version_or_that_does_not_read_is_refused_with_one_line(string text, string message)
     {
         var e = Assert.Throws<ReplayException>(() => ReplayFile.Read(text, Version));
