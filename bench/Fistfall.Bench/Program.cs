@@ -11,7 +11,8 @@ namespace Fistfall.Bench;
 /// `--frames`, `--floor-at`);
 /// `-- stage4 [frames] [seed]` plays the whole game with the autoplay bot and checks every stage-4 match;
 /// `-- trace OUT [game options]` writes the fighters' life and energy a frame, and the scene loads, of a headless run;
-/// `-- contrast [--out DIR]` measures how far each stage's fighters stand out from their arena (under xvfb-run).
+/// `-- contrast [--out DIR]` measures how far each stage's fighters stand out from their arena (under xvfb-run);
+/// `-- rollback [frames] [work]` times an online session's work per display frame at 150 ms round trip.
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "headless") return HeadlessRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "window") return WindowRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "stage4") return StageFourRun.Run(args[1..], Console.Out);
+        if (args.Length > 0 && args[0] == "rollback") return RollbackFrames.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "trace") return FighterTrace.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "script") return ScriptRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "contrast") return ContrastRun.Run(args[1..], Console.Out);
