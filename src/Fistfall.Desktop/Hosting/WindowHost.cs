@@ -97,7 +97,8 @@ public static class WindowHost
         GameSound? sound, RaylibSpeakers? speakers, IWindowObserver? observer)
     {
         // A replay (a script, or a set number of frames) steps as the headless host does: losing the focus does not pause it.
-        var input = new DeviceInput { PauseOnFocusLoss = o.Frames == null && o.Script.LastFrame < 0 };
+        bool replay = o.Frames != null || o.Script.LastFrame >= 0;
+        var input = new DeviceInput { PauseOnFocusLoss = !replay };
         var training = new Training.TrainingView(o.Hitboxes, o.InputDisplay);
         var clock = new FrameClock();
         var stats = new FrameStats(WarmFrames);
@@ -122,7 +123,9 @@ public static class WindowHost
                 world.ScreenWidth = scale.Width;
                 world.ScreenHeight = scale.Height;
                 userSettings.WindowShown = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                world.Gui.PlaceWindow((int)Raylib.GetWindowPosition().X, (int)Raylib.GetWindowPosition().Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                // Nor does a replay's pointer wait out the window's moves: it is the script's, and plays as headless.
+                if (!replay)
+                    world.Gui.PlaceWindow((int)Raylib.GetWindowPosition().X, (int)Raylib.GetWindowPosition().Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var frameInput = input.Take(o.Script.At(stepped), scale);
                 world.Step(bot == null ? frameInput : bot(frameInput));
                 sound?.AfterStep(world);
