@@ -1,5 +1,6 @@
 using Fistfall.Engine;
 using Fistfall.Game.Opponents;
+using Fistfall.Tests.Versus;
 
 namespace Fistfall.Tests.Opponents;
 
@@ -32,34 +33,8 @@ public class PlayerTwoChoiceTests
         _ => EnemyRows.enemy5,
     };
 
-    // Each stage's rows by button: A the special wind-up, F the power shot, B the first kick, D the second kick
-    // (stage 2's swing), E the stand-by; the flag and the clip are those of the stage's own decision table.
     [Theory]
-    [InlineData(1, 'A', "ataque4", "Attack20")]
-    [InlineData(1, 'F', "ataque2", "Roar")]
-    [InlineData(1, 'B', "ataque", "Attack1")]
-    [InlineData(1, 'D', "ataque3", "Attack2")]
-    [InlineData(1, 'E', "parado", "Standby")]
-    [InlineData(2, 'A', "ataque4", "Attack09")]
-    [InlineData(2, 'F', "ataque", "Attack06")]
-    [InlineData(2, 'B', "ataque2", "Attack08")]
-    [InlineData(2, 'D', "ataque3", "Attack08")]
-    [InlineData(2, 'E', "parado", "Stand")]
-    [InlineData(3, 'A', "ataque4", "Attack2")]
-    [InlineData(3, 'F', "ataque2", "Roar")]
-    [InlineData(3, 'B', "ataque", "Attack1")]
-    [InlineData(3, 'D', "ataque3", "Attack30")]
-    [InlineData(3, 'E', "parado", "Standby")]
-    [InlineData(4, 'A', "ataque4", "Attack2")]
-    [InlineData(4, 'F', "ataque2", "Roar0")]
-    [InlineData(4, 'B', "ataque", "Attack1")]
-    [InlineData(4, 'D', "ataque3", "Attack7")]
-    [InlineData(4, 'E', "parado", "Standby")]
-    [InlineData(5, 'A', "ataque4", "Attack(1)")]
-    [InlineData(5, 'F', "ataque2", "Attack(1)")]
-    [InlineData(5, 'B', "ataque", "Attack(3)")]
-    [InlineData(5, 'D', "ataque3", "Attack(2)")]
-    [InlineData(5, 'E', "parado", "Idle")]
+    [MemberData(nameof(PlayerTwoRows.All), MemberType = typeof(PlayerTwoRows))]
     public void A_press_chooses_the_row_its_table_names(int stage, char button, string flag, string clip)
     {
         var f = Fixture(Stage(stage));

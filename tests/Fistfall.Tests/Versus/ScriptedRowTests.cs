@@ -19,31 +19,7 @@ public class ScriptedRowTests
     }
 
     [Theory]
-    [InlineData(1, 'A', "ataque4", "Attack20")]
-    [InlineData(1, 'F', "ataque2", "Roar")]
-    [InlineData(1, 'B', "ataque", "Attack1")]
-    [InlineData(1, 'D', "ataque3", "Attack2")]
-    [InlineData(1, 'E', "parado", "Standby")]
-    [InlineData(2, 'A', "ataque4", "Attack09")]
-    [InlineData(2, 'F', "ataque", "Attack06")]
-    [InlineData(2, 'B', "ataque2", "Attack08")]
-    [InlineData(2, 'D', "ataque3", "Attack08")]
-    [InlineData(2, 'E', "parado", "Stand")]
-    [InlineData(3, 'A', "ataque4", "Attack2")]
-    [InlineData(3, 'F', "ataque2", "Roar")]
-    [InlineData(3, 'B', "ataque", "Attack1")]
-    [InlineData(3, 'D', "ataque3", "Attack30")]
-    [InlineData(3, 'E', "parado", "Standby")]
-    [InlineData(4, 'A', "ataque4", "Attack2")]
-    [InlineData(4, 'F', "ataque2", "Roar0")]
-    [InlineData(4, 'B', "ataque", "Attack1")]
-    [InlineData(4, 'D', "ataque3", "Attack7")]
-    [InlineData(4, 'E', "parado", "Standby")]
-    [InlineData(5, 'A', "ataque4", "Attack(1)")]
-    [InlineData(5, 'F', "ataque2", "Attack(1)")]
-    [InlineData(5, 'B', "ataque", "Attack(3)")]
-    [InlineData(5, 'D', "ataque3", "Attack(2)")]
-    [InlineData(5, 'E', "parado", "Idle")]
+    [MemberData(nameof(PlayerTwoRows.All), MemberType = typeof(PlayerTwoRows))]
     public void A_player_2_line_drives_the_row_its_stages_table_names(int stage, char button, string flag, string clip)
     {
         long free = FirstFreeFrame(stage);
