@@ -23,6 +23,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "window") return WindowRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "stage4") return StageFourRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "rollback") return RollbackFrames.Run(args[1..], Console.Out);
+        if (args.Length > 0 && args[0] == "rollback-world") return RollbackWorldFrames.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "trace") return FighterTrace.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "script") return ScriptRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "contrast") return ContrastRun.Run(args[1..], Console.Out);

@@ -32,6 +32,11 @@ public static class CommandLine
     static readonly Option<bool> HitboxesOpt = new("--hitboxes") { Description = "Training view: every collider as a wireframe with its name (F2 in the window)" };
     static readonly Option<bool> InputDisplayOpt = new("--input-display") { Description = "Training view: the six buttons' last two seconds and the frame number (F3 in the window)" };
     static readonly Option<int?> SyncTestOpt = new("--sync-test") { Description = "Headless: every frame, load the state of N frames before and play them again, stopping with exit code 1 where one differs", CustomParser = r => Whole<int>("--sync-test")(r) };
+    static readonly Option<int?> HostOpt = new("--host") { Description = "Host an online versus match on this UDP port (with --versus STAGE, default 1)", CustomParser = r => Whole<int>("--host")(r) };
+    static readonly Option<string?> JoinOpt = new("--join") { Description = "Join the online versus match hosted at ADDRESS:PORT" };
+    static readonly Option<string?> SideOpt = new("--side") { Description = "With --host: the host's side, hero (player 1, the default) or opponent (player 2)" };
+    static readonly Option<int> InputDelayOpt = new("--input-delay") { Description = "Online: frames between a press and the frame it plays in, 0 to 4", DefaultValueFactory = static _ => 2, CustomParser = Whole<int>("--input-delay") };
+    static readonly Option<string?> ReplayOpt = new("--replay") { Description = "Play a replay file (a versus match's inputs with its header), in the window or headless" };
     static readonly Option<int?> BalanceOpt = new("--balance") { Description = "Play N matches of each stage headless, the bot against each opponent, and print the figures", CustomParser = r => Whole<int>("--balance")(r) };
 
     /// <summary>A parser that names the option and the text when the value is not a whole number.</summary>
@@ -79,7 +84,7 @@ public static class CommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Fistfall, a one-on-one 3D fighting game");
-        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, AudioOutOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, SyncTestOpt, BalanceOpt, ContactSheetOpt, HitboxesOpt, InputDisplayOpt, VersusOpt, BalanceVersusOpt, IconOpt })
+        foreach (var o in new Option[] { SceneOpt, SeedOpt, HeadlessOpt, FramesOpt, ScreenshotOpt, AudioOutOpt, InputOpt, SettingsOpt, AdsOpt, AutoplayOpt, SyncTestOpt, BalanceOpt, ContactSheetOpt, HitboxesOpt, InputDisplayOpt, VersusOpt, BalanceVersusOpt, HostOpt, JoinOpt, SideOpt, InputDelayOpt, ReplayOpt, IconOpt })
             root.Options.Add(o);
         return root;
     }
@@ -120,6 +125,7 @@ public static class CommandLine
             if (!audio.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--audio-out: '{audio}' must be a .wav file");
             if (balance != null) throw new UsageException("--audio-out records a played run: it cannot be used with --balance");
         }
+        ulong? replaySeed = null;
         int scene = r.GetValue(SceneOpt);
         if (scene < 0) throw new UsageException($"--scene must be 0 or more, got {scene}");
         int? versus = r.GetValue(VersusOpt);
@@ -139,21 +145,38 @@ public static class CommandLine
         // Only an ordinary window run without --settings reads and writes the player's own file: a replay (headless,
         // a script or a set number of frames) depends on its seed, its script and --settings alone, and leaves the
         // player's choices as they were; a --settings run keeps what the options screen changes for the run.
-        bool replay = headless || frames != null || r.GetValue(InputOpt) != null;
+        bool replay = headless || frames != null || r.GetValue(InputOpt) != null || r.GetValue(ReplayOpt) != null;
         var own = settingsPath == null && !replay ? user : null;
         DesktopSettings settings;
         try { settings = settingsPath != null ? SettingsFile.Load(settingsPath) : own?.LoadIfPresent() ?? new DesktopSettings(); }
         catch (SettingsException e) { throw new UsageException(e.Message); }
 
+        var online = ReadOnline(r, versus);
+        var script = ReadScript(r.GetValue(InputOpt));
+        string? replayFile = r.GetValue(ReplayOpt);
+        if (replayFile == "") throw new UsageException("--replay needs a file name");
+        if (replayFile is { } replayPath)
+        {
+            if (versus != null || r.GetResult(SceneOpt) is { Implicit: false } || r.GetResult(InputOpt) != null || r.GetResult(SeedOpt) is { Implicit: false } || online.Host != null || online.Join != null)
+                throw new UsageException("--replay plays its own seed, stage and inputs: it cannot be used with --scene, --seed, --versus, --input, --host or --join");
+            var (recorded, text) = ReadReplay(replayPath);
+            versus = recorded.Stage;
+            scene = Fistfall.Game.Flow.SceneIndices.VersusFight(recorded.Stage, swapped: false);
+            try { script = InputScript.Parse(text); }
+            catch (InputScriptException e) { throw new UsageException($"'{replayPath}': {e.Message}"); }
+            frames ??= recorded.Frames;
+            replaySeed = (ulong)(uint)recorded.Seed;
+        }
+
         return new RunOptions
         {
             Scene = scene,
-            Seed = r.GetValue(SeedOpt),
+            Seed = replaySeed ?? r.GetValue(SeedOpt),
             Headless = headless,
             Frames = frames,
             Screenshot = shot,
             AudioOut = audio,
-            Script = ReadScript(r.GetValue(InputOpt)),
+            Script = script,
             Settings = settings,
             UserSettings = own,
             RunOnly = replay || settingsPath != null,
@@ -162,6 +185,11 @@ public static class CommandLine
             AutoplayP2 = autoplay is "p2" or "both",
             Versus = versus,
             BalanceVersus = balanceVersus,
+            Host = online.Host,
+            Join = online.Join,
+            HostSide = online.Side,
+            InputDelay = online.Delay,
+            Replay = replayFile,
             Balance = balance,
             SyncTest = sync,
             ContactSheet = sheet,
@@ -169,6 +197,45 @@ public static class CommandLine
             Hitboxes = r.GetValue(HitboxesOpt),
             InputDisplay = r.GetValue(InputDisplayOpt),
         };
+    }
+
+    static (int? Host, System.Net.IPEndPoint? Join, Fistfall.Net.Session.Side Side, int Delay) ReadOnline(ParseResult r, int? versus)
+    {
+        int? host = r.GetValue(HostOpt);
+        string? join = r.GetValue(JoinOpt);
+        int delay = r.GetValue(InputDelayOpt);
+        if (delay is < 0 or > Fistfall.Net.Session.SessionOptions.MaxInputDelay) throw new UsageException($"--input-delay takes 0 to 4 frames, got {delay}");
+        string? sideText = r.GetValue(SideOpt);
+        if (sideText is not (null or "hero" or "opponent")) throw new UsageException($"--side: '{sideText}' is not one of hero, opponent");
+        var side = sideText == "opponent" ? Fistfall.Net.Session.Side.P2 : Fistfall.Net.Session.Side.P1;
+        if (host != null && join != null) throw new UsageException("--host and --join: a side hosts or joins, not both");
+        if (host is { } port && !Fistfall.Net.Transport.HostAddress.TryParsePort(port.ToString(CultureInfo.InvariantCulture), out _, out var portError))
+            throw new UsageException($"--host: {portError}");
+        if (sideText != null && host == null) throw new UsageException("--side is the host's choice: it needs --host");
+        if (join == null) return (host, null, side, delay);
+        if (versus != null || r.GetResult(SceneOpt) is { Implicit: false } || r.GetResult(SeedOpt) is { Implicit: false })
+            throw new UsageException("--join plays the host's stage and seed: it cannot be used with --versus, --scene or --seed");
+        var endpoint = Fistfall.Net.Transport.HostAddress.TryParse(join, out var error) ?? throw new UsageException($"--join: {error}");
+        return (null, endpoint, side, delay);
+    }
+
+    static (Fistfall.Net.Replays.Replay Replay, string Text) ReadReplay(string path)
+    {
+        try
+        {
+            if (InputFile.NotRegular(path) is { } what) throw new UsageException($"replay '{path}': {what}, not a file");
+            var version = Fistfall.Net.BuildVersion.Of(typeof(CommandLine).Assembly);
+            // Refused for its size or its version before its lines are read.
+            var replay = Fistfall.Net.Replays.ReplayFile.Load(path, version);
+            if (replay.Stage > Fistfall.Game.Versus.VersusScenes.Stages) throw new UsageException($"'{path}': stage {replay.Stage} has no versus fight");
+            return (replay, InputFile.ReadText(path, (int)Fistfall.Net.Replays.ReplayFile.MaxBytes));
+        }
+        catch (Fistfall.Net.Replays.ReplayException e) { throw new UsageException(e.Message); }
+        catch (InputFileException e) { throw new UsageException($"replay '{path}': {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"replay '{path}': cannot be read ({(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)})");
+        }
     }
 
     static void CheckPng(string option, string path)

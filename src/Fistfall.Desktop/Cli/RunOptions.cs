@@ -35,6 +35,16 @@ public sealed record RunOptions
     /// <summary>The stage of the versus match the run starts with (its first scene is that fight).</summary>
     public int? Versus { get; init; }
     public int? BalanceVersus { get; init; }
+    /// <summary>Host an online versus match on this UDP port.</summary>
+    public int? Host { get; init; }
+    /// <summary>Join the online versus match hosted there.</summary>
+    public System.Net.IPEndPoint? Join { get; init; }
+    /// <summary>The host's side: player 1 (the hero) or player 2 (the opponent).</summary>
+    public Fistfall.Net.Session.Side HostSide { get; init; }
+    /// <summary>Online: frames between a local press and the frame it plays in.</summary>
+    public int InputDelay { get; init; } = 2;
+    /// <summary>The replay file this run plays (its seed, stage, inputs and length are the run's).</summary>
+    public string? Replay { get; init; }
     /// <summary>Matches per stage of a headless balance run; none plays the game.</summary>
     public int? Balance { get; init; }
     /// <summary>Write the cast's contact sheet to this PNG file instead of playing.</summary>

@@ -51,6 +51,12 @@ public static class Runner
             Showcase.ContactSheet.Write(sheet, stages.Stages, stdout);
             return 0;
         }
+        if (o.Host != null || o.Join != null)
+        {
+            stages.Passed();
+            using var online = OpenLog(o, stdout, stderr);
+            return Guarded(online, o.Settings.LogFile, () => Online.OnlineRunner.Run(o, online, stages.Stages, window));
+        }
         using var log = OpenLog(o, stdout, stderr);
         return Guarded(log, o.Settings.LogFile, () =>
         {
@@ -59,6 +65,8 @@ public static class Runner
             var userSettings = new DesktopUserSettings(o.Settings, o.UserSettings, o.RunOnly);
             using var game = stages.Guard(() => GameWiring.Factory(new GameStart(o, log, stages.Stages, userSettings, CheckStages: false)));
             var world = game.World;
+            // A replay plays as its online match did, which showed the default keys on both machines.
+            if (o.Replay != null) Online.OnlineRunner.ShowDefaultKeys(world);
             if (!world.Scenes.Has(o.Scene)) throw new UsageException($"--scene {o.Scene}: {new SceneNotFoundException(o.Scene).Message}");
             if (o.Headless)
             {

@@ -23,12 +23,13 @@ public static class WindowHost
     /// refused before the window is shown.</param>
     /// <param name="window">The window opened early on the main thread: the loop runs there, in that window.</param>
     /// <param name="observer">A bench's eyes on the loop; the game hands none.</param>
+    /// <param name="online">An online match: it plays the world's frames, as the session asks, instead of the loop.</param>
     public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, DesktopUserSettings? userSettings = null,
         GameSound? sound = null, Task? sceneReady = null, StageCheck? stages = null, EarlyWindow? window = null,
-        IWindowObserver? observer = null)
+        IWindowObserver? observer = null, Online.OnlineFrames? online = null)
     {
-        if (window != null) return window.OnWindowThread(() => RunHere(world, o, bot, userSettings, sound, sceneReady, stages, window, observer));
-        return RunHere(world, o, bot, userSettings, sound, sceneReady, stages, null, observer);
+        if (window != null) return window.OnWindowThread(() => RunHere(world, o, bot, userSettings, sound, sceneReady, stages, window, observer, online));
+        return RunHere(world, o, bot, userSettings, sound, sceneReady, stages, null, observer, online);
     }
 
     /// <summary>Opens the window as the settings ask, hidden: it is shown when its first frame is ready.</summary>
@@ -43,7 +44,7 @@ public static class WindowHost
     }
 
     static int RunHere(World world, RunOptions o, Func<InputState, InputState>? bot, DesktopUserSettings? userSettings, GameSound? sound,
-        Task? sceneReady, StageCheck? stages, EarlyWindow? window, IWindowObserver? observer)
+        Task? sceneReady, StageCheck? stages, EarlyWindow? window, IWindowObserver? observer, Online.OnlineFrames? online)
     {
         var s = o.Settings;
         userSettings ??= new DesktopUserSettings(s, null);
@@ -82,7 +83,7 @@ public static class WindowHost
             if (RaylibHotkeys.Hold() is { } why) world.Log.Info($"F12 is not held back from Raylib's screenshot and GIF keys: {why}");
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             if (s.Fullscreen) WindowDisplay.Apply(userSettings);
-            return Loop(world, o, userSettings, renderer, bot, sound, speakers, observer);
+            return Loop(world, o, userSettings, renderer, bot, sound, speakers, observer, online);
         }
         finally
         {
@@ -94,11 +95,13 @@ public static class WindowHost
     }
 
     static int Loop(World world, RunOptions o, DesktopUserSettings userSettings, Renderer renderer, Func<InputState, InputState>? bot,
-        GameSound? sound, RaylibSpeakers? speakers, IWindowObserver? observer)
+        GameSound? sound, RaylibSpeakers? speakers, IWindowObserver? observer, Online.OnlineFrames? online)
     {
-        // A replay (a script, or a set number of frames) steps as the headless host does: losing the focus does not pause it.
+        // A replay (a script, or a set number of frames) steps as the headless host does: losing the focus does not
+        // pause it; nor does it pause an online match, which the other side plays on.
         bool replay = o.Frames != null || o.Script.LastFrame >= 0;
-        var input = new DeviceInput { PauseOnFocusLoss = !replay };
+        var input = new DeviceInput { PauseOnFocusLoss = online == null && !replay };
+        bool onlineOver = false;
         var training = new Training.TrainingView(o.Hitboxes, o.InputDisplay);
         var clock = new FrameClock();
         var stats = new FrameStats(WarmFrames);
@@ -123,10 +126,20 @@ public static class WindowHost
                 world.ScreenWidth = scale.Width;
                 world.ScreenHeight = scale.Height;
                 userSettings.WindowShown = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                // Nor does a replay's pointer wait out the window's moves: it is the script's, and plays as headless.
-                if (!replay)
+                // Nor does a replay's pointer, or an online match's, wait out the window's moves: a replay plays as
+                // headless, and the other side of a match knows nothing of this window.
+                if (!replay && online == null)
                     world.Gui.PlaceWindow((int)Raylib.GetWindowPosition().X, (int)Raylib.GetWindowPosition().Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var frameInput = input.Take(o.Script.At(stepped), scale);
+                if (online != null)
+                {
+                    // The session plays the world's frames (none, one, or the ones it corrects) and sounds them.
+                    onlineOver = !online.Step(frameInput);
+                    training.Stepped(world);
+                    stepped++;
+                    if (onlineOver) break;
+                    continue;
+                }
                 world.Step(bot == null ? frameInput : bot(frameInput));
                 sound?.AfterStep(world);
                 training.Stepped(world);
@@ -135,11 +148,13 @@ public static class WindowHost
             speakers?.Pump();
             NativeHeap.AfterLoads(world.ScenesLoaded);
             if (userSettings.DisplayChanged) WindowDisplay.Apply(userSettings);
-            bool finished = stepped >= limit || world.QuitRequested;
+            bool finished = stepped >= limit || world.QuitRequested || onlineOver;
             long t1 = Stopwatch.GetTimestamp();
             observer?.DrawingStarted();
             Raylib.BeginDrawing();
             renderer.Draw(training);
+            // Over everything: the menu over the running match, the network line above the input display.
+            online?.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), training.InputDisplay);
             observer?.DrawingDone();
             if (finished && o.Screenshot != null) Save(o.Screenshot, world.Log);
             long t2 = Stopwatch.GetTimestamp();
@@ -155,7 +170,7 @@ public static class WindowHost
             if (finished) break;
             if (observer != null && observer.Presented(displayFrames)) last = lastStart = Stopwatch.GetTimestamp();
         }
-        Runner.ReportEnd(world, stepped, watch.Elapsed);
+        if (online == null) Runner.ReportEnd(world, stepped, watch.Elapsed);
         world.Log.Info(input.Summary());
         foreach (var line in stats.Report(renderer)) world.Log.Info(line);
         observer?.Finished();

@@ -16,6 +16,9 @@ public sealed class InputPainter
     long shownFrame = -1;
     string frameText = "";
 
+    /// <summary>Where the display's box starts from the top, on a window this high: an online match's line stands above it.</summary>
+    public static int Top(int height) => height - (InputHistory.Buttons * Lane + 2 * Pad + 22) - Pad;
+
     public void Draw(InputHistory history, int width, int height)
     {
         int w = LabelW + InputHistory.Frames * Cell + 2 * Pad, h = InputHistory.Buttons * Lane + 2 * Pad + 22;

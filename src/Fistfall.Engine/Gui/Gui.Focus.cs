@@ -27,6 +27,7 @@ public sealed partial class Gui
     Vector2 lastPointer;
     bool pointerMoved;
     // The window's place on the desktop and its size, as the host last told them.
+    [Derived("where the host's window stands on its desktop: each machine's own, so two machines of one match and a replay headless agree")]
     (int X, int Y, int Width, int Height) window;
     [Derived("the host's window moved or was resized: like the resting pointer, the host's, not the game's")]
     int windowSettle;
