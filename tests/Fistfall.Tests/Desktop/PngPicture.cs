@@ -17,6 +17,16 @@ sealed class PngPicture
         get { int i = (y * Width + x) * 4; return (rgba[i], rgba[i + 1], rgba[i + 2]); }
     }
 
+    /// <summary>How many pixels of the box (x0, y0, w, h) match; a box reaching past the picture counts what is in it.</summary>
+    public int Count(int x0, int y0, int w, int h, Func<(byte R, byte G, byte B), bool> match)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y0 + h); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(Width, x0 + w); x++)
+                if (match(this[x, y])) n++;
+        return n;
+    }
+
     public static PngPicture Load(string path)
     {
         var data = File.ReadAllBytes(path);

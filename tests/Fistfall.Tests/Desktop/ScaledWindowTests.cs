@@ -22,20 +22,12 @@ public sealed class ScaledWindowTests : IDisposable
             Assert.Equal((w, h), (png.Width, png.Height));
             float k = h / 900f;
             // The player's full life bar at the top left, 1600 × 900's (100..400, 10..50) scaled.
-            Assert.True(Count(png, (int)(100 * k), (int)(10 * k), (int)(300 * k), (int)(40 * k), static p => p.G > 150 && p.R < 120 && p.B < 120) > 40 * k * k, $"no life fill at {w} x {h}");
+            Assert.True(png.Count((int)(100 * k), (int)(10 * k), (int)(300 * k), (int)(40 * k), static p => p.G > 150 && p.R < 120 && p.B < 120) > 40 * k * k, $"no life fill at {w} x {h}");
             // The touch buttons' bright rims in the bottom-right corner, within 600 × 500 reference pixels of it.
-            Assert.True(Count(png, w - (int)(600 * k), h - (int)(500 * k), (int)(600 * k), (int)(500 * k), static p => p.R > 215 && p.G > 215 && p.B > 215) > 300 * k * k, $"no touch buttons at {w} x {h}");
+            Assert.True(png.Count(w - (int)(600 * k), h - (int)(500 * k), (int)(600 * k), (int)(500 * k), static p => p.R > 215 && p.G > 215 && p.B > 215) > 300 * k * k, $"no touch buttons at {w} x {h}");
             // Nothing of the buttons in the left half, where the player stands.
-            Assert.True(Count(png, 0, h / 2, w / 2, h / 2, static p => p.R > 225 && p.G > 225 && p.B > 225) < 50, $"white drawn over the player's half at {w} x {h}");
+            Assert.True(png.Count(0, h / 2, w / 2, h / 2, static p => p.R > 225 && p.G > 225 && p.B > 225) < 50, $"white drawn over the player's half at {w} x {h}");
         }
     }
 
-    static int Count(PngPicture png, int x0, int y0, int w, int h, Func<(byte R, byte G, byte B), bool> match)
-    {
-        int n = 0;
-        for (int y = Math.Max(0, y0); y < Math.Min(png.Height, y0 + h); y++)
-            for (int x = Math.Max(0, x0); x < Math.Min(png.Width, x0 + w); x++)
-                if (match(png[x, y])) n++;
-        return n;
-    }
 }

@@ -22,9 +22,9 @@ public sealed class WindowTests : IDisposable
         var png = PngPicture.Load(shot);
         Assert.Equal((1600, 900), (png.Width, png.Height));
         // Cyan captions in the column at x = W / 10: "Jugar" at y = H / 5, "Salir" at y = H / 10 + 400.
-        Assert.True(Count(png, 160, 180, 200, 100, Cyan) > 30, "no caption on the first button");
-        Assert.True(Count(png, 160, 490, 200, 100, Cyan) > 30, "no caption on the third button");
-        Assert.True(Count(png, 400, 180, 200, 100, Cyan) == 0, "captions outside the column");
+        Assert.True(png.Count(160, 180, 200, 100, Cyan) > 30, "no caption on the first button");
+        Assert.True(png.Count(160, 490, 200, 100, Cyan) > 30, "no caption on the third button");
+        Assert.True(png.Count(400, 180, 200, 100, Cyan) == 0, "captions outside the column");
         // The loaded banner is a strip across the top edge, the same colour from one side to the other.
         var left = png[5, 40];
         var right = png[1594, 40];
@@ -49,10 +49,10 @@ public sealed class WindowTests : IDisposable
         var png = PngPicture.Load(shot);
         var banner = png[5, 40];
         Assert.Equal(banner, png[1594, 40]);
-        int inBanner = Count(png, 1100, 0, 490, 90, p => p != banner);
+        int inBanner = png.Count(1100, 0, 490, 90, p => p != banner);
         Assert.True(inBanner == 0, $"{inBanner} pixels of something else in the banner's strip over the title");
-        Assert.True(Count(png, 1100, 90, 490, 12, White) == 0, "the title runs on under the banner's edge");
-        Assert.True(Count(png, 1100, 102, 490, 150, White) > 1000, "no white title under the banner");
+        Assert.True(png.Count(1100, 90, 490, 12, White) == 0, "the title runs on under the banner's edge");
+        Assert.True(png.Count(1100, 102, 490, 150, White) > 1000, "no white title under the banner");
     }
 
     [DisplayFact]
@@ -63,8 +63,8 @@ public sealed class WindowTests : IDisposable
         Assert.True(code == 0, $"exit {code}: {stderr}");
         var png = PngPicture.Load(shot);
         // The player's life bar (top left) is full: its fill runs from red to green.
-        Assert.True(Count(png, 100, 10, 300, 40, static p => p.G > 150 && p.R < 120 && p.B < 120) > 100, "no life fill");
-        Assert.True(Count(png, 1000, 400, 600, 500, static p => p.R > 215 && p.G > 215 && p.B > 215) > 300, "no touch buttons");
+        Assert.True(png.Count(100, 10, 300, 40, static p => p.G > 150 && p.R < 120 && p.B < 120) > 100, "no life fill");
+        Assert.True(png.Count(1000, 400, 600, 500, static p => p.R > 215 && p.G > 215 && p.B > 215) > 300, "no touch buttons");
     }
 
     // The sky is laid only over the cells of the window the arena's big faces leave open; a cell wrongly taken
@@ -87,8 +87,8 @@ public sealed class WindowTests : IDisposable
         var png = PngPicture.Load(shot);
         for (int y = 0; y + 8 <= png.Height; y += 8)
             for (int x = 0; x + 8 <= png.Width; x += 8)
-                Assert.False(Count(png, x, y, 8, 8, static p => p is (0, 0, 0)) == 64, $"scene {scene}: black block at ({x}, {y})");
-        if (scene == 0) Assert.True(Count(png, 1560, 200, 40, 100, static p => p.B > p.R + 15) > 2000, "no sky past the start menu's wall");
+                Assert.False(png.Count(x, y, 8, 8, static p => p is (0, 0, 0)) == 64, $"scene {scene}: black block at ({x}, {y})");
+        if (scene == 0) Assert.True(png.Count(1560, 200, 40, 100, static p => p.B > p.R + 15) > 2000, "no sky past the start menu's wall");
     }
 
     [DisplayFact]
@@ -122,10 +122,10 @@ public sealed class WindowTests : IDisposable
             for (int col = 0; col < 6; col++)
             {
                 int x0 = 170 + col * 230, y0 = 44 + row * 270;
-                Assert.True(Count(png, x0, y0, 230, 270, static p => !Sky(p)) > 400,
+                Assert.True(png.Count(x0, y0, 230, 270, static p => !Sky(p)) > 400,
                     $"row {row}, pose {col}: no figure");
             }
-        Assert.True(Count(png, 170, 44, 6 * 230, 10 * 270, static p => p.R > 230 && p.G < 40 && p.B < 40) < 50, "a blow that never meets its opponent");
+        Assert.True(png.Count(170, 44, 6 * 230, 10 * 270, static p => p.R > 230 && p.G < 40 && p.B < 40) < 50, "a blow that never meets its opponent");
     }
 
     [DisplayFact]
@@ -143,10 +143,10 @@ public sealed class WindowTests : IDisposable
         var with = PngPicture.Load(boxes);
         // The player's body wireframes are blue, the enemy's red; neither colour stands on the fight without them.
         static bool Blue((byte R, byte G, byte B) p) => p.B > 200 && p.R < 110 && p.G > 110 && p.G < 190;
-        Assert.True(Count(with, 0, 150, 1600, 600, Blue) > Count(without, 0, 150, 1600, 600, Blue) + 200, "no player colliders drawn");
+        Assert.True(with.Count(0, 150, 1600, 600, Blue) > without.Count(0, 150, 1600, 600, Blue) + 200, "no player colliders drawn");
         // The input display's dark panel sits at the bottom left, over the floor.
         static bool Dark((byte R, byte G, byte B) p) => p.R < 45 && p.G < 45 && p.B < 50;
-        Assert.True(Count(with, 12, 780, 340, 100, Dark) > 20000, "no input display");
+        Assert.True(with.Count(12, 780, 340, 100, Dark) > 20000, "no input display");
     }
 
     static bool Cyan((byte R, byte G, byte B) p) => p.R < 120 && p.G > 180 && p.B > 180;
@@ -159,12 +159,4 @@ public sealed class WindowTests : IDisposable
         return m.Groups[1].Value + " " + m.Groups[2].Value;
     }
 
-    static int Count(PngPicture png, int x0, int y0, int w, int h, Func<(byte R, byte G, byte B), bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y0 + h; y++)
-            for (int x = x0; x < x0 + w; x++)
-                if (match(png[x, y])) n++;
-        return n;
-    }
 }

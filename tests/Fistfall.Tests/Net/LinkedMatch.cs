@@ -89,19 +89,9 @@ internal sealed class LinkedMatch : IDisposable
 
     private (OnlineMatch, MixGame) Play(NetLink link, Side side, int endFrame, int inputDelay)
     {
-        var late = new LateGame();
+        var late = new LaterGame();
         var session = new RollbackSession(late, new SessionOptions { LocalSide = side, EndFrame = endFrame, InputDelay = inputDelay }, Clock.Now);
         late.Inner = new MixGame(session.Cues) { Sounded = [] };
         return (new OnlineMatch(link, session, Clock), late.Inner);
-    }
-
-    private sealed class LateGame : IRollbackGame
-    {
-        public MixGame Inner = null!;
-        public void Save(int slot) => Inner.Save(slot);
-        public void Load(int slot) => Inner.Load(slot);
-        public void Step(int frame, PlayerInputs p1, PlayerInputs p2, bool playedAgain) => Inner.Step(frame, p1, p2, playedAgain);
-        public ulong Checksum() => Inner.Checksum();
-        public bool MatchOver => Inner.MatchOver;
     }
 }

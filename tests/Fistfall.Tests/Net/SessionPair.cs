@@ -25,7 +25,7 @@ internal sealed class SessionPair
 
     private static (RollbackSession, MixGame) Side(SessionOptions options, int work, bool countCues)
     {
-        var late = new LedgerGame();
+        var late = new LaterGame();
         var session = new RollbackSession(late, options, 0);
         late.Inner = new MixGame(session.Cues) { Work = work, Sounded = countCues ? [] : null };
         return (session, late.Inner);
@@ -84,16 +84,5 @@ internal sealed class SessionPair
         var t = 0;
         while (t < maxTicks && (A.End == SessionEnd.None || B.End == SessionEnd.None)) { Step(); t++; }
         return t;
-    }
-
-    /// <summary>The session constructed before its game: the game is made with the session's ledger.</summary>
-    private sealed class LedgerGame : IRollbackGame
-    {
-        public MixGame Inner = null!;
-        public void Save(int slot) => Inner.Save(slot);
-        public void Load(int slot) => Inner.Load(slot);
-        public void Step(int frame, PlayerInputs p1, PlayerInputs p2, bool playedAgain) => Inner.Step(frame, p1, p2, playedAgain);
-        public ulong Checksum() => Inner.Checksum();
-        public bool MatchOver => Inner.MatchOver;
     }
 }

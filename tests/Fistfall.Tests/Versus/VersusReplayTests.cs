@@ -58,22 +58,14 @@ public sealed class VersusReplayTests : IDisposable
         Assert.True(code == 0, $"exit {code}: {stderr}");
         Assert.Contains("scene 62 loaded", stdout);
         var png = PngPicture.Load(shot);
-        Assert.True(Count(png, 100, 10, 300, 40, static p => p.G > 150 && p.R < 120 && p.B < 120) > 100, "no life fill");
+        Assert.True(png.Count(100, 10, 300, 40, static p => p.G > 150 && p.R < 120 && p.B < 120) > 100, "no life fill");
         // The clock's digits, light yellow on their dark plate, under the round's number in the middle.
-        Assert.True(Count(png, 740, 150, 120, 70, static p => p.R > 220 && p.G > 200 && p.B > 100 && p.B < 190) > 60, "no clock");
+        Assert.True(png.Count(740, 150, 120, 70, static p => p.R > 220 && p.G > 200 && p.B > 100 && p.B < 190) > 60, "no clock");
         // "PLAYER 1" under the left bars and "PLAYER 2" under the right ones, white.
-        Assert.True(Count(png, 10, 120, 150, 30, static p => p.R > 240 && p.G > 240 && p.B > 240) > 40, "no left side's name");
-        Assert.True(Count(png, 1440, 120, 150, 30, static p => p.R > 240 && p.G > 240 && p.B > 240) > 40, "no right side's name");
+        Assert.True(png.Count(10, 120, 150, 30, static p => p.R > 240 && p.G > 240 && p.B > 240) > 40, "no left side's name");
+        Assert.True(png.Count(1440, 120, 150, 30, static p => p.R > 240 && p.G > 240 && p.B > 240) > 40, "no right side's name");
     }
 
-    static int Count(PngPicture png, int x0, int y0, int w, int h, Func<(byte R, byte G, byte B), bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y0 + h; y++)
-            for (int x = x0; x < x0 + w; x++)
-                if (match(png[x, y])) n++;
-        return n;
-    }
 
     static string State(string output)
     {
