@@ -19,12 +19,13 @@ public static class VersusHud
         int hero = stage.Enemy.Chooser == 1 ? 2 : 1;
         Label(world, "jugadorlado1", "PLAYER " + hero, TextAnchor.UpperLeft, new Vector2(Margin, below + 12));
         Label(world, "jugadorlado2", "PLAYER " + (3 - hero), TextAnchor.UpperRight, new Vector2(-Margin, below + 12));
-        // The player's fighter's keys stand on its touch buttons; the opponent's side's stand under its name.
+        // The player's fighter's keys stand on its touch buttons; the opponent's side's stand under its name, a line
+        // below the failed-ad arrow, which keeps its place at the right edge.
         var keys = world.Create("teclasrival");
         keys.Add(new UiText
         {
             FontSize = 20, Color = new Color(255, 245, 170), Backing = new Color(8, 10, 16, 170),
-            Anchor = TextAnchor.UpperRight, Offset = new Vector2(-Margin, below + 44),
+            Anchor = TextAnchor.UpperRight, Offset = new Vector2(-Margin, below + 80),
         });
         keys.Add(new SideKeys(3 - hero));
     }
