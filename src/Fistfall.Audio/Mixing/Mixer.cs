@@ -42,8 +42,20 @@ public sealed class Mixer
     public int UnknownCues { get; private set; }
     public string? LastUnknownCue { get; private set; }
 
+    /// <summary>
+    /// How long a cue taken back fades for: a straight ramp to silence, long enough not to click (a cut, or anything
+    /// under a few milliseconds, does), short enough that a sound of what did not happen is gone within 0.1 s.
+    /// </summary>
+    public const float FadeOutCueSeconds = 0.04f;
+
     /// <summary>Starts a cue at the next mix's first sample; <paramref name="pan"/> from -1 (left) to 1 (right).</summary>
-    public void Play(string cue, float gain = 1f, float pan = 0f)
+    public void Play(string cue, float gain = 1f, float pan = 0f) => Play(cue, gain, pan, tag: 0);
+
+    /// <summary>
+    /// As <see cref="Play(string, float, float)"/>, marked with <paramref name="tag"/> (not 0), by which
+    /// <see cref="FadeOut"/> takes it back: an online match's cue of a frame that may yet be played otherwise.
+    /// </summary>
+    public void Play(string cue, float gain, float pan, long tag)
     {
         if (!bank.TryGetCue(cue, out var samples))
         {
@@ -58,12 +70,30 @@ public sealed class Mixer
         for (int i = 0; i < voices.Length; i++)
         {
             ref var v = ref voices[i];
-            if (v.Samples != samples || v.Started != triggers) continue;
+            if (v.Samples != samples || v.Started != triggers || v.Tag != tag) continue;
             v.Left = Math.Max(v.Left, l);
             v.Right = Math.Max(v.Right, r);
             return;
         }
-        voices[FreeVoice()] = new PlayingSample { Samples = samples, Position = 0, Left = l, Right = r, Started = triggers };
+        voices[FreeVoice()] = new PlayingSample { Samples = samples, Position = 0, Left = l, Right = r, Started = triggers, Tag = tag };
+    }
+
+    /// <summary>
+    /// Takes back the cues played with <paramref name="tag"/>: one not mixed yet is dropped, having never been
+    /// heard; one playing fades to silence over <see cref="FadeOutCueSeconds"/> from the next mix on. Cues that
+    /// have ended, or are already fading, are left as they are.
+    /// </summary>
+    public void FadeOut(long tag)
+    {
+        if (tag == 0) throw new ArgumentOutOfRangeException(nameof(tag), "cues played without a tag are not taken back");
+        int length = Math.Max(1, (int)(FadeOutCueSeconds * bank.Rate));
+        for (int i = 0; i < voices.Length; i++)
+        {
+            ref var v = ref voices[i];
+            if (v.Samples == null || v.Tag != tag || v.FadeLength > 0) continue;
+            if (v.Started == triggers) v.Samples = null;
+            else (v.FadeLeft, v.FadeLength) = (length, length);
+        }
     }
 
     int FreeVoice()

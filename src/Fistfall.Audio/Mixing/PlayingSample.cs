@@ -12,6 +12,10 @@ internal struct PlayingSample
     public float Left, Right;
     /// <summary>The mix on which it started (effects only): the oldest is the one a new sound takes over.</summary>
     public long Started;
+    /// <summary>Who asked for it, for taking it back (<see cref="Mixer.FadeOut"/>); 0 when no one will.</summary>
+    public long Tag;
+    /// <summary>While fading out: samples left of the ramp, and its whole length (0 when not fading).</summary>
+    public int FadeLeft, FadeLength;
 
     /// <summary>
     /// Adds the next frames of every voice into the two channels (kept apart, so a voice is added a vector of
@@ -26,9 +30,31 @@ internal struct PlayingSample
             var s = voice.Samples;
             if (s == null) continue;
             int n = Math.Min(frames, s.Length - voice.Position);
-            Accumulate(s.AsSpan(voice.Position, n), left, right, voice.Left * gain, voice.Right * gain);
+            if (voice.FadeLength > 0)
+            {
+                n = Math.Min(n, voice.FadeLeft);
+                AccumulateFading(s.AsSpan(voice.Position, n), left, right, voice.Left * gain, voice.Right * gain, voice.FadeLeft, voice.FadeLength);
+                voice.FadeLeft -= n;
+                if (voice.FadeLeft == 0) voice.Samples = null;
+            }
+            else Accumulate(s.AsSpan(voice.Position, n), left, right, voice.Left * gain, voice.Right * gain);
             voice.Position += n;
             if (voice.Position >= s.Length) voice.Samples = null;
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="Accumulate"/>, under a straight ramp down: the k-th sample at (left - k) / length of its level,
+    /// so the ramp goes on from where the last mix left it and reaches nothing on its last sample.
+    /// </summary>
+    static void AccumulateFading(ReadOnlySpan<float> source, Span<float> left, Span<float> right, float l, float r, int fadeLeft, int fadeLength)
+    {
+        float step = 1f / fadeLength;
+        for (int i = 0; i < source.Length; i++)
+        {
+            float g = (fadeLeft - i) * step;
+            left[i] += source[i] * l * g;
+            right[i] += source[i] * r * g;
         }
     }
 

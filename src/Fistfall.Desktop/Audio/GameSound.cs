@@ -14,7 +14,7 @@ namespace Fistfall.Desktop.Audio;
 /// frame's share of the mix (1/60 s) goes to the WAV file asked for and to the speakers, if any. Window and
 /// headless runs mix the same frames the same way, so they write the same file.
 /// </summary>
-public sealed class GameSound : IDisposable
+public sealed class GameSound : IDisposable, IMatchSound
 {
     public const int SampleRate = SoundBank.SampleRate;
     public const int FrameSamples = SampleRate / 60;
@@ -129,13 +129,7 @@ public sealed class GameSound : IDisposable
         if (!Heard) return;
         long t0 = frames == 0 ? Stopwatch.GetTimestamp() : 0;
         var m = Mixer;
-        // The options screen changes the run's volumes; they are taken every frame, so a change is heard at once.
-        var v = settings.Volume;
-        m.Volumes = Volumes.FromPercent(v.Master, v.Effects, v.Music, settings.Mute);
-        var sound = world.Sound;
-        m.Ducked = sound.Ducked;
-        m.SetMusic(sound.Music);
-        var cues = sound.Frame;
+        var cues = world.Sound.Frame;
         Camera? view = null;
         bool looked = false;
         for (int i = 0; i < cues.Length; i++)
@@ -150,6 +144,41 @@ public sealed class GameSound : IDisposable
             }
             m.Play(c.Name, c.Volume, pan);
         }
+        MixFrame(world, t0);
+    }
+
+    /// <summary>
+    /// An online match's cue, as its frame is played the first time or again (<see cref="Online.RollbackSound"/>):
+    /// it starts at the next mix, marked with <paramref name="tag"/> so that <see cref="FadeOut"/> can take it back.
+    /// </summary>
+    public void Play(World world, in SoundCue cue, long tag)
+    {
+        if (!Heard) return;
+        float pan = cue.Placed && Camera.Active(world) is { } view ? PanInView(cue.X, view) : cue.Pan;
+        Mixer.Play(cue.Name, cue.Volume, pan, tag);
+    }
+
+    /// <summary>Fades out the cue played with <paramref name="tag"/>: its frame was played again without it.</summary>
+    public void FadeOut(long tag)
+    {
+        if (Heard) Mixer.FadeOut(tag);
+    }
+
+    /// <summary>Mixes the frame the world has just stepped, its cues already given by <see cref="Play(World, in SoundCue, long)"/>.</summary>
+    public void MixOnly(World world)
+    {
+        if (Heard) MixFrame(world, frames == 0 ? Stopwatch.GetTimestamp() : 0);
+    }
+
+    void MixFrame(World world, long t0)
+    {
+        var m = Mixer;
+        // The options screen changes the run's volumes; they are taken every frame, so a change is heard at once.
+        var v = settings.Volume;
+        m.Volumes = Volumes.FromPercent(v.Master, v.Effects, v.Music, settings.Mute);
+        var sound = world.Sound;
+        m.Ducked = sound.Ducked;
+        m.SetMusic(sound.Music);
         m.Mix(frame, FrameSamples);
         if (wav != null)
         {

@@ -66,8 +66,9 @@ public static class OnlineRunner
         using var game = StartGame(run, log, stages, userSettings);
         var world = game.World;
         var bot = Runner.Bot(game, run);
-        var adapter = new WorldGame(world, () => sound.AfterStep(world));
+        var adapter = new WorldGame(world, () => sound.MixOnly(world));
         var session = new RollbackSession(adapter, new SessionOptions { LocalSide = side, InputDelay = o.InputDelay, EndFrame = setup.Frames }, clock.Now);
+        adapter.Sound = new RollbackSound(sound, session.Cues);
         var match = new OnlineMatch(link, session, clock);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         if (o.Headless) PlayHeadless(match, o, bot, side, pacer, clock, log);

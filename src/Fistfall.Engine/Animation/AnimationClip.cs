@@ -68,7 +68,7 @@ public sealed class BoneTrack
             return;
         }
         rotation = Blend(Keys[at - 1].Rotation, Keys[at].Rotation, in spans[at], u);
-        position = Vector3.Lerp(Keys[at - 1].Position, Keys[at].Position, u);
+        position = PortableVector.Lerp(Keys[at - 1].Position, Keys[at].Position, u);
     }
 
     /// <summary>
@@ -103,7 +103,7 @@ public sealed class BoneTrack
             return;
         }
         rotation = Blend(keys[at - 1].Rotation, keys[at].Rotation, in spans[at], u);
-        if (MovesPosition) position = Vector3.Lerp(keys[at - 1].Position, keys[at].Position, u);
+        if (MovesPosition) position = PortableVector.Lerp(keys[at - 1].Position, keys[at].Position, u);
     }
 
     static Quaternion Blend(Quaternion a, Quaternion b, in Span s, float u)

@@ -361,7 +361,7 @@ public sealed class Animator : Component, IReusable
             if (w < 1f)
             {
                 rot = Rotations.Slerp(fromRot[b], rot, w);
-                pos = Vector3.Lerp(fromPos[b], pos, w);
+                pos = PortableVector.Lerp(fromPos[b], pos, w);
             }
             bones[b].LocalRotation = rot;
             bones[b].LocalPosition = pos;

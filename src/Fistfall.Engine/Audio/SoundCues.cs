@@ -26,6 +26,9 @@ public sealed class SoundCues
 
     readonly SoundCue[] cues = new SoundCue[Capacity];
     int count;
+    readonly SoundCue[] again = new SoundCue[Capacity];
+    int againCount;
+    bool muted;
 
     /// <summary>This frame's cues, in the order they were asked for.</summary>
     public ReadOnlySpan<SoundCue> Frame => cues.AsSpan(0, count);
@@ -37,8 +40,25 @@ public sealed class SoundCues
     /// <summary>True while a full-screen ad covers the game.</summary>
     public bool Ducked { get; set; }
 
-    /// <summary>While set, cues are not collected: a frame played again has already sounded.</summary>
-    public bool Muted { get; set; }
+    /// <summary>
+    /// While set, cues are not collected into <see cref="Frame"/>: a frame played again has already sounded. They go
+    /// to <see cref="Again"/> instead, emptied each time this is set.
+    /// </summary>
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            if (value) againCount = 0;
+        }
+    }
+
+    /// <summary>
+    /// The cues the last frame played again asked for: an online match's host holds them against what the frame
+    /// sounded the first time, to sound what is new and take back what it no longer makes.
+    /// </summary>
+    public ReadOnlySpan<SoundCue> Again => again.AsSpan(0, againCount);
 
     public void Play(string cue, float volume = 1f, float pan = 0f) => Add(new SoundCue(cue, volume, pan));
 
@@ -48,7 +68,11 @@ public sealed class SoundCues
     void Add(in SoundCue cue)
     {
         ArgumentNullException.ThrowIfNull(cue.Name);
-        if (Muted) return;
+        if (muted)
+        {
+            if (againCount < Capacity) again[againCount++] = cue;
+            return;
+        }
         if (count == Capacity) { Dropped++; return; }
         cues[count++] = cue;
     }

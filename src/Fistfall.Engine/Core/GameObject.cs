@@ -175,16 +175,16 @@ public sealed class GameObject
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        PortableMatrix.FromTransform(LocalScale, LocalRotation, LocalPosition);
 
-    public Matrix4x4 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix => Parent == null ? LocalMatrix : PortableMatrix.Multiply(LocalMatrix, Parent.WorldMatrix);
 
     // Scale, then rotation, then translation, written out instead of multiplied: the same numbers as LocalMatrix
     // but for the sign of a zero, which no overlap test can see (contacts only compare, and divide only by
     // lengths known to be positive). The game's own positions keep using LocalMatrix.
     Matrix4x4 Compose()
     {
-        var r = Matrix4x4.CreateFromQuaternion(LocalRotation);
+        var r = PortableMatrix.FromRotation(LocalRotation);
         var s = LocalScale;
         var t = LocalPosition;
         return new Matrix4x4(
@@ -217,8 +217,8 @@ public sealed class GameObject
             else
             {
                 Parent.Frozen(pass, out var pm, out var pr);
-                frozenMatrix = Compose() * pm;
-                frozenRotation = Quaternion.Normalize(pr * LocalRotation);
+                frozenMatrix = PortableMatrix.Multiply(Compose(), pm);
+                frozenRotation = Rotations.Normalize(Rotations.Combine(pr, LocalRotation));
             }
             frozenAt = pass;
         }
@@ -240,20 +240,20 @@ public sealed class GameObject
     /// <summary>World position; setting it keeps the object under its parent.</summary>
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        get => Parent == null ? LocalPosition : PortableVector.Transform(LocalPosition, Parent.WorldMatrix);
         set
         {
             if (Parent == null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(Parent.WorldMatrix, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            PortableMatrix.Invert(Parent.WorldMatrix, out var inv);
+            LocalPosition = PortableVector.Transform(value, inv);
         }
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent == null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
-        set => LocalRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+        get => Parent == null ? LocalRotation : Rotations.Normalize(Rotations.Combine(Parent.Rotation, LocalRotation));
+        set => LocalRotation = Parent == null ? value : Rotations.Normalize(Rotations.Combine(Rotations.Inverse(Parent.Rotation), value));
     }
 
     /// <summary>Moves the object by a world-space offset (one fixed step, not scaled by time).</summary>

@@ -9,9 +9,7 @@ public static class Rotations
 
     /// <summary>Turns about X, then Y, then Z, in degrees (pitch, yaw, roll as the content writes them).</summary>
     public static Quaternion Euler(float x, float y, float z) =>
-        AxisAngle(Vector3.UnitZ, z * Rad) *
-        AxisAngle(Vector3.UnitY, y * Rad) *
-        AxisAngle(Vector3.UnitX, x * Rad);
+        Combine(Combine(AxisAngle(Vector3.UnitZ, z * Rad), AxisAngle(Vector3.UnitY, y * Rad)), AxisAngle(Vector3.UnitX, x * Rad));
 
     /// <summary>
     /// The turn by <paramref name="radians"/> about a unit <paramref name="axis"/>: Quaternion.CreateFromAxisAngle's
@@ -61,10 +59,64 @@ public static class Rotations
     /// <summary>The rotation whose forward (+Z) points along <paramref name="forward"/>, with up as near <paramref name="up"/> as it can be.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
-        var f = Vector3.Normalize(forward);
-        var r = Vector3.Normalize(Vector3.Cross(up, f));
-        var u = Vector3.Cross(f, r);
+        var f = PortableVector.Normalize(forward);
+        var r = PortableVector.Normalize(PortableVector.Cross(up, f));
+        var u = PortableVector.Cross(f, r);
         var m = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+        return Normalize(FromMatrix(m));
+    }
+
+    /// <summary>
+    /// a * b as System.Numerics has it (b's turn, then a's), in plain float sums: its own product fuses
+    /// multiply-adds where the processor has them.
+    /// </summary>
+    public static Quaternion Combine(Quaternion a, Quaternion b)
+    {
+        float cx = a.Y * b.Z - a.Z * b.Y;
+        float cy = a.Z * b.X - a.X * b.Z;
+        float cz = a.X * b.Y - a.Y * b.X;
+        float dot = a.X * b.X + a.Y * b.Y + a.Z * b.Z;
+        return new Quaternion(
+            a.X * b.W + b.X * a.W + cx,
+            a.Y * b.W + b.Y * a.W + cy,
+            a.Z * b.W + b.Z * a.W + cz,
+            a.W * b.W - dot);
+    }
+
+    /// <summary>q over its length, each component divided by it.</summary>
+    public static Quaternion Normalize(Quaternion q) => Over(q, MathF.Sqrt(Dot(q, q)));
+
+    /// <summary>The turn back: the conjugate over the squared length.</summary>
+    public static Quaternion Inverse(Quaternion q) => Over(Quaternion.Conjugate(q), Dot(q, q));
+
+    static Quaternion Over(Quaternion q, float d) => new(q.X / d, q.Y / d, q.Z / d, q.W / d);
+
+    /// <summary>The rotation of a pure rotation matrix, by the largest of its diagonal's four sums.</summary>
+    public static Quaternion FromMatrix(in Matrix4x4 m)
+    {
+        float trace = m.M11 + m.M22 + m.M33;
+        if (trace > 0f)
+        {
+            float s = MathF.Sqrt(trace + 1f);
+            float inv = 0.5f / s;
+            return new Quaternion((m.M23 - m.M32) * inv, (m.M31 - m.M13) * inv, (m.M12 - m.M21) * inv, s * 0.5f);
+        }
+        if (m.M11 >= m.M22 && m.M11 >= m.M33)
+        {
+            float s = MathF.Sqrt(1f + m.M11 - m.M22 - m.M33);
+            float inv = 0.5f / s;
+            return new Quaternion(0.5f * s, (m.M12 + m.M21) * inv, (m.M13 + m.M31) * inv, (m.M23 - m.M32) * inv);
+        }
+        if (m.M22 > m.M33)
+        {
+            float s = MathF.Sqrt(1f + m.M22 - m.M11 - m.M33);
+            float inv = 0.5f / s;
+            return new Quaternion((m.M21 + m.M12) * inv, 0.5f * s, (m.M32 + m.M23) * inv, (m.M31 - m.M13) * inv);
+        }
+        {
+            float s = MathF.Sqrt(1f + m.M33 - m.M11 - m.M22);
+            float inv = 0.5f / s;
+            return new Quaternion((m.M31 + m.M13) * inv, (m.M32 + m.M23) * inv, 0.5f * s, (m.M12 - m.M21) * inv);
+        }
     }
 }

@@ -60,13 +60,13 @@ public sealed class Collider
     internal WorldShape ToWorld(long pass)
     {
         Owner.Frozen(pass, out var m, out var rot);
-        var c = Vector3.Transform(Center, m);
+        var c = PortableVector.Transform(Center, m);
         return Shape switch
         {
             ColliderShape.Sphere => new WorldShape(Shape, c, c, Radius, Vector3.Zero, rot),
             ColliderShape.Capsule => new WorldShape(Shape,
-                c - Vector3.Transform(new Vector3(0, Length / 2, 0), rot),
-                c + Vector3.Transform(new Vector3(0, Length / 2, 0), rot), Radius, Vector3.Zero, rot),
+                c - PortableVector.Transform(new Vector3(0, Length / 2, 0), rot),
+                c + PortableVector.Transform(new Vector3(0, Length / 2, 0), rot), Radius, Vector3.Zero, rot),
             _ => new WorldShape(Shape, c, c, 0, HalfExtents, rot),
         };
     }
@@ -78,5 +78,5 @@ internal readonly record struct WorldShape(ColliderShape Shape, Vector3 A, Vecto
     public Vector3 Center => (A + B) / 2;
 
     /// <summary>A radius of a sphere around the centre that holds the whole shape, for a quick reject.</summary>
-    public float Bound => Shape == ColliderShape.Box ? Half.Length() : Vector3.Distance(A, B) / 2 + Radius;
+    public float Bound => Shape == ColliderShape.Box ? PortableVector.Length(Half) : PortableVector.Distance(A, B) / 2 + Radius;
 }

@@ -121,7 +121,7 @@ public sealed class Contacts
                 ulong key = Key(bodyI, bodies[j]);
                 if (touching.Contains(key)) continue;
                 float reach = bound + bounds[j];
-                if (Vector3.DistanceSquared(center, centers[j]) > reach * reach) continue;
+                if (PortableVector.DistanceSquared(center, centers[j]) > reach * reach) continue;
                 if (!Overlap.TestNear(shapes[i], shapes[j])) continue;
                 touching.Add(key);
                 if (!previous.Contains(key)) started.Add((bodyI, bodies[j]));

@@ -15,8 +15,8 @@ public sealed class Camera : Component, IReusable
     /// <summary>Added to the view's eye when drawn, never to the object: a shake that leaves the rig where it is.</summary>
     public Vector3 RenderOffset { get; set; }
 
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Object.Rotation);
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Object.Rotation);
+    public Vector3 Forward => PortableVector.Transform(Vector3.UnitZ, Object.Rotation);
+    public Vector3 Up => PortableVector.Transform(Vector3.UnitY, Object.Rotation);
 
     /// <summary>The active camera with the highest depth (the later one on a tie), or none.</summary>
     public static Camera? Active(World world)
@@ -47,7 +47,7 @@ public sealed class Camera : Component, IReusable
 /// </summary>
 public sealed class Light : Component, IReusable
 {
-    public Vector3 Direction { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
+    public Vector3 Direction { get; set; } = PortableVector.Normalize(new Vector3(-0.4f, -1f, 0.5f));
     public Color Color { get; set; } = Color.White;
     public float Ambient { get; set; } = 0.35f;
     /// <summary>The outline's colour, which the glint also leans towards; black for none.</summary>

@@ -34,5 +34,5 @@ public sealed class TouchButton
         new(Anchor.X * screenWidth + Offset.X, Anchor.Y * screenHeight + Offset.Y);
 
     public bool Covers(Vector2 p, int screenWidth, int screenHeight) =>
-        Vector2.DistanceSquared(p, Centre(screenWidth, screenHeight)) <= Radius * Radius;
+        PortableVector.DistanceSquared(p, Centre(screenWidth, screenHeight)) <= Radius * Radius;
 }

@@ -22,6 +22,7 @@ public class OnlineWorldTests(ITestOutputHelper output)
         public readonly FistfallGame Game;
         public readonly WorldGame Adapter;
         public readonly Autopilot Bot;
+        public readonly HeardCues Heard = new();
         public RollbackSession Session = null!;
         public OnlineMatch Match = null!;
 
@@ -66,6 +67,8 @@ public class OnlineWorldTests(ITestOutputHelper output)
         join.Session = new RollbackSession(join.Adapter, new SessionOptions { LocalSide = Side.P2, EndFrame = frames }, clock.Now);
         host.Match = new OnlineMatch(hostLink, host.Session, clock);
         join.Match = new OnlineMatch(joinLink, join.Session, clock);
+        host.Adapter.Sound = new RollbackSound(host.Heard, host.Session.Cues);
+        join.Adapter.Sound = new RollbackSound(join.Heard, join.Session.Cues);
         for (int t = 0; t < frames * 2 && (host.Session.End == SessionEnd.None || join.Session.End == SessionEnd.None); t++)
         {
             clock.Now += 1.0 / 60;
@@ -83,6 +86,11 @@ public class OnlineWorldTests(ITestOutputHelper output)
         Assert.Equal(host.Game.World.Checksum(), join.Game.World.Checksum());
         Assert.True(h.Rollbacks > 20, "the relay's delay made too few rollbacks");
         Assert.InRange(h.DeepestRollback, 1, 8);
+        foreach (var p in new[] { host, join })
+        {
+            output.WriteLine($"cues played {p.Heard.Played.Count}, taken back {p.Heard.FadedOut.Count}: {string.Join(", ", p.Heard.FadedOut.Select(t => p.Heard.Played.Find(x => x.Tag == t).Name).Distinct())}");
+            p.Heard.AssertEachSoundedOnce();
+        }
 
         var dir = Directory.CreateTempSubdirectory("fistfall-online-");
         try

@@ -20,7 +20,7 @@ public sealed record ArenaLook
     public required Color Backdrop { get; init; }
     public required Color Accent { get; init; }
     public required Color LightColor { get; init; }
-    public Vector3 LightDirection { get; init; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
+    public Vector3 LightDirection { get; init; } = PortableVector.Normalize(new Vector3(-0.4f, -1f, 0.5f));
     public float Ambient { get; init; } = 0.35f;
     /// <summary>The colour of the thin outline round the fighters, so they read against the place; black for none.</summary>
     public Color Rim { get; init; } = Color.Black;
@@ -45,7 +45,7 @@ public static class ArenaLooks
         SkyTop = C(25, 45, 32), SkyBottom = C(85, 110, 75),
         Floor = C(52, 68, 34), FloorStripe = C(40, 55, 30), Backdrop = C(28, 48, 28), Accent = C(170, 230, 90),
         LightColor = C(220, 255, 190), Ambient = 0.42f,
-        LightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)),
+        LightDirection = PortableVector.Normalize(new Vector3(0.3f, -1f, 0.4f)),
         Rim = C(220, 255, 200),
     };
 
@@ -64,7 +64,7 @@ public static class ArenaLooks
         SkyTop = C(40, 10, 10), SkyBottom = C(200, 60, 20),
         Floor = C(50, 40, 38), FloorStripe = C(35, 28, 26), Backdrop = C(30, 22, 22), Accent = C(255, 120, 20),
         LightColor = C(255, 170, 120), Ambient = 0.3f,
-        LightDirection = Vector3.Normalize(new Vector3(0.5f, -1f, 0.3f)),
+        LightDirection = PortableVector.Normalize(new Vector3(0.5f, -1f, 0.3f)),
         Rim = C(255, 190, 130),
     };
 
@@ -74,7 +74,7 @@ public static class ArenaLooks
         SkyTop = C(10, 10, 35), SkyBottom = C(80, 60, 130),
         Floor = C(74, 70, 86), FloorStripe = C(58, 54, 72), Backdrop = C(50, 46, 68), Accent = C(200, 190, 255),
         LightColor = C(190, 190, 255), Ambient = 0.32f,
-        LightDirection = Vector3.Normalize(new Vector3(-0.2f, -1f, 0.6f)),
+        LightDirection = PortableVector.Normalize(new Vector3(-0.2f, -1f, 0.6f)),
         Rim = C(215, 215, 255),
     };
 }

@@ -31,7 +31,7 @@ public sealed class Burst(float speed, float gravity) : Component, IReusable
             {
                 var p = kids[i].LocalPosition;
                 start[i] = p;
-                along[i] = p.LengthSquared() > 1e-8f ? Vector3.Normalize(p) : Vector3.UnitY;
+                along[i] = PortableVector.LengthSquared(p) > 1e-8f ? PortableVector.Normalize(p) : Vector3.UnitY;
             }
         }
     }

@@ -19,18 +19,18 @@ public static class EffectKit
         float y = 1f - 2f * (i + 0.5f) / n;
         float r = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
         float a = i * 2.39996f;
-        return Vector3.Normalize(new Vector3(PortableMath.Cos(a) * r, y + lift, PortableMath.Sin(a) * r));
+        return PortableVector.Normalize(new Vector3(PortableMath.Cos(a) * r, y + lift, PortableMath.Sin(a) * r));
     }
 
     /// <summary>The turn that points a primitive's local up along <paramref name="dir"/>.</summary>
     static Quaternion Along(Vector3 dir)
     {
-        var d = Vector3.Normalize(dir);
-        float dot = Vector3.Dot(Vector3.UnitY, d);
+        var d = PortableVector.Normalize(dir);
+        float dot = PortableVector.Dot(Vector3.UnitY, d);
         if (dot < -0.9999f) return Rotations.AxisAngle(Vector3.UnitX, MathF.PI);
-        var axis = Vector3.Cross(Vector3.UnitY, d);
-        if (axis.LengthSquared() < 1e-8f) return Quaternion.Identity;
-        return Rotations.AxisAngle(Vector3.Normalize(axis), PortableMath.Acos(Math.Clamp(dot, -1f, 1f)));
+        var axis = PortableVector.Cross(Vector3.UnitY, d);
+        if (PortableVector.LengthSquared(axis) < 1e-8f) return Quaternion.Identity;
+        return Rotations.AxisAngle(PortableVector.Normalize(axis), PortableMath.Acos(Math.Clamp(dot, -1f, 1f)));
     }
 
     /// <summary>Where a blow lands: a white-hot core, a ring and sparks flung out in every direction, depth included.</summary>
@@ -83,8 +83,8 @@ public static class EffectKit
     static void Hoop(List<Primitive> parts, float radius, float thickness, Color c, Vector3 axis)
     {
         const int Bars = 18;
-        var u = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY));
-        var w = Vector3.Cross(axis, u);
+        var u = PortableVector.Normalize(PortableVector.Cross(axis, MathF.Abs(axis.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY));
+        var w = PortableVector.Cross(axis, u);
         // Each bar a little longer than its share of the ring, so the bars meet at its corners.
         float length = 2f * MathF.PI * radius / Bars * 1.08f;
         for (int i = 0; i < Bars; i++)

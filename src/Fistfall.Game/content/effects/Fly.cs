@@ -16,7 +16,7 @@ public sealed class Fly(float speed) : Component, IReusable
 
     protected override void OnFrame()
     {
-        var forward = Vector3.Transform(Vector3.UnitZ, Object.Rotation);
+        var forward = PortableVector.Transform(Vector3.UnitZ, Object.Rotation);
         Object.Translate(forward * (Speed * World.DeltaTime));
         if (TargetX == null || forward.X == 0) return;
         float past = (Object.Position.X - TargetX()) * MathF.Sign(forward.X);

@@ -112,7 +112,7 @@ public static class WeaponBuilder
                 for (int i = 0; i < 3; i++)
                 {
                     float bend = 8f + 9f * i;
-                    var dir = Vector3.Transform(Vector3.UnitY, Turn(-bend, 0, 0));
+                    var dir = PortableVector.Transform(Vector3.UnitY, Turn(-bend, 0, 0));
                     parts.Add(Box(0.016f * s, piece * 1.04f, 0.055f * s - i * 0.008f * s, w.Color, at + dir * piece / 2, Turn(-bend, 0, 0)));
                     at += dir * piece;
                 }

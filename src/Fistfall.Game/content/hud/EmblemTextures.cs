@@ -105,7 +105,7 @@ internal static class EmblemTextures
     public static Vector4 VersusSeal(Vector2 p)
     {
         var centre = new Vector2(50, 50);
-        float d = Vector2.Distance(p, centre);
+        float d = PortableVector.Distance(p, centre);
         var face = Mix(V(new Color(255, 210, 60)), V(new Color(230, 70, 20)), d / 46f);
         var c = Over(Vector4.Zero, Ink, Cover(d - 48f));
         c = Over(c, face, Cover(d - 44f));
@@ -134,7 +134,7 @@ internal static class EmblemTextures
     // A gold-rimmed disc whose face darkens towards the edge.
     static Vector4 Medallion(Vector2 p, Vector2 centre, float r, Vector4 face, Vector4 under = default)
     {
-        float d = Vector2.Distance(p, centre);
+        float d = PortableVector.Distance(p, centre);
         var c = Over(under, Ink, Cover(d - r - 1.5f));
         var rim = Mix(Gold, GoldDark, (p.Y - centre.Y + r) / (2f * r));
         c = Over(c, rim, Cover(d - r));

@@ -26,31 +26,31 @@ internal static class HudPaint
         return new Vector4(rgb, oa);
     }
 
-    public static Vector4 Mix(Vector4 a, Vector4 b, float t) => Vector4.Lerp(a, b, Math.Clamp(t, 0f, 1f));
+    public static Vector4 Mix(Vector4 a, Vector4 b, float t) => PortableVector.Lerp(a, b, Math.Clamp(t, 0f, 1f));
 
     /// <summary>Brightens towards white (k &gt; 0) or darkens towards black (k &lt; 0), keeping alpha.</summary>
     public static Vector4 Shade(Vector4 c, float k)
     {
         var rgb = new Vector3(c.X, c.Y, c.Z);
-        rgb = k >= 0 ? Vector3.Lerp(rgb, Vector3.One, k) : rgb * (1f + k);
+        rgb = k >= 0 ? PortableVector.Lerp(rgb, Vector3.One, k) : rgb * (1f + k);
         return new Vector4(rgb, c.W);
     }
 
-    public static float Circle(Vector2 p, Vector2 centre, float r) => Vector2.Distance(p, centre) - r;
+    public static float Circle(Vector2 p, Vector2 centre, float r) => PortableVector.Distance(p, centre) - r;
 
     /// <summary>A rounded rectangle centred at <paramref name="centre"/> with half-size <paramref name="half"/>.</summary>
     public static float RoundBox(Vector2 p, Vector2 centre, Vector2 half, float radius)
     {
         var q = Vector2.Abs(p - centre) - half + new Vector2(radius);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+        return PortableVector.Length(Vector2.Max(q, Vector2.Zero)) + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
     /// <summary>A thick line from a to b with round ends.</summary>
     public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float r)
     {
         var pa = p - a; var ba = b - a;
-        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
-        return (pa - ba * h).Length() - r;
+        float h = Math.Clamp(PortableVector.Dot(pa, ba) / PortableVector.Dot(ba, ba), 0f, 1f);
+        return PortableVector.Length(pa - ba * h) - r;
     }
 
     /// <summary>A five-pointed star, point up, outer radius r; <paramref name="inner"/> sets how deep the notches are.</summary>
@@ -61,13 +61,13 @@ internal static class HudPaint
         var k1 = new Vector2(0.809017f, -0.587785f);
         var k2 = new Vector2(-k1.X, k1.Y);
         q.X = MathF.Abs(q.X);
-        q -= 2f * MathF.Max(Vector2.Dot(k1, q), 0f) * k1;
-        q -= 2f * MathF.Max(Vector2.Dot(k2, q), 0f) * k2;
+        q -= 2f * MathF.Max(PortableVector.Dot(k1, q), 0f) * k1;
+        q -= 2f * MathF.Max(PortableVector.Dot(k2, q), 0f) * k2;
         q.X = MathF.Abs(q.X);
         q.Y -= r;
         var ba = inner * new Vector2(-k1.Y, k1.X) - new Vector2(0f, 1f);
-        float h = Math.Clamp(Vector2.Dot(q, ba) / Vector2.Dot(ba, ba), 0f, r);
-        return (q - ba * h).Length() * MathF.Sign(q.Y * ba.X - q.X * ba.Y);
+        float h = Math.Clamp(PortableVector.Dot(q, ba) / PortableVector.Dot(ba, ba), 0f, r);
+        return PortableVector.Length(q - ba * h) * MathF.Sign(q.Y * ba.X - q.X * ba.Y);
     }
 
     /// <summary>A picture painted pixel by pixel at pixel centres.</summary>

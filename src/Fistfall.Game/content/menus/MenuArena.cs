@@ -15,7 +15,7 @@ public static class MenuArena
         cam.LocalRotation = Rotations.LookRotation(new Vector3(1.5f, 0.6f, 0f) - cam.LocalPosition, Vector3.UnitY);
         cam.Add(new Camera { FieldOfView = 50f, SkyTop = look.SkyTop, SkyBottom = look.SkyBottom });
 
-        world.Create("Directional Light").Add(new Light { Direction = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)), Ambient = 0.4f });
+        world.Create("Directional Light").Add(new Light { Direction = PortableVector.Normalize(new Vector3(-0.3f, -1f, 0.4f)), Ambient = 0.4f });
 
         world.Create("floor").Add(new Shape(
             new Primitive(PrimitiveKind.Box, new Vector3(40f, 0.2f, 30f), Floor, new Vector3(0f, -0.1f, 0f))));
