@@ -82,10 +82,12 @@ internal static class TraceShift
         var firstFrames = new HashSet<long>();
         long lastFrame = kept.Count > 0 ? FrameOf(kept[^1]) : -1;
         foreach (var (frame, scene) in newLoads)
-            if (IsFight(scene) && frame + 1 < lastFrame) firstFrames.Add(frame + 1);
+            if (IsFight(scene) && frame + 1 <= lastFrame) firstFrames.Add(frame + 1);
         foreach (var f in introAfter)
             if (!firstFrames.Remove(f)) Problem(problems, $"an intro follows frame {f}, which is no fight scene's first frame");
-        foreach (var f in firstFrames) Problem(problems, $"the fight scene whose first frame is {f} has no intro");
+        // A first frame that is the run's last has its intro still to come.
+        foreach (var f in firstFrames)
+            if (f < lastFrame) Problem(problems, $"the fight scene whose first frame is {f} has no intro");
 
         int common = Math.Min(kept.Count, baseRows.Count);
         int firstDiff = -1;

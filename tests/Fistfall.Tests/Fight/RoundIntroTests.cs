@@ -144,6 +144,32 @@ public class RoundIntroTests
         Assert.Contains(first, c => c != first[0]);
     }
 
+    // The bots neither press nor count a frame the intro holds, so they pick the round up where it stood: a pause
+    // that stretches the intro leaves the whole fight as it was, in the ladder and in versus.
+    [Theory]
+    [InlineData(0, 5UL)]
+    [InlineData(3, 2UL)]
+    [InlineData(4, 9UL)]
+    public void The_bots_play_the_round_alike_however_long_its_intro_is_held(int versusStage, ulong seed)
+    {
+        ulong Played(string script)
+        {
+            if (versusStage == 0)
+            {
+                using var run = new ScreenRun(script, scene: 1);
+                var pilot = new Fistfall.Game.Bot.Autopilot(seed);
+                while (run.World.Frame < 900) run.Host.Step(input => pilot.Step(run.World, run.State, input));
+                Assert.True(run.State.barravida.vida2 > 0, "the bot landed nothing");
+                return WorldDigest.Of(run.World);
+            }
+            using var versus = new VersusRun(versusStage, script, botOne: true, botTwo: true, seed: seed);
+            while (versus.World.Frame < 900) versus.Step();
+            Assert.True(versus.Bars.vida2 > 0 && versus.Bars.vida < 300, "the bots landed nothing");
+            return WorldDigest.Of(versus.World);
+        }
+        Assert.Equal(Played(""), Played("20-20 key P\n400-400 key Escape"));
+    }
+
     [Fact]
     public void A_versus_round_holds_its_clock_through_the_intro()
     {
