@@ -190,6 +190,29 @@ public class RoundIntroTests
         Assert.True(run.Versus.reloj < clock);
     }
 
+    // The fight a watched rewarded video loads opens as every round does: with its extra life taken on its first
+    // frame, then the intro before a blow can land.
+    [Fact]
+    public void The_round_after_a_rewarded_video_opens_with_the_intro()
+    {
+        using var run = new Flow.FlowRun().Start(16);
+        run.StepPastAnswers();
+        run.Click("+100  x AD ");
+        for (int i = 0; i < run.VideoFrames + 5 && run.World.SceneIndex == 16; i++) run.Step();
+        Assert.Equal(Stages.Row(2).Scenes.Fight, run.World.SceneIndex);
+        run.Step();
+        Assert.Equal(100, run.State.controlador2.vidaextra, 9);
+        var intro = RoundIntro.Of(run.World)!;
+        Assert.True(intro.HoldsNextFrame);
+        run.Step();
+        Assert.Equal("Round 1", IntroWords(run.World));
+        long frame = run.World.Frame;
+        run.StepPastIntro();
+        Assert.Equal(frame, run.World.Frame);
+        run.Step();
+        Assert.Equal(frame + 1, run.World.Frame);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
