@@ -10,7 +10,8 @@ namespace Fistfall.Bench;
 /// `-- trace OUT [game options]`: runs the game headless, as `--headless` with the same options does, and writes one
 /// line a frame to OUT: the frame, the scene, and the life and energy of the player's fighter and of the opponent
 /// (blank outside a fight), then every scene load. Two builds that play the same game write the same file, so a
-/// change meant to keep the game as it was is checked by comparing the traces of both, seed by seed.
+/// change meant to keep the game as it was is checked by comparing the traces of both, seed by seed. A frame the
+/// round intro holds ends in " intro": it is no frame of the fight, and <see cref="TraceShift"/> cuts it out.
 /// </summary>
 internal static class FighterTrace
 {
@@ -34,6 +35,7 @@ internal static class FighterTrace
         int seenLoads = -1;
         Controlador? player = null;
         Enemy? enemy = null;
+        var intro = RoundIntro.Of(world);
         while (host.FramesRun < frames && !world.QuitRequested)
         {
             host.Step(bot);
@@ -54,6 +56,7 @@ internal static class FighterTrace
             file.Write(world.SceneIndex.ToString(CultureInfo.InvariantCulture));
             if (player != null) file.Write(FormattableString.Invariant($" {player.vida:R} {player.poder:R}"));
             if (enemy != null) file.Write(FormattableString.Invariant($" {enemy.vida:R} {enemy.poder:R}"));
+            if (intro is { Running: true }) file.Write(TraceShift.IntroMark);
             file.WriteLine();
         }
         file.WriteLine("scene loads (frame, index):");

@@ -12,6 +12,7 @@ namespace Fistfall.Bench;
 /// `-- stage4 [frames] [seed]` plays the whole game with the autoplay bot and checks every stage-4 match;
 /// `-- trace OUT [game options]` writes the fighters' life and energy a frame, and the scene loads, of a headless run;
 /// `-- checksums OUT [--fields-at F] [game options]` writes a headless run's state checksum a frame (and frame F's fields);
+/// `-- trace-shift BASE NEW` cuts the round intros out of trace NEW and checks that what is left is trace BASE;
 /// `-- contrast [--out DIR]` measures how far each stage's fighters stand out from their arena (under xvfb-run);
 /// `-- rollback [frames] [work]` times an online session's work per display frame at 150 ms round trip.
 /// </summary>
@@ -27,6 +28,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "rollback-world") return RollbackWorldFrames.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "trace") return FighterTrace.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "checksums") return StateTrace.Run(args[1..], Console.Out);
+        if (args.Length > 0 && args[0] == "trace-shift") return TraceShift.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "script") return ScriptRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "contrast") return ContrastRun.Run(args[1..], Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -76,6 +76,10 @@ public sealed class FistfallGame : IDisposable
         world.AddFrameStartHook(new AdPump(ads));
         world.AddFrameStartHook(new AdSounds(ads, world, state.game));
         world.AddFrameStartHook(new SceneSounds(world, options.Stages));
+        // After the sounds of the scene, which ring the round's gong on its first frame.
+        var intro = new RoundIntro(world, ads);
+        world.AddFrameStartHook(intro);
+        world.AddOverlay(intro);
         world.AddOverlay(new AdScreen(ads, world));
         world.Gui.FocusCue = Cues.MenuFocus;
         world.Gui.PressCue = Cues.MenuPress;

@@ -59,6 +59,9 @@ public sealed class Autopilot
     public InputState Step(World world, SharedState state, InputState deviceInput)
     {
         var input = deviceInput;
+        // A frame the round intro holds hears no button: the bots neither press nor count it, and so pick up the
+        // round where it stood, as if the intro had not been.
+        if (RoundIntro.Of(world) is { HoldsNextFrame: true }) return input;
         var (versusStage, swapped) = Flow.SceneIndices.VersusFightAt(world.SceneIndex);
         if (versusStage > 0 && versusStage <= stages.Count && state.versus is { } versus)
         {

@@ -38,6 +38,12 @@ public sealed record BarRow
     /// <summary>The lowest pixel row the bars, emblems and marks of this layout reach.</summary>
     public int BandBottom(int screenHeight) => Layout == BarLayout.Top ? 110 : screenHeight / 5 + 100;
 
+    /// <summary>The line under the bars that holds the fighters' names, below their portraits.</summary>
+    public const int NameLine = 30, NameSize = 22;
+
+    /// <summary>Where the texts under the bars start: below the band and the fighters' names.</summary>
+    public int TextsTop(int screenHeight) => BandBottom(screenHeight) + NameLine;
+
     /// <summary>The highest pixel row the bars, emblems and marks of this layout reach.</summary>
     public int BandTop(int screenHeight) => Layout == BarLayout.Top ? 10 : screenHeight / 5 - 50;
 
@@ -56,7 +62,7 @@ public sealed record BarRow
         if (!Enum.IsDefined(Layout)) fail(nameof(Layout), $"layout {(int)Layout} is not known");
         if (PlayerEnergyX < 0 || PlayerEnergyX + EnergyWidth > ReferenceWidth - EnergyWidth)
             fail(nameof(PlayerEnergyX), $"{PlayerEnergyX}: the player's energy bar leaves the screen or runs into the enemy's");
-        if (BandBottom(ReferenceHeight) + TextBand > ReferenceHeight)
+        if (TextsTop(ReferenceHeight) + TextBand > ReferenceHeight)
             fail(nameof(Layout), $"the bars and texts run below the {ReferenceWidth}x{ReferenceHeight} reference screen");
     }
 }

@@ -12,7 +12,7 @@ public static class VersusHud
 
     public static void AddTo(World world, VersusState versus, StageRow stage)
     {
-        int below = stage.Bars.BandBottom(world.ScreenHeight);
+        int below = stage.Bars.TextsTop(world.ScreenHeight);
         var clock = world.Create("reloj");
         clock.Add(new UiText { FontSize = 44, Color = new Color(255, 235, 140), Anchor = TextAnchor.UpperCenter, Offset = new Vector2(0, below + 52), Backing = new Color(8, 10, 16, 170) });
         clock.Add(new VersusClock(versus));

@@ -25,6 +25,7 @@ public sealed class AdLogLineTests
     {
         using var run = new FlowRun().Start(1);
         run.StepPastAnswers();
+        run.StepPastIntro();
         run.game.anuncio = true;
         run.Step(2);
         run.Click("Play now");
@@ -87,6 +88,7 @@ public sealed class AdLogLineTests
         run.StepPastAnswers();
         run.Click("Jugar");
         run.StepPastAnswers();
+        run.StepPastIntro();
         run.World.LoadScene(15);
         run.Step();
         run.StepPastAnswers();

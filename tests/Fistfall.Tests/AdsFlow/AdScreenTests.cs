@@ -50,6 +50,7 @@ public sealed class AdScreenTests
     {
         using var run = new FlowRun().Start(1);
         run.StepPastAnswers();
+        run.StepPastIntro();
         Assert.False(run.World.PointerCaptured);
         run.game.anuncio = true;
         run.Step(2);
@@ -70,6 +71,7 @@ public sealed class AdScreenTests
     {
         using var run = new FlowRun().Start(1);
         run.StepPastAnswers();
+        run.StepPastIntro();
         run.game.anuncio = true;
         run.Step(2);
         GuiCommand? found = null;
@@ -100,6 +102,7 @@ public sealed class AdScreenTests
     {
         using var run = new FlowRun().Start(1);
         run.StepPastAnswers();
+        run.StepPastIntro();
         run.game.anuncio = true;
         run.Step(2);
         Assert.True(run.Ads.OverlayUp);

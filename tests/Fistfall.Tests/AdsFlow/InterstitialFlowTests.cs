@@ -1,6 +1,7 @@
 using Fistfall.Ads;
 using Fistfall.Engine;
 using Fistfall.Game.Ads;
+using Fistfall.Game.Fight;
 using Fistfall.Tests.Flow;
 
 namespace Fistfall.Tests.AdsFlow;
@@ -21,6 +22,7 @@ public sealed class InterstitialFlowTests
         Assert.Equal((false, false), (run.game.anuncio, run.game.activado));
         run.StepPastAnswers();
         Assert.Equal(1, run.Count(Loaded));
+        run.StepPastIntro();
 
         run.game.anuncio = true; // a fighter, 1.8 s after the round was decided
         run.Step();
@@ -50,8 +52,10 @@ public sealed class InterstitialFlowTests
     [Fact]
     public void An_interstitial_not_loaded_when_due_shows_nothing_and_is_not_retried()
     {
-        using var run = new FlowRun().Start(3);
+        // The ad network answers through the round's intro: this load's answer comes after it, by its usual delay.
+        using var run = new FlowRun(adjustAds: a => a with { AnswerFrames = RoundIntro.Frames + new AdSettings().AnswerFrames }).Start(3);
         run.Step();
+        run.StepPastIntro();
         run.game.anuncio = true;
         run.Step();
         Assert.True(run.game.activado);
@@ -67,6 +71,7 @@ public sealed class InterstitialFlowTests
     {
         using var run = new FlowRun().Start(1);
         run.StepPastAnswers();
+        run.StepPastIntro();
         run.World.LoadScene(6);
         run.Step(2);
         Assert.False(run.Ads.OverlayUp);

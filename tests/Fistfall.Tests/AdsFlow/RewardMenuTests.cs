@@ -46,6 +46,7 @@ public sealed class RewardMenuTests
         run.Click("Salir"); // first visit left while its video was still loading
         Assert.Equal(1, run.World.SceneIndex);
         run.Step();
+        run.StepPastIntro();
         run.World.LoadScene(10); // the round is decided
         run.Step();
         run.Click("+100 Vida");
@@ -157,6 +158,7 @@ public sealed class RewardMenuTests
         Assert.Same(run.Ads.RewardBasedVideo, run.RewardMenu!.videoView);
         run.Click("Salir");
         run.Step();
+        run.StepPastIntro();
         // A reward the network delivers after the menu has gone reaches no handler of it.
         run.World.LoadScene(18);
         run.Step();

@@ -61,6 +61,16 @@ internal sealed class FlowRun : IDisposable
 
     public void Step(InputState input) => World.Step(input);
 
+    /// <summary>
+    /// After a fight's first frame, steps through the round intro that holds it, so that the next step is the
+    /// round's second frame; in a scene without an intro, steps nothing.
+    /// </summary>
+    public void StepPastIntro()
+    {
+        var intro = RoundIntro.Of(World) ?? throw new InvalidOperationException("the game has no round intro");
+        while (intro.HoldsNextFrame) World.Step(InputState.None);
+    }
+
     /// <summary>Steps, closing every full-window ad as soon as it is up, as a player in a hurry does.</summary>
     public void StepClosingAds(int frames)
     {

@@ -89,6 +89,8 @@ public sealed class SceneFlowTests
     {
         using var run = new FlowRun().Start(from);
         run.Step();
+        // A fighter ends its round in a frame of the fight, never in the intro that holds the world first.
+        run.StepPastIntro();
         // Ad flags raised and every stage's round state dirty, so a change (or its absence) shows.
         run.game.anuncio = true;
         run.game.activado = true;

@@ -17,6 +17,7 @@ public sealed class StageFourEntryTests
     {
         using var run = new FlowRun().Start(SceneIndices.Stage3Fight);
         run.Step();
+        run.StepPastIntro();
         // An earlier visit to stage 4 ended on a round each; stage 3 is one won round from its end.
         var stage4 = run.State.game4;
         (stage4.round, stage4.palomitawarrio, stage4.palomitaenemy, stage4.cadena) = (3, 1, 1, "YOU LOSE THE ROUND");
@@ -31,6 +32,7 @@ public sealed class StageFourEntryTests
         run.Click("Jugar");
         run.Step();
         Assert.Equal(SceneIndices.Stage4Fight, run.World.SceneIndex);
+        run.StepPastIntro();
         // The first decided round leads to the between-rounds menu: the match goes on.
         run.Find<Enemy>()!.vida = 0;
         run.StepClosingAds(125);

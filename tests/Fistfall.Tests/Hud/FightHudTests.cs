@@ -57,7 +57,9 @@ public class FightHudTests
     public void A_fight_shows_the_error_arrow_alone_until_a_rewarded_video_has_failed(int scene)
     {
         using var run = new Flow.FlowRun().Start(scene);
-        run.Step(2);
+        run.Step();
+        run.StepPastIntro();
+        run.Step();
         Assert.Equal("->", run.TextOf("error"));
         run.game.error = "No se pudo Cargar el Anuncio Conectate a Internet e Intentalo Nuevamente";
         run.Step();
@@ -73,7 +75,8 @@ public class FightHudTests
     [InlineData(5, 360)]
     public void Texts_stay_clear_of_the_bar_band(int stage, int height)
     {
-        var world = Scene((w, ctx) => FightHud.AddTo(w, ctx, Stages.Row(stage).Bars, Stages.Row(stage).Texts), new SharedState(), 1600, height);
+        var row = Stages.Row(stage);
+        var world = Scene((w, ctx) => FightHud.AddTo(w, ctx, row.Bars, row.Texts, names: row.Names), new SharedState(), 1600, height);
         world.Step(InputState.None);
         float bottom = 0, top = float.MaxValue;
         foreach (var c in world.Gui.DrawList)

@@ -34,6 +34,16 @@ sealed class FightRun : IDisposable
         OnEnemy = EnemyRoot.Add(new ContactLog());
     }
 
+    /// <summary>
+    /// After the round's first frame, steps through the intro that holds the fight, so that the next step is the
+    /// round's second frame.
+    /// </summary>
+    public void StepPastIntro()
+    {
+        var intro = RoundIntro.Of(Game.World)!;
+        while (intro.HoldsNextFrame) Host.Step();
+    }
+
     public World World => Game.World;
     public SharedState State => Game.State;
     public BarValues Bars => State.Barravida(Stage);

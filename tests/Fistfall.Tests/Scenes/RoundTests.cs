@@ -50,6 +50,7 @@ public class RoundTests
     {
         using var run = new FightRun(stage, new ScriptedRandom(0.9f));
         run.Host.Step();
+        run.StepPastIntro();
         run.Player.vida = 10;
         run.Enemy.vida = 10;
         run.State.Controlador(stage).pespecial = true;

@@ -1,6 +1,7 @@
 using Fistfall.Engine;
 using Fistfall.Game.Content;
 using Fistfall.Game.Content.Effects;
+using Fistfall.Game.Fight;
 
 namespace Fistfall.Tests.Scenes;
 
@@ -37,7 +38,7 @@ public class TemplateTests
     public void Shots_fly_at_the_other_side_and_leave_once_past_it(int stage)
     {
         using var run = new FightRun(stage, new ScriptedRandom(0.9f));
-        run.Host.Run(2);
+        run.Host.Run(2 + RoundIntro.Frames);
         var bolt = run.World.Spawn(run.Player.spoder!, new(run.PlayerRoot.Position.X + 1, 1.1f, -10), run.Player.spoder!.Rotation);
         var shot = run.World.Spawn(run.Enemy.spoder!, new(run.EnemyRoot.Position.X - 1, 1.5f, -10), run.Enemy.spoder!.Rotation);
         float boltX = bolt.Position.X, shotX = shot.Position.X;

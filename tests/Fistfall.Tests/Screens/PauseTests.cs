@@ -69,13 +69,15 @@ public sealed class PauseTests
     {
         var random = new CountingRandom(new SeededRandom(4));
         using var run = new ScreenRun("", scene: 14, random: random);
-        run.RunTo(40); // the fighter's own interstitial has loaded
+        // Past the round's intro, in the fight itself.
+        const int Intro = RoundIntro.Frames;
+        run.RunTo(40 + Intro); // the fighter's own interstitial has loaded
         var player = FindPlayer(run);
         player.vida = 0; // the player's life runs out: the fighter shows its interstitial
-        run.RunTo(42);
+        run.RunTo(42 + Intro);
         Assert.True(run.Game.Ads.OverlayUp, "the stage-5 interstitial is up");
         var (digest, frame, draws, loads) = (run.Digest, run.World.Frame, random.Draws, run.Log.Lines.Count(l => l.EndsWith(" loaded")));
-        run.RunTo(6042);
+        run.RunTo(6042 + Intro);
         Assert.True(run.Game.Ads.OverlayUp);
         Assert.Equal((digest, frame, draws), (run.Digest, run.World.Frame, random.Draws));
         Assert.Equal(loads, run.Log.Lines.Count(l => l.EndsWith(" loaded")));
@@ -83,7 +85,7 @@ public sealed class PauseTests
 
         // Closed, the round goes on to its end: the fight's next scene loads.
         run.Game.Ads.CloseOverlay();
-        run.RunTo(6042 + 600);
+        run.RunTo(6042 + Intro + 600);
         Assert.True(run.World.Frame > frame);
         Assert.True(run.Log.Lines.Count(l => l.EndsWith(" loaded")) > loads, "the decided round loads its next scene once the ad is closed");
     }
@@ -141,13 +143,15 @@ public sealed class PauseTests
     public void Escape_goes_back_from_our_screens_and_still_quits_from_a_round_under_way_and_the_start_menu()
     {
         // From the pause menu back to the fight; from the controls and options screens back to the pause menu.
-        using var paused = new ScreenRun("10-10 key P\n12-12 key Escape", scene: 1);
-        paused.RunTo(20);
+        // Paused in the round itself, once its intro is over.
+        const int Intro = RoundIntro.Frames;
+        using var paused = new ScreenRun($"{10 + Intro}-{10 + Intro} key P\n{12 + Intro}-{12 + Intro} key Escape", scene: 1);
+        paused.RunTo(20 + Intro);
         Assert.False(paused.World.QuitRequested, "Escape on the pause menu resumes the fight");
         Assert.Equal(OpenScreen.None, paused.Screens.Screen);
         Assert.False(paused.World.Paused);
         long frame = paused.World.Frame;
-        paused.RunTo(30);
+        paused.RunTo(30 + Intro);
         Assert.True(paused.World.Frame > frame, "the fight runs again");
         paused.World.Step(Escape());
         Assert.True(paused.World.QuitRequested, "a round under way still quits on Escape");

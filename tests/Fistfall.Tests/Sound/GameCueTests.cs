@@ -100,6 +100,8 @@ public class GameCueTests
         var row = Stages.Row(5);
         using var fight = new FlowRun().Start(row.Scenes.Fight);
         fight.Step();
+        // The round ends in a frame of the fight, after its intro.
+        fight.StepPastIntro();
         fight.World.LoadScene(row.Scenes.Fight);
         fight.Step();
         var heard = Listen(fight, 2);

@@ -43,6 +43,7 @@ public class SixthStageTests
                 Arena = three.Content.Arena,
                 Cameras = new CameraPlan(Sixth(cameras.Main), Sixth(cameras.BeamView), Sixth(cameras.SpecialView), Array.ConvertAll(cameras.Others, Sixth)),
             },
+            Names = new("Sixth hero", "Sixth opponent"),
             Accent = new Color(240, 240, 240),
             Extras = one.Extras,
         };

@@ -46,6 +46,8 @@ public class StageRulesTests
         { "rows out of order", "stage 1, Number", "row 2 says it is stage 1" },
         { "kick motion on the slash button", "stage 2, Content.PlayerMotions.Slash", "strikes with the Foot" },
         { "stance that strikes", "stage 3, Content.PlayerMotions.Idle", "strikes with the RightHand" },
+        { "hero without a name", "stage 4, Names.Hero", "the hero has no name" },
+        { "opponent without a name", "stage 2, Names.Opponent", "the opponent has no name" },
     };
 
     static StageRow[] Broken(string mistake) => mistake switch
@@ -79,6 +81,8 @@ public class StageRulesTests
         "camera plan without its main follower" => With(S1 with { Content = S1.Content with { Cameras = S1.Content.Cameras with { Main = CameraRows.Named("movekamera") } } }),
         "slash without its template" => With(S5 with { Extras = StageExtras.None }),
         "rows out of order" => [S2, S1, S3, S4, S5],
+        "hero without a name" => With(S4 with { Names = S4.Names with { Hero = " " } }),
+        "opponent without a name" => With(S2 with { Names = S2.Names with { Opponent = "" } }),
         _ => throw new ArgumentException(mistake),
     };
 

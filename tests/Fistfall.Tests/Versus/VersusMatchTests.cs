@@ -1,4 +1,5 @@
 using Fistfall.Engine;
+using Fistfall.Game.Fight;
 using Fistfall.Game.Flow;
 using Fistfall.Game.Versus;
 
@@ -7,7 +8,8 @@ namespace Fistfall.Tests.Versus;
 /// <summary>A versus match: its rounds, its clock, its drawn rounds and its end, on sets apart from the ladder's.</summary>
 public class VersusMatchTests
 {
-    static readonly long ClockFrames = (long)(VersusState.RoundSeconds * 60) + 5;
+    // The clock starts once the round's intro is over.
+    static readonly long ClockFrames = (long)(VersusState.RoundSeconds * 60) + 5 + RoundIntro.Frames;
 
     [Fact]
     public void Two_idle_players_run_out_the_clock_into_a_drawn_round_that_is_fought_again()
@@ -31,7 +33,7 @@ public class VersusMatchTests
     {
         // Whoever holds the player's fighter slashes once when it has walked up.
         string hand = swapped ? "p2 " : "";
-        using var run = new VersusRun(3, $"240-245 {hand}B\n", swapped);
+        using var run = new VersusRun(3, $"{240 + RoundIntro.Frames}-{245 + RoundIntro.Frames} {hand}B\n", swapped);
         run.StepUntil(() => run.Versus.fuera != VersusState.Fighting, ClockFrames);
         Assert.True(run.Bars.vida2 > 0, "the slash did not land");
         Assert.Equal(VersusState.OpponentSideOut, run.Versus.fuera);
@@ -119,7 +121,7 @@ public class VersusMatchTests
         Assert.Equal(("PLAYER 2", "PLAYER 1"), (Text(run, "jugadorlado1"), Text(run, "jugadorlado2")));
         // Player 1 holds the opponent's side: its keys stand under its name.
         Assert.Equal("P1  A I   B J   C Space   D K   E L   F U", Text(run, "teclasrival"));
-        run.Step(60);
+        run.Step(60 + RoundIntro.Frames);
         Assert.Equal("98", Text(run, "reloj"));
     }
 

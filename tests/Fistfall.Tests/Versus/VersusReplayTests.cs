@@ -59,11 +59,13 @@ public sealed class VersusReplayTests : IDisposable
         Assert.Contains("scene 62 loaded", stdout);
         var png = PngPicture.Load(shot);
         Assert.True(png.Count(100, 10, 300, 40, static p => p.G > 150 && p.R < 120 && p.B < 120) > 100, "no life fill");
-        // The clock's digits, light yellow on their dark plate, under the round's number in the middle.
-        Assert.True(png.Count(740, 150, 120, 70, static p => p.R > 220 && p.G > 200 && p.B > 100 && p.B < 190) > 60, "no clock");
+        // The clock's digits, light yellow on their dark plate, under the round's number in the middle; the texts
+        // stand below the line of the fighters' names.
+        int names = Fistfall.Game.Hud.BarRow.NameLine;
+        Assert.True(png.Count(740, 150 + names, 120, 70, static p => p.R > 220 && p.G > 200 && p.B > 100 && p.B < 190) > 60, "no clock");
         // "PLAYER 1" under the left bars and "PLAYER 2" under the right ones, white.
-        Assert.True(png.Count(10, 120, 150, 30, static p => p.R > 240 && p.G > 240 && p.B > 240) > 40, "no left side's name");
-        Assert.True(png.Count(1440, 120, 150, 30, static p => p.R > 240 && p.G > 240 && p.B > 240) > 40, "no right side's name");
+        Assert.True(png.Count(10, 120 + names, 150, 30, static p => p.R > 240 && p.G > 240 && p.B > 240) > 40, "no left side's name");
+        Assert.True(png.Count(1440, 120 + names, 150, 30, static p => p.R > 240 && p.G > 240 && p.B > 240) > 40, "no right side's name");
     }
 
 

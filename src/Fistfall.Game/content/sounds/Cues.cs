@@ -34,6 +34,8 @@ public static class Cues
     public const string Step = "step";
 
     public const string RoundStart = "round.start";
+    /// <summary>The ring's bell as the round intro turns to "Fight!".</summary>
+    public const string FightBell = "round.bell";
     public const string RoundWon = "round.won";
     public const string RoundLost = "round.lost";
     public const string MatchWon = "match.won";

@@ -25,6 +25,12 @@ internal static class EventSounds
             Metal(110, 1.4f, 4f, Env(0.003f, 0.1f, 2.0f, 3)),
             Metal(220, 2.01f, 1.5f, Env(0.003f, 0.05f, 1.5f, 3), 0.5f),
             Noise(FilterKind.LowPass, 800, Env(0.002f, 0, 0.1f), gain: 0.4f));
+        // The ring's bell: a small bright bell struck twice, the second a little softer and longer.
+        yield return P(Cues.FightBell, 0.7f,
+            Metal(1320, 2.76f, 2.5f, Env(0.001f, 0, 0.9f, 3)),
+            Metal(2640, 1.41f, 1f, Env(0.001f, 0, 0.4f, 3), 0.35f),
+            Metal(1320, 2.76f, 2.5f, Env(0.001f, 0, 1.1f, 3), 0.8f, 0.2f),
+            Metal(2640, 1.41f, 1f, Env(0.001f, 0, 0.5f, 3), 0.3f, 0.2f));
         // C major up for a won round, down in C minor for a lost one.
         yield return P(Cues.RoundWon, 0.6f, Note(72, 0, 0.08f), Note(76, 0.1f, 0.08f), Note(79, 0.2f, 0.08f), Note(84, 0.3f, 0.35f));
         yield return P(Cues.RoundLost, 0.6f,

@@ -92,7 +92,7 @@ public static class FightSceneBuilder
         if (content.Minion) MinionBuilder.Build(world, state, content, theirs);
 
         world.Create(stage.MatchName).Add(MatchStateComponent.ForStage(state, stage.Number));
-        FightHud.AddTo(world, ctx, stage.Bars, stage.Texts, HudSkins.For(content.Player.Emblem, content.Enemy.Emblem));
+        FightHud.AddTo(world, ctx, stage.Bars, stage.Texts, HudSkins.For(content.Player.Emblem, content.Enemy.Emblem), stage.Names);
         // The fighters raise game.anuncio and expect an interstitial in their scene, unless the player owns one.
         if (stage.SceneInterstitial && versus == null) interistitial.AddTo(world, ctx);
         if (versus != null) Versus.VersusHud.AddTo(world, versus, stage);

@@ -43,6 +43,8 @@ public sealed record StageRow
     public required MenuRow BetweenRounds { get; init; }
     /// <summary>The rewarded-video menu, for stages whose fighter takes extra life.</summary>
     public RewardRow? Reward { get; init; }
+    /// <summary>The two fighters' names, shown under their portraits in the fight.</summary>
+    public required FighterNames Names { get; init; }
     /// <summary>Looks, arena, palette, cameras and the opponent's motions.</summary>
     public required StageContent Content { get; init; }
     /// <summary>The colour the stage's menus are accented with.</summary>
@@ -57,3 +59,6 @@ public sealed record StageRow
     /// <summary>Whether the between-rounds menu is a scene of its own.</summary>
     public bool HasBetweenRoundsMenu => BetweenRounds.Kind == MenuKind.BetweenRounds;
 }
+
+/// <summary>What the fight calls the stage's two fighters: the hero and the opponent.</summary>
+public sealed record FighterNames(string Hero, string Opponent);

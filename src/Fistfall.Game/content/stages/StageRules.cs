@@ -60,6 +60,8 @@ public static class StageRules
             return;
         }
         StageSound.Check(row.Sound, fail);
+        if (row.Names == null || string.IsNullOrWhiteSpace(row.Names.Hero)) fail("Names.Hero", "the hero has no name");
+        if (row.Names == null || string.IsNullOrWhiteSpace(row.Names.Opponent)) fail("Names.Opponent", "the opponent has no name");
         var p = row.Player;
         var e = row.Enemy;
         row.Player.Check((f, w) => fail($"{p.Name}.{f}", w));

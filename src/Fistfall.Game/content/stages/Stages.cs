@@ -20,6 +20,7 @@ public static class Stages
         Texts = new(TextRows.textround, TextRows.textround6, TextRows.textganador, TextRows.mensajes),
         Scenes = new(Start: S.Launch, Fight: S.Stage1Fight, RoundOver: S.Stage1BetweenRounds, MatchWon: S.Stage2Start, Reward: S.Stage1Reward),
         StartMenu = MenuRows.loadn1, BetweenRounds = MenuRows.inter1, Reward = RewardRows.reward,
+        Names = new("Ronin", "Ogre"),
         Content = StageContents.Stage1, Accent = new Color(210, 50, 40),
         // The arena's loop; the ogre bellows, the ronin barks from the chest.
         Sound = new(Songs.Dojo, new(95, Wave.Saw, 600, 0.3f), Hero: new(185, Wave.Saw, 850, 0.3f)),
@@ -33,6 +34,7 @@ public static class Stages
         Texts = new(TextRows.textround2, TextRows.textround7, TextRows.textganador2, TextRows.mensajes2),
         Scenes = new(Start: S.Stage2Start, Fight: S.Stage2Fight, RoundOver: S.Stage2BetweenRounds, MatchWon: S.Stage3Start, Reward: S.Stage2Reward),
         StartMenu = MenuRows.loadn2, BetweenRounds = MenuRows.inter2, Reward = RewardRows.reward1,
+        Names = new("Jade monk", "Swamp ghoul"),
         Content = StageContents.Stage2, Accent = new Color(40, 110, 220),
         // The arena's loop; the ghoul rasps, the monk's cry is high and clear.
         Sound = new(Songs.Swamp, new(165, Wave.Square, 1300, 0.7f, 0.04f), Hero: new(260, Wave.Triangle, 1500, 0.05f)),
@@ -49,6 +51,7 @@ public static class Stages
         Texts = new(TextRows.textround3, TextRows.textround8, TextRows.textganador3, TextRows.mensajes3),
         Scenes = new(Start: S.Stage3Start, Fight: S.Stage3Fight, RoundOver: S.Stage3BetweenRounds, MatchWon: S.Stage4Start, Reward: S.Stage3Reward),
         StartMenu = MenuRows.loadn3, BetweenRounds = MenuRows.inter3, Reward = RewardRows.reward2,
+        Names = new("Frost knight", "Ice yeti"),
         Content = StageContents.Stage3, Accent = new Color(40, 170, 80),
         // The arena's loop; the yeti booms, the knight calls out hollow inside his helm.
         Sound = new(Songs.Glacier, new(78, Wave.Saw, 420, 0.4f), Hero: new(140, Wave.Square, 520, 0.15f)),
@@ -61,6 +64,7 @@ public static class Stages
         Texts = new(TextRows.textround4, TextRows.textround9, TextRows.textganador4, TextRows.mensajes4),
         Scenes = new(Start: S.Stage4Start, Fight: S.Stage4Fight, RoundOver: S.Stage4BetweenRounds, MatchWon: S.Stage5Start, Reward: S.Stage4Reward),
         StartMenu = MenuRows.loadn4, BetweenRounds = MenuRows.inter4, Reward = RewardRows.rewar3,
+        Names = new("Barbarian", "Lava golem"),
         Content = StageContents.Stage4, Accent = new Color(230, 140, 30),
         // The arena's loop; the golem grinds, the barbarian roars low and rough.
         Sound = new(Songs.Volcano, new(52, Wave.Square, 320, 0.9f, 0.06f), Hero: new(110, Wave.Saw, 700, 0.75f, 0.03f)),
@@ -77,6 +81,7 @@ public static class Stages
         Texts = new(TextRows.textround5, null, TextRows.textganador5, TextRows.mensajes5),
         Scenes = new(Start: S.Stage5Start, Fight: S.Stage5Fight, RoundOver: S.Stage5Fight, MatchWon: S.Stage5Start),
         StartMenu = MenuRows.loadn5, BetweenRounds = MenuRows.inter5,
+        Names = new("Night blade", "Demon lord"),
         Content = StageContents.Stage5, Accent = new Color(150, 60, 220),
         // The arena's loop; the demon snarls, the night blade hisses through its mask.
         Sound = new(Songs.Ruins, new(68, Wave.Saw, 850, 0.5f, 0.08f), Hero: new(230, Wave.Square, 2400, 0.6f)),
