@@ -9,15 +9,21 @@ namespace Fistfall.Desktop;
 public static class Program
 {
     /// <summary>
-    /// The stage table is built and checked from the first moment, and a run that may want the window opens it at
-    /// once on this thread, while another reads the command line and puts the game together.
+    /// A run that may want the window opens it on this thread before anything else, as the window's opening is
+    /// the longest wait of the start; another thread starts the stage table's build and check, reads the command
+    /// line and puts the game together meanwhile.
     /// </summary>
     public static int Main(string[] args)
     {
-        var stages = StageCheck.Start(static () => Stages.All);
-        var user = UserSettingsFile.ForThisUser();
-        if (!EarlyWindow.WantedBy(args)) return Run(args, Console.Out, Console.Error, stages, user, null);
-        return EarlyWindow.Serve(window => Run(args, Console.Out, Console.Error, stages, user, window));
+        if (!EarlyWindow.WantedBy(args))
+            return Run(args, Console.Out, Console.Error, StageCheck.Start(static () => Stages.All), UserSettingsFile.ForThisUser(), null);
+        return EarlyWindow.Serve(window =>
+        {
+            var stages = StageCheck.Start(static () => Stages.All);
+            var user = UserSettingsFile.ForThisUser();
+            StartWarmUp.Begin(args, user);
+            return Run(args, Console.Out, Console.Error, stages, user, window);
+        });
     }
 
     /// <summary>

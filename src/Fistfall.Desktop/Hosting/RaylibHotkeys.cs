@@ -26,29 +26,47 @@ public static unsafe class RaylibHotkeys
     /// <summary>Whether F12 is held back from Raylib in this run.</summary>
     public static bool HeldBack => f12Held != null;
 
+    static Task<(nint Core, string? Why)>? finding;
+
+    /// <summary>
+    /// Starts looking for Raylib's key table on the thread pool once its library is loaded, while the window opens:
+    /// the look reads the process's module list and the library's symbol table, which held up the first frame.
+    /// </summary>
+    public static void FindAhead()
+    {
+        if (f12Held == null) finding ??= Task.Run(Find);
+    }
+
     /// <summary>Finds Raylib's key table once the window is open; without it, says why.</summary>
     public static string? Hold()
     {
         if (f12Held != null) return null;
+        var (core, why) = finding?.GetAwaiter().GetResult() ?? Find();
+        finding = null;
+        if (why != null) return why;
+        return Check((byte*)core) ? null : "Raylib's key table is not where this build of it keeps it";
+    }
+
+    static (nint Core, string? Why) Find()
+    {
         if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture != Architecture.X64)
-            return "F12 cannot be held back from Raylib on this platform";
+            return (0, "F12 cannot be held back from Raylib on this platform");
         try
         {
             var module = Process.GetCurrentProcess().Modules.Cast<ProcessModule>()
                 .FirstOrDefault(m => Path.GetFileName(m.FileName).StartsWith("libraylib.so", StringComparison.Ordinal));
-            if (module == null) return "Raylib's library is not loaded";
+            if (module == null) return (0, "Raylib's library is not loaded");
             var symbols = ElfSymbols.Read(module.FileName, "CORE", "IsKeyDown");
             if (symbols is not { } s || s.Values[0] == 0 || s.Values[1] == 0 || s.Sizes[0] < KeyStateOffset + KeyCount)
-                return "Raylib's library has no symbol table to find its key table by";
+                return (0, "Raylib's library has no symbol table to find its key table by");
             var handle = NativeLibrary.Load(module.FileName);
             nint loadedAt = NativeLibrary.GetExport(handle, "IsKeyDown") - (nint)s.Values[1];
-            byte* core = (byte*)(loadedAt + (nint)s.Values[0]);
-            return Check(core) ? null : "Raylib's key table is not where this build of it keeps it";
+            return (loadedAt + (nint)s.Values[0], null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException
                                        or InvalidOperationException or ArgumentException or IndexOutOfRangeException)
         {
-            return $"Raylib's key table cannot be found ({e.Message})";
+            return (0, $"Raylib's key table cannot be found ({e.Message})");
         }
     }
 

@@ -28,14 +28,20 @@ public static class WindowHost
         GameSound? sound = null, Task? sceneReady = null, StageCheck? stages = null, EarlyWindow? window = null,
         IWindowObserver? observer = null, Online.OnlineFrames? online = null)
     {
-        if (window != null) return window.OnWindowThread(() => RunHere(world, o, bot, userSettings, sound, sceneReady, stages, window, observer, online));
-        return RunHere(world, o, bot, userSettings, sound, sceneReady, stages, null, observer, online);
+        // Made here, off the window's thread while it may still be opening: nothing of it touches the GPU before Prepare.
+        var renderer = new Renderer(world);
+        if (window != null) return window.OnWindowThread(() => RunHere(world, o, bot, userSettings, sound, sceneReady, stages, window, observer, online, renderer));
+        return RunHere(world, o, bot, userSettings, sound, sceneReady, stages, null, observer, online, renderer);
     }
 
     /// <summary>Opens the window as the settings ask, hidden: it is shown when its first frame is ready.</summary>
     internal static void OpenHidden(DesktopSettings s)
     {
+        WindowIcon.DrawAhead();
+        Renderer.CompileAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The library is loaded now: its key table can be looked for while the window opens.
+        RaylibHotkeys.FindAhead();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (s.Vsync) flags |= ConfigFlags.VSyncHint;
         if (s.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -44,7 +50,7 @@ public static class WindowHost
     }
 
     static int RunHere(World world, RunOptions o, Func<InputState, InputState>? bot, DesktopUserSettings? userSettings, GameSound? sound,
-        Task? sceneReady, StageCheck? stages, EarlyWindow? window, IWindowObserver? observer, Online.OnlineFrames? online)
+        Task? sceneReady, StageCheck? stages, EarlyWindow? window, IWindowObserver? observer, Online.OnlineFrames? online, Renderer renderer)
     {
         var s = o.Settings;
         userSettings ??= new DesktopUserSettings(s, null);
@@ -56,14 +62,12 @@ public static class WindowHost
         }
         WindowIcon.Apply();
         PngFile.RefuseRaylibsOwn();
-        Renderer? renderer = null;
         RaylibSpeakers? speakers = null;
         try
         {
             // Escape belongs to the game (it quits from menus and fights), not to Raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             if (!s.Fullscreen) userSettings.WindowShrunk = WindowDisplay.Fit(s);
-            renderer = new Renderer(world);
             // While the first scene is built: once it is, its touch buttons' faces and its meshes are made beside it,
             // the driver's side of the first frame here, and the speakers opened.
             float scale = GuiScale.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Factor;
@@ -89,7 +93,7 @@ public static class WindowHost
         {
             if (sound != null) sound.Speakers = null;
             speakers?.Dispose();
-            renderer?.Dispose();
+            renderer.Dispose();
             Raylib.CloseWindow();
         }
     }

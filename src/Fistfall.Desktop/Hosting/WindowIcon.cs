@@ -11,10 +11,20 @@ public static class WindowIcon
     /// <summary>What the launcher entry's picture is drawn at (the desktop's icon themes ask for up to 256).</summary>
     public const int FileSize = 256;
 
+    static Task<Fistfall.Engine.Texture>? drawing;
+
+    /// <summary>
+    /// Starts drawing the window's icon on the thread pool, while the window opens: drawn once it is open, it held
+    /// up the first frame.
+    /// </summary>
+    public static void DrawAhead() => drawing ??= Task.Run(static () => GameIcon.Of(WindowSize));
+
     /// <summary>Sets the icon of the open window.</summary>
     public static void Apply()
     {
-        var image = ToImage(WindowSize);
+        var icon = drawing?.GetAwaiter().GetResult() ?? GameIcon.Of(WindowSize);
+        drawing = null;
+        var image = ToImage(icon);
         try { Raylib.SetWindowIcon(image); }
         finally { Raylib.UnloadImage(image); }
     }
@@ -23,15 +33,14 @@ public static class WindowIcon
     public static bool Write(string path)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var image = ToImage(FileSize);
+        var image = ToImage(GameIcon.Of(FileSize));
         try { return Raylib.ExportImage(image, path); }
         finally { Raylib.UnloadImage(image); }
     }
 
-    static unsafe Image ToImage(int size)
+    static unsafe Image ToImage(Fistfall.Engine.Texture icon)
     {
-        var icon = GameIcon.Of(size);
-        var image = Raylib.GenImageColor(size, size, Color.Blank);
+        var image = Raylib.GenImageColor(icon.Width, icon.Height, Color.Blank);
         var rgba = (byte*)image.Data;
         for (int i = 0; i < icon.Pixels.Length; i++)
         {

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Fistfall.Engine;
 using Raylib_cs;
@@ -26,6 +27,22 @@ public sealed class Renderer : IDisposable
         gui = new GuiRenderer(textures, text);
         overlay = new OverlayRenderer(textures, text);
     }
+
+    static Task? compiling;
+
+    /// <summary>
+    /// Compiles the drawing's loops on the thread pool, while the window opens. Marked to be compiled optimised at
+    /// their first call, they are left out of the precompiled code, so their first call (the first frame, on the
+    /// window's thread) waited for the compiler; a call while they are still being compiled here waits for it.
+    /// </summary>
+    public static void CompileAhead() => compiling ??= Task.Run(static () =>
+    {
+        const BindingFlags All = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var type in (Type[])[typeof(FrameObjects), typeof(SceneRenderer), typeof(SkyCover), typeof(GuiRenderer), typeof(OverlayRenderer)])
+            foreach (var m in type.GetMethods(All))
+                if ((m.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0 && !m.ContainsGenericParameters)
+                    RuntimeHelpers.PrepareMethod(m.MethodHandle);
+    });
 
     public int Triangles => scene.Triangles;
     public int DrawCalls => scene.DrawCalls;

@@ -57,4 +57,23 @@ public sealed class StartUpTests
         var list = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(early, EarlyWindow.WantedBy(list, display));
     }
+
+    // The settings reader is warmed up only for a run that will read a file: without one it is work for nothing.
+    [Theory]
+    [InlineData("--scene 0", false, false)]
+    [InlineData("--scene 0", true, true)]
+    [InlineData("--scene 1 --settings novsync.json", false, true)]
+    [InlineData("--settings=novsync.json", false, true)]
+    public void The_settings_reader_is_warmed_up_only_when_a_settings_file_is_read(string args, bool ownFileThere, bool warmed)
+    {
+        var dir = Directory.CreateTempSubdirectory("fistfall-warm-").FullName;
+        try
+        {
+            var own = new Fistfall.Desktop.Settings.UserSettingsFile(Path.Combine(dir, "settings.json"));
+            if (ownFileThere) File.WriteAllText(own.Path, "{}");
+            Assert.Equal(warmed, StartWarmUp.ReadsSettingsFile(args.Split(' '), own));
+            Assert.Equal(args.Contains("--settings", StringComparison.Ordinal), StartWarmUp.ReadsSettingsFile(args.Split(' '), null));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
 }
