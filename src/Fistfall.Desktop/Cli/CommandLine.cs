@@ -151,7 +151,7 @@ public static class CommandLine
         try { settings = settingsPath != null ? SettingsFile.Load(settingsPath) : own?.LoadIfPresent() ?? new DesktopSettings(); }
         catch (SettingsException e) { throw new UsageException(e.Message); }
 
-        var online = ReadOnline(r, versus);
+        var online = ReadOnline(r, versus, settings.InputDelay);
         var script = ReadScript(r.GetValue(InputOpt));
         string? replayFile = r.GetValue(ReplayOpt);
         if (replayFile == "") throw new UsageException("--replay needs a file name");
@@ -189,6 +189,7 @@ public static class CommandLine
             Join = online.Join,
             HostSide = online.Side,
             InputDelay = online.Delay,
+            InputDelayGiven = r.GetResult(InputDelayOpt) is { Implicit: false },
             Replay = replayFile,
             Balance = balance,
             SyncTest = sync,
@@ -199,11 +200,12 @@ public static class CommandLine
         };
     }
 
-    static (int? Host, System.Net.IPEndPoint? Join, Fistfall.Net.Session.Side Side, int Delay) ReadOnline(ParseResult r, int? versus)
+    static (int? Host, System.Net.IPEndPoint? Join, Fistfall.Net.Session.Side Side, int Delay) ReadOnline(ParseResult r, int? versus, int settingsDelay)
     {
         int? host = r.GetValue(HostOpt);
         string? join = r.GetValue(JoinOpt);
-        int delay = r.GetValue(InputDelayOpt);
+        // Without --input-delay, the options' (the settings file's, 2 frames unless changed).
+        int delay = r.GetResult(InputDelayOpt) is { Implicit: false } ? r.GetValue(InputDelayOpt) : settingsDelay;
         if (delay is < 0 or > Fistfall.Net.Session.SessionOptions.MaxInputDelay) throw new UsageException($"--input-delay takes 0 to 4 frames, got {delay}");
         string? sideText = r.GetValue(SideOpt);
         if (sideText is not (null or "hero" or "opponent")) throw new UsageException($"--side: '{sideText}' is not one of hero, opponent");
@@ -221,21 +223,8 @@ public static class CommandLine
 
     static (Fistfall.Net.Replays.Replay Replay, string Text) ReadReplay(string path)
     {
-        try
-        {
-            if (InputFile.NotRegular(path) is { } what) throw new UsageException($"replay '{path}': {what}, not a file");
-            var version = Fistfall.Net.BuildVersion.Of(typeof(CommandLine).Assembly);
-            // Refused for its size or its version before its lines are read.
-            var replay = Fistfall.Net.Replays.ReplayFile.Load(path, version);
-            if (replay.Stage > Fistfall.Game.Versus.VersusScenes.Stages) throw new UsageException($"'{path}': stage {replay.Stage} has no versus fight");
-            return (replay, InputFile.ReadText(path, (int)Fistfall.Net.Replays.ReplayFile.MaxBytes));
-        }
+        try { return Online.ReplayRun.Read(path, Fistfall.Net.BuildVersion.Of(typeof(CommandLine).Assembly)); }
         catch (Fistfall.Net.Replays.ReplayException e) { throw new UsageException(e.Message); }
-        catch (InputFileException e) { throw new UsageException($"replay '{path}': {e.Message}"); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"replay '{path}': cannot be read ({(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)})");
-        }
     }
 
     static void CheckPng(string option, string path)

@@ -63,7 +63,9 @@ public static class Runner
             // The sounds start rendering in the background while the game is put together.
             using var sound = stages.Guard(() => GameSound.Open(o, log, stages.Stages));
             var userSettings = new DesktopUserSettings(o.Settings, o.UserSettings, o.RunOnly);
-            using var game = stages.Guard(() => GameWiring.Factory(new GameStart(o, log, stages.Stages, userSettings, CheckStages: false)));
+            // In the window the versus screen hosts, joins and plays replays; a headless run has no network and saves nothing.
+            using var lobby = o.Headless ? null : Online.MenuLobby.ForWindow(o, log, stages.Stages);
+            using var game = stages.Guard(() => GameWiring.Factory(new GameStart(o, log, stages.Stages, userSettings, CheckStages: false, lobby)));
             var world = game.World;
             // A replay plays as its online match did, which showed the default keys on both machines.
             if (o.Replay != null) Online.OnlineRunner.ShowDefaultKeys(world);
@@ -76,7 +78,7 @@ public static class Runner
             // The first scene is built while the window opens, which mostly waits on the display: the window host
             // touches the world only once the build is done.
             var building = Task.Run(() => world.Start(o.Scene));
-            try { return WindowHost.Run(world, o, Bot(game, o), userSettings: userSettings, sound: sound, sceneReady: building, stages: stages, window: window); }
+            try { return WindowHost.Run(world, o, Bot(game, o), userSettings: userSettings, sound: sound, sceneReady: building, stages: stages, window: window, lobby: lobby); }
             finally
             {
                 try { building.Wait(); }
