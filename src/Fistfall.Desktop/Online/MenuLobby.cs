@@ -90,11 +90,11 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
 
     public void Cancel()
     {
+        Status = "";
         if (link == null) return;
         link.Close([]);
         link.Dispose();
         link = null;
-        Status = "";
     }
 
     public IReadOnlyList<ReplayEntry> Replays()
@@ -147,7 +147,7 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
                 Status = $"Waiting for the opponent on UDP port {link.LocalPort} ({link.Message})";
             }
             if (clock.Now < until) return null;
-            string why = (link.IsHost ? "no opponent joined" : "the host did not answer") + $" in {OnlineRunner.ConnectSeconds:0} s";
+            string why = (link.IsHost ? "No opponent joined" : "The host did not answer") + $" in {OnlineRunner.ConnectSeconds:0} s";
             Cancel();
             Status = why;
             log.Info(why);
@@ -157,7 +157,7 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
         {
             string why = link.Message ?? "the connection closed";
             Cancel();
-            Status = why;
+            Status = Sentence(why);
             log.Info(why);
             return null;
         }
@@ -168,7 +168,9 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
     }
 
     /// <summary>What the screen says once the window's host is back from the match.</summary>
-    internal void Ended(string how) => Status = how;
+    internal void Ended(string how) => Status = Sentence(how);
+
+    static string Sentence(string line) => line.Length == 0 ? line : char.ToUpperInvariant(line[0]) + line[1..];
 
     public void Dispose() => Cancel();
 
@@ -181,7 +183,7 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
         public void Finish()
         {
             var (_, ended) = match.Finish(headless: false);
-            lobby.Ended(char.ToUpperInvariant(ended[0]) + ended[1..]);
+            lobby.Ended(ended);
             match.Dispose();
             link.Dispose();
         }

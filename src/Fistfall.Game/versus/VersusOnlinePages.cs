@@ -142,7 +142,7 @@ public sealed class VersusOnlinePages(VersusState versus, IReadOnlyList<StageRow
         gui.Label(new Rect(0, top, w, 56), "HOST AN ONLINE MATCH", Heading);
         var stage = stages[Math.Clamp(versus.etapa, 1, stages.Count) - 1].Content;
         gui.Label(new Rect(0, top + 70, w, 36), $"Stage {versus.etapa}: {stage.Player.Title} vs {stage.Enemy.Title}", Line);
-        gui.Label(new Rect(0, top + 110, w, 36), "You play " + (versus.cambiados ? stage.Enemy.Title + " (player 2)" : stage.Player.Title + " (player 1)"), Line);
+        gui.Label(new Rect(0, top + 110, w, 36), "You play " + (versus.cambiados ? stage.Enemy.Title + ", the opponent's side" : stage.Player.Title + ", the hero's side"), Line);
         gui.Label(new Rect(w / 2 - 330, top + 170, 220, 56), "UDP port", Line);
         gui.Box(new Rect(w / 2 - 100, top + 170, 300, 56), null, Field);
         gui.Label(new Rect(w / 2 - 100, top + 170, 300, 56), online.Waiting ? port : port + "_", Field);
