@@ -164,7 +164,7 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
         var ready = link;
         link = null;
         var o = run with { InputDelay = InputDelay, Script = InputScript.Empty, Frames = null, Screenshot = null, Autoplay = false, AutoplayP2 = false };
-        return new OnlineMenuRun(OnlineMatchRun.Start(ready, o, log, stages, clock, version, sound, userSettings), ready, this, o.Settings);
+        return new OnlineMenuRun(OnlineMatchRun.Start(ready, o, log, stages, clock, version, sound, userSettings, folder), ready, this, o.Settings);
     }
 
     /// <summary>What the screen says once the window's host is back from the match.</summary>

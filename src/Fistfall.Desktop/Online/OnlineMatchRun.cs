@@ -6,6 +6,7 @@ using Fistfall.Engine;
 using Fistfall.Game;
 using Fistfall.Game.Content.Stages;
 using Fistfall.Game.Flow;
+using Fistfall.Net.Replays;
 using Fistfall.Net.Session;
 using Fistfall.Net.Transport;
 
@@ -24,9 +25,12 @@ public sealed class OnlineMatchRun : IDisposable
     readonly string version;
     readonly System.Diagnostics.Stopwatch watch = System.Diagnostics.Stopwatch.StartNew();
     readonly INetClock clock;
+    readonly ReplayFolder replays;
 
-    OnlineMatchRun(FistfallGame game, NetLink link, OnlineMatch match, RunOptions run, Side side, Func<InputState, InputState>? bot, Log log, string version, INetClock clock)
+    OnlineMatchRun(FistfallGame game, NetLink link, OnlineMatch match, RunOptions run, Side side, Func<InputState, InputState>? bot, Log log, string version, INetClock clock,
+        ReplayFolder replays)
     {
+        this.replays = replays;
         this.game = game;
         this.link = link;
         this.log = log;
@@ -47,8 +51,9 @@ public sealed class OnlineMatchRun : IDisposable
 
     /// <summary>The game of a link that is ready, started on the match's first frame.</summary>
     /// <param name="o">The run's options: its input delay and settings; the seed, stage and sides are the host's.</param>
+    /// <param name="replays">Where a match played in the window is kept.</param>
     public static OnlineMatchRun Start(NetLink link, RunOptions o, Log log, IReadOnlyList<StageRow> stages, INetClock clock, string version,
-        GameSound? sound, DesktopUserSettings userSettings)
+        GameSound? sound, DesktopUserSettings userSettings, ReplayFolder replays)
     {
         var setup = link.Setup!;
         var side = link.IsHost ? setup.HostSide : setup.JoinerSide;
@@ -59,7 +64,7 @@ public sealed class OnlineMatchRun : IDisposable
         var bot = Runner.Bot(game, run);
         var adapter = new WorldGame(world, sound == null ? null : () => sound.AfterStep(world));
         var session = new RollbackSession(adapter, new SessionOptions { LocalSide = side, InputDelay = o.InputDelay, EndFrame = setup.Frames }, clock.Now);
-        return new OnlineMatchRun(game, link, new OnlineMatch(link, session, clock), run, side, bot, log, version, clock);
+        return new OnlineMatchRun(game, link, new OnlineMatch(link, session, clock), run, side, bot, log, version, clock, replays);
     }
 
     /// <summary>The match's frames in the window: this machine's keys play this side.</summary>
@@ -76,7 +81,7 @@ public sealed class OnlineMatchRun : IDisposable
         log.Info(NetworkLine.Of(session));
         int frames = session.End == SessionEnd.Finished ? session.Frame : session.ConfirmedFrames;
         // A match played in the window is kept, a desynced one included; headless runs and tests save none.
-        if (!headless && frames > 0) OnlineRunner.SaveReplay(log, version, link.Setup!, link.IsHost, Side, session, frames);
+        if (!headless && frames > 0) OnlineRunner.SaveReplay(log, version, link.Setup!, Side, session, frames, replays);
         Runner.ReportEnd(World, session.Frame, watch.Elapsed);
         return (session.End is SessionEnd.Finished or SessionEnd.Left or SessionEnd.OpponentLeft ? 0 : 1, ended);
     }

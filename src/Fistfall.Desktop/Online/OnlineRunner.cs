@@ -60,7 +60,7 @@ public static class OnlineRunner
         }
         using var sound = GameSound.Open(o with { Scene = SceneIndices.VersusFight(link.Setup!.Stage, swapped: false) }, log, stages);
         var userSettings = new DesktopUserSettings(o.Settings, o.UserSettings);
-        using var match = OnlineMatchRun.Start(link, o, log, stages, clock, version, sound, userSettings);
+        using var match = OnlineMatchRun.Start(link, o, log, stages, clock, version, sound, userSettings, ReplayFolder.Default(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows()));
         if (o.Headless) PlayHeadless(match.Match, o, match.Bot, match.Side, pacer, clock, log);
         else WindowHost.Run(match.World, match.Run, userSettings: userSettings, sound: sound, window: window, online: match.Frames(Settings.Bindings.From(o.Settings)));
         return match.Finish(o.Headless).Code;
@@ -126,12 +126,11 @@ public static class OnlineRunner
         return new PlayerInputs((ushort)(letters & PlayerInputs.ValidBits));
     }
 
-    internal static void SaveReplay(Log log, string version, MatchSetup setup, bool host, Side side, RollbackSession session, int frames)
+    internal static void SaveReplay(Log log, string version, MatchSetup setup, Side side, RollbackSession session, int frames, ReplayFolder folder)
     {
         var (p1, p2) = side == Side.P1 ? (session.Local, session.Remote) : (session.Remote, session.Local);
         var sides = setup.HostSide == Side.P1 ? "hero=host opponent=joiner" : "hero=joiner opponent=host";
         var replay = Replay.Of(version, setup.Seed, setup.Stage, sides, p1, p2, Math.Min(frames, Math.Min(p1.Count, p2.Count)));
-        var folder = ReplayFolder.Default(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
         try { log.Info($"replay saved to {folder.Save(replay, DateTime.UtcNow)}"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Info($"the replay could not be saved in {folder.Path}: {e.Message}"); }
     }
