@@ -126,6 +126,7 @@ public static class CommandLine
             if (balance != null) throw new UsageException("--audio-out records a played run: it cannot be used with --balance");
         }
         ulong? replaySeed = null;
+        Online.ReplayRun.Plan? plan = null;
         int scene = r.GetValue(SceneOpt);
         if (scene < 0) throw new UsageException($"--scene must be 0 or more, got {scene}");
         int? versus = r.GetValue(VersusOpt);
@@ -159,13 +160,14 @@ public static class CommandLine
         {
             if (versus != null || r.GetResult(SceneOpt) is { Implicit: false } || r.GetResult(InputOpt) != null || r.GetResult(SeedOpt) is { Implicit: false } || online.Host != null || online.Join != null)
                 throw new UsageException("--replay plays its own seed, stage and inputs: it cannot be used with --scene, --seed, --versus, --input, --host or --join");
-            var (recorded, text) = ReadReplay(replayPath);
-            versus = recorded.Stage;
-            scene = Fistfall.Game.Flow.SceneIndices.VersusFight(recorded.Stage, swapped: false);
-            try { script = InputScript.Parse(text); }
-            catch (InputScriptException e) { throw new UsageException($"'{replayPath}': {e.Message}"); }
-            frames ??= recorded.Frames;
-            replaySeed = (ulong)(uint)recorded.Seed;
+            plan = ReadReplay(replayPath);
+            versus = plan.Stage == 0 ? null : plan.Stage;
+            scene = plan.Scene;
+            script = plan.Script;
+            frames ??= plan.Frames;
+            replaySeed = plan.Seed;
+            // A recorded run plays with the settings it was played with, its bindings and ads among them.
+            if (plan.Settings != null && settingsPath == null) settings = plan.Settings;
         }
 
         return new RunOptions
@@ -191,6 +193,7 @@ public static class CommandLine
             InputDelay = online.Delay,
             InputDelayGiven = r.GetResult(InputDelayOpt) is { Implicit: false },
             Replay = replayFile,
+            Recorded = plan?.Run,
             Balance = balance,
             SyncTest = sync,
             ContactSheet = sheet,
@@ -221,7 +224,7 @@ public static class CommandLine
         return (null, endpoint, side, delay);
     }
 
-    static (Fistfall.Net.Replays.Replay Replay, string Text) ReadReplay(string path)
+    static Online.ReplayRun.Plan ReadReplay(string path)
     {
         try { return Online.ReplayRun.Read(path, Fistfall.Net.BuildVersion.Of(typeof(CommandLine).Assembly)); }
         catch (Fistfall.Net.Replays.ReplayException e) { throw new UsageException(e.Message); }

@@ -27,16 +27,17 @@ public static class WindowHost
     /// <param name="lobby">The versus screen's online pages: a match or a replay they start is played in this window.</param>
     public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, DesktopUserSettings? userSettings = null,
         GameSound? sound = null, Task? sceneReady = null, StageCheck? stages = null, EarlyWindow? window = null,
-        IWindowObserver? observer = null, Online.OnlineFrames? online = null, Online.MenuLobby? lobby = null)
+        IWindowObserver? observer = null, Online.OnlineFrames? online = null, Online.MenuLobby? lobby = null, Online.RunRecording? recording = null)
     {
-        var loop = new Hooks(observer, online, lobby);
+        var loop = new Hooks(observer, online, lobby, Recording: recording);
         if (window != null) return window.OnWindowThread(() => RunHere(world, o, bot, userSettings, sound, sceneReady, stages, window, loop));
         return RunHere(world, o, bot, userSettings, sound, sceneReady, stages, null, loop);
     }
 
     /// <summary>What the loop answers to beside the world: a bench's eyes, an online match, the versus screen's lobby.</summary>
     /// <param name="Over">The loop plays a match or a replay over the running game's, which has drawn its first frame.</param>
-    readonly record struct Hooks(IWindowObserver? Observer, Online.OnlineFrames? Online, Online.MenuLobby? Lobby, bool Over = false);
+    /// <param name="Recording">Takes every frame's input, so the run can be played again, until an online page is used.</param>
+    readonly record struct Hooks(IWindowObserver? Observer, Online.OnlineFrames? Online, Online.MenuLobby? Lobby, bool Over = false, Online.RunRecording? Recording = null);
 
     /// <summary>Opens the window as the settings ask, hidden: it is shown when its first frame is ready.</summary>
     internal static void OpenHidden(DesktopSettings s)
@@ -103,7 +104,7 @@ public static class WindowHost
     static int Loop(World world, RunOptions o, DesktopUserSettings userSettings, Renderer renderer, Func<InputState, InputState>? bot,
         GameSound? sound, RaylibSpeakers? speakers, Hooks hooks)
     {
-        var (observer, online, lobby, _) = hooks;
+        var (observer, online, lobby, _, recording) = hooks;
         // A replay (a script, or a set number of frames) steps as the headless host does: losing the focus does not
         // pause it; nor does it pause an online match, which the other side plays on.
         bool replay = o.Frames != null || o.Script.LastFrame >= 0;
@@ -147,7 +148,16 @@ public static class WindowHost
                     if (onlineOver) break;
                     continue;
                 }
-                world.Step(bot == null ? frameInput : bot(frameInput));
+                var stepInput = bot == null ? frameInput : bot(frameInput);
+                recording?.Add(stepInput, world.ScreenWidth, world.ScreenHeight);
+                world.Step(stepInput);
+                // From an online page on, the run depends on the network and the replays folder: the recording
+                // keeps the frames before it, which play again alike.
+                if (recording != null && lobby?.Touched == true)
+                {
+                    recording.Truncate((int)stepped);
+                    recording = null;
+                }
                 sound?.AfterStep(world);
                 training.Stepped(world);
                 stepped++;
@@ -198,7 +208,7 @@ public static class WindowHost
         {
             using var renderer = new Renderer(next.World);
             renderer.MakeForScene(next.World, GuiScale.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Factor);
-            Loop(next.World, next.Options, userSettings, renderer, null, sound, speakers, new Hooks(null, next.Online, null, Over: true));
+            Loop(next.World, next.Options, userSettings, renderer, next.Bot, sound, speakers, new Hooks(null, next.Online, null, Over: true));
         }
         finally { next.Finish(); }
     }

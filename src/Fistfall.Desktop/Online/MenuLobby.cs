@@ -56,6 +56,9 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
 
     public bool Waiting => link != null;
 
+    /// <summary>An online page was used: the run from here on depends on this machine's network and replays.</summary>
+    public bool Touched { get; private set; }
+
     public string Status { get; private set; } = "";
 
     /// <summary>The input delay of a match started here: the options' unless the command line gave one.</summary>
@@ -65,6 +68,7 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
 
     public string? Host(int port, int stage, bool hostOnOpponentSide)
     {
+        Touched = true;
         Cancel();
         try { link = OnlineRunner.Open(OnlineRunner.Setup(run, stage, hostOnOpponentSide ? Side.P2 : Side.P1), port, null, version, Playable, clock); }
         catch (SocketException e) { return $"UDP port {port} cannot be used here ({e.Message})"; }
@@ -77,6 +81,7 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
 
     public string? Join(string address)
     {
+        Touched = true;
         Cancel();
         var host = HostAddress.TryParse(address, out var error);
         if (host == null) return error;
@@ -99,6 +104,7 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
 
     public IReadOnlyList<ReplayEntry> Replays()
     {
+        Touched = true;
         try { return folder.List().Select(static p => new ReplayEntry(p, Title(p))).ToList(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -113,11 +119,13 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
         var name = System.IO.Path.GetFileNameWithoutExtension(path);
         if (name.Length < 19 || name[8] != '-' || name[15] != '-') return name;
         var rest = name.Length > 19 ? name[20..] : "";
-        return $"{name[..4]}-{name[4..6]}-{name[6..8]} {name[9..11]}:{name[11..13]}:{name[13..15]}  {rest.Replace("stage", "stage ", StringComparison.Ordinal)}";
+        rest = rest == "ladder" ? "ladder run" : rest.Replace("stage", "stage ", StringComparison.Ordinal);
+        return $"{name[..4]}-{name[4..6]}-{name[6..8]} {name[9..11]}:{name[11..13]}:{name[13..15]}  {rest}";
     }
 
     public string? Play(string path)
     {
+        Touched = true;
         try { ReplayRun.Read(path, version); }
         catch (ReplayException e) { return e.Message.StartsWith(path, StringComparison.Ordinal) ? "refused:" + e.Message[path.Length..] : e.Message; }
         replay = path;
@@ -179,6 +187,7 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
         public World World => match.World;
         public RunOptions Options => match.Run;
         public OnlineFrames? Online { get; } = match.Frames(Settings.Bindings.From(settings));
+        public Func<InputState, InputState>? Bot => null;
 
         public void Finish()
         {
@@ -197,6 +206,8 @@ public interface IMenuRun
     RunOptions Options { get; }
     /// <summary>The online match's frames, or none for a replay.</summary>
     OnlineFrames? Online { get; }
+    /// <summary>What plays a replay's input over the window's, or none.</summary>
+    Func<InputState, InputState>? Bot { get; }
     /// <summary>After the last frame: logs, saves, and lets go of the match's game.</summary>
     void Finish();
 }

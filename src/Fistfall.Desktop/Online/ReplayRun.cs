@@ -1,4 +1,5 @@
 using Fistfall.Desktop.Cli;
+using Fistfall.Desktop.Hosting;
 using Fistfall.Desktop.Settings;
 using Fistfall.Engine;
 using Fistfall.Game;
@@ -16,20 +17,35 @@ namespace Fistfall.Desktop.Online;
 /// </summary>
 public static class ReplayRun
 {
-    /// <summary>The replay and its text, read and checked.</summary>
+    /// <summary>What a replay plays: a versus match's stage and inputs, or a recorded run's first scene, settings and input.</summary>
+    /// <param name="Stage">The versus match's stage, or 0 for a recorded run.</param>
+    public sealed record Plan(int Stage, ulong Seed, int Scene, long Frames, InputScript Script, RunRecording.Played? Run, DesktopSettings? Settings);
+
+    /// <summary>The replay, read and checked.</summary>
     /// <exception cref="ReplayException">The file cannot be played here; the message says why in one line.</exception>
-    public static (Replay Replay, string Text) Read(string path, string version)
+    public static Plan Read(string path, string version)
     {
         try
         {
             if (InputFile.NotRegular(path) is { } what) throw new ReplayException($"replay '{path}': {what}, not a file");
-            // Refused for its size or its version before its lines are read.
-            var replay = ReplayFile.Load(path, version);
-            if (replay.Stage > VersusScenes.Stages) throw new ReplayException($"'{path}': stage {replay.Stage} has no versus fight");
+            var size = new FileInfo(path).Length;
+            if (size > ReplayFile.MaxBytes) throw new ReplayException($"{path}: the replay is {size / (1024 * 1024)} MB, over the 64 MB a replay may be");
             var text = InputFile.ReadText(path, (int)ReplayFile.MaxBytes);
-            try { InputScript.Parse(text); }
+            if (RunRecording.IsRun(text))
+            {
+                var run = RunRecording.Read(text, version, path);
+                DesktopSettings? settings = null;
+                try { if (run.Settings != null) settings = SettingsFile.Parse(run.Settings, path); }
+                catch (SettingsException e) { throw new ReplayException(e.Message); }
+                return new Plan(0, run.Seed, run.Scene, run.Frames, InputScript.Empty, run, settings);
+            }
+            // Refused for its version before its lines are read.
+            var replay = ReplayFile.Read(text, version, path);
+            if (replay.Stage > VersusScenes.Stages) throw new ReplayException($"'{path}': stage {replay.Stage} has no versus fight");
+            InputScript script;
+            try { script = InputScript.Parse(text); }
             catch (InputScriptException e) { throw new ReplayException($"'{path}': {e.Message}"); }
-            return (replay, text);
+            return new Plan(replay.Stage, (ulong)(uint)replay.Seed, SceneIndices.VersusFight(replay.Stage, swapped: false), replay.Frames, script, null, null);
         }
         catch (InputFileException e) { throw new ReplayException($"replay '{path}': {e.Message}"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -38,14 +54,16 @@ public static class ReplayRun
         }
     }
 
-    /// <summary>The run's options for the replay: its seed, fight, script and frames over the window's run.</summary>
-    public static RunOptions Options(RunOptions run, Replay replay, string text, string path) => run with
+    /// <summary>The run's options for the replay: its seed, first scene, input and frames over the window's run.</summary>
+    public static RunOptions Options(RunOptions run, Plan plan, string path) => run with
     {
-        Seed = (ulong)(uint)replay.Seed,
-        Scene = SceneIndices.VersusFight(replay.Stage, swapped: false),
-        Versus = replay.Stage,
-        Script = InputScript.Parse(text),
-        Frames = replay.Frames,
+        Seed = plan.Seed,
+        Scene = plan.Scene,
+        Versus = plan.Stage == 0 ? null : plan.Stage,
+        Script = plan.Script,
+        Frames = plan.Frames,
+        Recorded = plan.Run,
+        Settings = plan.Settings ?? run.Settings,
         Replay = path,
         RunOnly = true,
         UserSettings = null,
@@ -57,21 +75,24 @@ public static class ReplayRun
     /// <summary>The replay's game, made and started as a <c>--replay</c> run makes it, to play in the running window.</summary>
     internal static IMenuRun Start(string path, string version, RunOptions run, Log log, IReadOnlyList<StageRow> stages, MenuLobby lobby)
     {
-        var (replay, text) = Read(path, version);
-        var o = Options(run, replay, text, path);
+        var plan = Read(path, version);
+        var o = Options(run, plan, path);
         var userSettings = new DesktopUserSettings(o.Settings, null, forRun: true);
         var game = GameWiring.Factory(new GameStart(o, log, stages, userSettings, CheckStages: false));
-        OnlineRunner.ShowDefaultKeys(game.World);
+        // A versus match's replay plays as its online match did, which showed the default keys on both machines; a
+        // recorded run plays with the bindings it was played with.
+        if (plan.Run == null) OnlineRunner.ShowDefaultKeys(game.World);
         game.World.Start(o.Scene);
-        log.Info($"playing the replay {path}: stage {replay.Stage}, {replay.Frames} frames");
-        return new Playing(game, o, lobby, Path.GetFileName(path));
+        log.Info($"playing the replay {path}: {(plan.Stage == 0 ? $"a run from scene {plan.Scene}" : $"stage {plan.Stage}")}, {plan.Frames} frames");
+        return new Playing(game, o, lobby, Path.GetFileName(path), Runner.Bot(game, o));
     }
 
-    sealed class Playing(FistfallGame game, RunOptions o, MenuLobby lobby, string name) : IMenuRun
+    sealed class Playing(FistfallGame game, RunOptions o, MenuLobby lobby, string name, Func<InputState, InputState>? bot) : IMenuRun
     {
         public World World => game.World;
         public RunOptions Options => o;
         public OnlineFrames? Online => null;
+        public Func<InputState, InputState>? Bot => bot;
 
         public void Finish()
         {
