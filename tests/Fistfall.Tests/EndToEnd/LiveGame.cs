@@ -36,6 +36,8 @@ sealed partial class LiveGame : IDisposable
 
     public bool Running => !process.HasExited;
 
+    public int Pid => process.Id;
+
     void Take(string? line)
     {
         if (line == null) return;
