@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using Fistfall.Desktop.Audio;
 using Fistfall.Desktop.Cli;
@@ -32,6 +33,7 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
     readonly WallClock clock = new();
     readonly string version = BuildVersion.Of(typeof(MenuLobby).Assembly);
     NetLink? link;
+    Task<(IPEndPoint? Host, string? Error)>? lookup;
     double until;
     string? refusalShown, replay;
     List<string>? addresses;
@@ -54,7 +56,7 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
 
     public IReadOnlyList<string> Addresses => addresses ??= HostAddress.OfThisMachine();
 
-    public bool Waiting => link != null;
+    public bool Waiting => link != null || lookup != null;
 
     /// <summary>An online page was used: the run from here on depends on this machine's network and replays.</summary>
     public bool Touched { get; private set; }
@@ -83,8 +85,22 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
     {
         Touched = true;
         Cancel();
-        var host = HostAddress.TryParse(address, out var error);
-        if (host == null) return error;
+        // An address is checked at once; a host name is looked up off the game's thread, the page waiting meanwhile.
+        int colon = address.LastIndexOf(':');
+        if (colon > 0 && colon < address.Length - 1 && !IPAddress.TryParse(address[..colon], out _)
+            && HostAddress.TryParsePort(address[(colon + 1)..], out _, out _))
+        {
+            lookup = Task.Run(() => (HostAddress.TryParse(address, out var error), error));
+            until = clock.Now + OnlineRunner.ConnectSeconds;
+            Status = $"Looking up {address[..colon]}";
+            return null;
+        }
+        var host = HostAddress.TryParse(address, out var why);
+        return host == null ? why : JoinAt(host);
+    }
+
+    string? JoinAt(IPEndPoint host)
+    {
         try { link = OnlineRunner.Open(null, 0, host, version, Playable, clock); }
         catch (SocketException e) { return $"cannot join from this machine ({e.Message})"; }
         until = clock.Now + OnlineRunner.ConnectSeconds;
@@ -96,6 +112,7 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
     public void Cancel()
     {
         Status = "";
+        lookup = null;
         if (link == null) return;
         link.Close([]);
         link.Dispose();
@@ -144,6 +161,17 @@ public sealed class MenuLobby : IVersusOnline, IDisposable
         {
             replay = null;
             return ReplayRun.Start(path, version, run, log, stages, this);
+        }
+        if (lookup is { IsCompleted: true } done)
+        {
+            lookup = null;
+            var (host, error) = done.Result;
+            string? why = host == null ? error : JoinAt(host);
+            if (why != null)
+            {
+                Status = Sentence(why);
+                log.Info(why);
+            }
         }
         if (link == null) return null;
         if (link.State == LinkState.Connecting)

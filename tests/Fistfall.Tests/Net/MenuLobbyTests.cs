@@ -101,6 +101,25 @@ public sealed partial class MenuLobbyTests(ITestOutputHelper output) : IDisposab
     }
 
     [Fact]
+    public void A_host_name_is_looked_up_while_the_screen_runs_and_one_that_is_not_found_is_a_message()
+    {
+        using var lobby = Lobby("join", new RunOptions());
+        // The reserved ".invalid" names are never found; the look-up runs off the caller's thread.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Null(lobby.Join("fistfall-host.invalid:7777"));
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), "the look-up held the frame");
+        Assert.True(lobby.Waiting);
+        Assert.StartsWith("Looking up fistfall-host.invalid", lobby.Status, StringComparison.Ordinal);
+        while (lobby.Waiting && watch.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Assert.Null(lobby.Next(null, Own(new RunOptions())));
+            Thread.Sleep(10);
+        }
+        Assert.False(lobby.Waiting);
+        Assert.Contains("\"fistfall-host.invalid\" cannot be found", lobby.Status, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_port_in_use_is_a_message_and_a_host_that_stops_frees_it()
     {
         int port = FreeUdpPort();
