@@ -16,7 +16,8 @@ public enum VersusPage
 }
 
 /// <summary>
-/// The versus screen's online pages. "Host" waits at once on the port shown (typed digits change it), for the
+/// The versus screen's online pages. "Host" waits at once on the port shown (typed digits and "Host on this port"
+/// change it), for the
 /// stage and sides chosen on the screen, and shows this machine's addresses; "Join" takes "ADDRESS:PORT" from the
 /// keyboard or the clipboard; "Replays" lists the saved matches, newest first, a refused one with its reason.
 /// The match itself, and a replay, the window's host plays; when it ends the screen is where it was, with how it
@@ -31,6 +32,8 @@ public sealed class VersusOnlinePages(VersusState versus, IReadOnlyList<StageRow
 
     string port = online.DefaultPort.ToString(CultureInfo.InvariantCulture);
     string address = "";
+    // The port the host waits on, or null: typing another offers "Host on this port".
+    string? hosted;
     string note = "";
     IReadOnlyList<ReplayEntry> replays = [];
     readonly Dictionary<string, string> refused = new(StringComparer.Ordinal);
@@ -66,12 +69,14 @@ public sealed class VersusOnlinePages(VersusState versus, IReadOnlyList<StageRow
     void StartHosting()
     {
         online.Cancel();
+        hosted = null;
         if (!int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out int p) || p is < 1 or > 65535)
         {
             note = $"\"{port}\" is not a UDP port (1 to 65535)";
             return;
         }
         note = online.Host(p, versus.etapa, versus.cambiados) ?? "";
+        if (note.Length == 0) hosted = port;
     }
 
     void StartJoining()
@@ -88,9 +93,9 @@ public sealed class VersusOnlinePages(VersusState versus, IReadOnlyList<StageRow
             Close();
             return;
         }
-        if (online.Waiting) return;
+        // The port can be changed while the host waits; the address only while nothing does.
         if (Page == VersusPage.Host) port = TypedText.After(port, input, online.Paste, digitsOnly: true);
-        else if (Page == VersusPage.Join) address = TypedText.After(address, input, online.Paste);
+        else if (Page == VersusPage.Join && !online.Waiting) address = TypedText.After(address, input, online.Paste);
     }
 
     void Close()
@@ -136,16 +141,18 @@ public sealed class VersusOnlinePages(VersusState versus, IReadOnlyList<StageRow
     void DrawHost(Gui gui, int w, int top)
     {
         int bw = MenuColumn.ButtonWidth + 100, bh = 80, by = top + 440;
-        // The first button is the one Enter presses: waiting, it is "Back"; otherwise hosting on the port typed.
-        if (!online.Waiting && gui.Button(new Rect(w / 2 - bw - 20, by, bw, bh), HostAgain, MenuSkin.Button)) StartHosting();
-        if (gui.Button(new Rect(online.Waiting ? w / 2 - bw / 2 : w / 2 + 20, by, bw, bh), Cancel, MenuSkin.Button)) Close();
+        // The first button is the one Enter presses: waiting on the port shown, it is "Back"; otherwise hosting on
+        // the port typed.
+        bool again = !online.Waiting || hosted != port;
+        if (again && gui.Button(new Rect(w / 2 - bw - 20, by, bw, bh), HostAgain, MenuSkin.Button)) StartHosting();
+        if (gui.Button(new Rect(again ? w / 2 + 20 : w / 2 - bw / 2, by, bw, bh), Cancel, MenuSkin.Button)) Close();
         gui.Label(new Rect(0, top, w, 56), "HOST AN ONLINE MATCH", Heading);
         var stage = stages[Math.Clamp(versus.etapa, 1, stages.Count) - 1].Content;
         gui.Label(new Rect(0, top + 70, w, 36), $"Stage {versus.etapa}: {stage.Player.Title} vs {stage.Enemy.Title}", Line);
         gui.Label(new Rect(0, top + 110, w, 36), "You play " + (versus.cambiados ? stage.Enemy.Title + ", the opponent's side" : stage.Player.Title + ", the hero's side"), Line);
         gui.Label(new Rect(w / 2 - 330, top + 170, 220, 56), "UDP port", Line);
         gui.Box(new Rect(w / 2 - 100, top + 170, 300, 56), null, Field);
-        gui.Label(new Rect(w / 2 - 100, top + 170, 300, 56), online.Waiting ? port : port + "_", Field);
+        gui.Label(new Rect(w / 2 - 100, top + 170, 300, 56), port + "_", Field);
         var addresses = online.Addresses;
         gui.Label(new Rect(0, top + 250, w, 36), addresses.Count == 0 ? "This machine has no network address: only a game on it can join" : "This machine: " + string.Join(", ", addresses), Line);
         gui.Label(new Rect(0, top + 290, w, 36), "On a router, forward this UDP port to this machine", Line);

@@ -84,15 +84,23 @@ public sealed class VersusOnlinePageTests
     {
         // Stage 2 (Right, Enter), Down to "Fight" under the card, Left to "Swap" and Enter, Right twice to "Host", Enter.
         var machine = new Machine();
-        var script = Lines(5, "key Right", "key Enter", "key Down", "key Left", "key Enter", "key Right", "key Right", "key Enter") + "40-40 key Escape\n";
+        var script = Lines(5, "key Right", "key Enter", "key Down", "key Left", "key Enter", "key Right", "key Right", "key Enter");
+        // Waiting, another port typed (Backspace, 8) offers "Host on this port", which Enter presses; then Escape.
+        script += Lines(24, "key Backspace", "key Eight", "key Enter") + "40-40 key Escape\n";
         using var run = new ScreenRun(script, scene: SceneIndices.VersusMenu, online: machine);
         run.RunTo(21);
         Assert.Equal(VersusPage.Host, Screen(run).Page);
         Assert.Equal([(7777, 2, true)], machine.Hosted);
         Assert.True(Shows(run.World, "You play Swamp ghoul, the opponent's side"), "the page names the host's side");
         Assert.True(Shows(run.World, "This machine: 192.0.2.7"));
-        // Waiting, the port is not typed into, and the page's one button is "Back".
+        // Waiting on the port shown, the page's one button is "Back".
         Assert.Equal("Back", Focused(run.World));
+        run.RunTo(28);
+        Assert.True(Shows(run.World, "7778_") && Shows(run.World, VersusOnlinePages.HostAgain));
+        run.RunTo(31);
+        Assert.Equal([(7777, 2, true), (7778, 2, true)], machine.Hosted);
+        run.RunTo(33);
+        Assert.False(Shows(run.World, VersusOnlinePages.HostAgain));
         run.RunTo(42);
         Assert.Equal(SceneIndices.VersusMenu, run.World.SceneIndex);
         Assert.Equal(VersusPage.Stages, Screen(run).Page);
