@@ -115,6 +115,41 @@ public sealed partial class OnlineFromMenuTests(ITestOutputHelper log) : IDispos
         }
     }
 
+    [XInputFact]
+    public void A_replay_chosen_in_the_versus_screens_list_plays_in_the_window_to_the_state_replay_ends_on()
+    {
+        string data = Path.Combine(dir, "data");
+        var folder = new Fistfall.Net.Replays.ReplayFolder(Path.Combine(data, "fistfall", "replays"));
+        var p1 = new Fistfall.Net.Session.PlayerInputs[240];
+        var p2 = new Fistfall.Net.Session.PlayerInputs[240];
+        for (int f = 30; f < 220; f += 25) (p1[f], p2[f + 10]) = (Fistfall.Net.Session.PlayerInputs.Of(1), Fistfall.Net.Session.PlayerInputs.Of(3));
+        var version = Fistfall.Net.BuildVersion.Of(typeof(Fistfall.Desktop.Program).Assembly);
+        var path = folder.Save(new Fistfall.Net.Replays.Replay(version, 12, 4, "hero=host opponent=joiner", p1, p2), DateTime.UtcNow);
+        var headless = GameProcess.Run(TimeSpan.FromSeconds(120), "--headless", "--replay", path);
+        Assert.True(headless.Code == 0, headless.Out + headless.Err);
+
+        string menu = SceneIndices.VersusMenu.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var game = new LiveGame(data, ["--settings", Settings("replays"), "--scene", menu]);
+        try
+        {
+            game.WaitForLoads(1, Limit);
+            var x = XSession.OfProcess(game.Pid, Limit, () => game.Running);
+            XSession.Xdo("windowmove", x.WindowId, "0", "0");
+            Thread.Sleep(500);
+            // "Replays" in the row under the cards, then the list's first row, on the GUI's 1600 x 900 screen.
+            const float scale = 576 / 900f;
+            x.Click(1130 * scale, 635 * scale);
+            Thread.Sleep(500);
+            x.Click(500 * scale, 273 * scale);
+            WaitFor(game, "frames run in", "game");
+            Assert.Equal(FramesAndState(headless.Out), FramesAndState(game.Output));
+            Thread.Sleep(500);
+            Assert.True(game.Running, "the window went on after the replay");
+            Assert.Contains($"playing the replay {path}: stage 4, 240 frames", game.Output, StringComparison.Ordinal);
+        }
+        finally { log.WriteLine(game.Output); }
+    }
+
     static string FramesAndState(string output) => StateLine().Match(output) is { Success: true } m ? m.Groups[1].Value + " " + m.Groups[2].Value : "no state line in: " + output;
 
     [GeneratedRegex(@"(\d+) frames run in [0-9.]+ ms, state ([0-9a-f]{16})")]
