@@ -9,7 +9,9 @@ namespace Fistfall.Desktop;
 
 /// <summary>What the desktop hands the game library to set up a run.</summary>
 /// <param name="CheckStages">Off when the host checks the stage list itself, beside the first scene's build.</param>
-public sealed record GameStart(RunOptions Options, Log Log, IReadOnlyList<StageRow>? Stages = null, IUserSettings? UserSettings = null, bool CheckStages = true);
+/// <param name="Online">The versus screen's online pages' machine side, in the window.</param>
+public sealed record GameStart(RunOptions Options, Log Log, IReadOnlyList<StageRow>? Stages = null, IUserSettings? UserSettings = null, bool CheckStages = true,
+    Fistfall.Game.Versus.IVersusOnline? Online = null);
 
 /// <summary>Makes the game of a run; the one place where the desktop meets the game library.</summary>
 public delegate FistfallGame GameFactory(GameStart start);
@@ -47,6 +49,7 @@ public static class GameWiring
             UserSettings = start.UserSettings,
             Stages = start.Stages ?? Stages.All,
             CheckStages = start.CheckStages,
+            Online = start.Online,
         });
     }
 }

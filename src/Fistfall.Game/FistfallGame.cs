@@ -31,6 +31,8 @@ public sealed record GameOptions
     /// and the first scene's build, and refuses a bad list before its first frame.
     /// </summary>
     public bool CheckStages { get; init; } = true;
+    /// <summary>The window's network and replays, for the versus screen's "Host", "Join" and "Replays"; none hides them.</summary>
+    public Versus.IVersusOnline? Online { get; init; }
 }
 
 /// <summary>The composition root: one shared state, the scene map and the engine world of a run.</summary>
@@ -59,6 +61,7 @@ public sealed class FistfallGame : IDisposable
     {
         if (options.CheckStages) StageRules.Enforce(options.Stages);
         var state = new SharedState(options.Stages.Count);
+        if (state.versus != null) state.versus.online = options.Online;
         var ads = new AdNetwork(options.Settings.Ads);
         var context = new GameContext(state, options.Settings, ads);
         var scenes = new SceneRegistry();

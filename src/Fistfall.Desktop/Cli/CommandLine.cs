@@ -126,6 +126,7 @@ public static class CommandLine
             if (balance != null) throw new UsageException("--audio-out records a played run: it cannot be used with --balance");
         }
         ulong? replaySeed = null;
+        Online.ReplayRun.Plan? plan = null;
         int scene = r.GetValue(SceneOpt);
         if (scene < 0) throw new UsageException($"--scene must be 0 or more, got {scene}");
         int? versus = r.GetValue(VersusOpt);
@@ -151,7 +152,7 @@ public static class CommandLine
         try { settings = settingsPath != null ? SettingsFile.Load(settingsPath) : own?.LoadIfPresent() ?? new DesktopSettings(); }
         catch (SettingsException e) { throw new UsageException(e.Message); }
 
-        var online = ReadOnline(r, versus);
+        var online = ReadOnline(r, versus, settings.InputDelay);
         var script = ReadScript(r.GetValue(InputOpt));
         string? replayFile = r.GetValue(ReplayOpt);
         if (replayFile == "") throw new UsageException("--replay needs a file name");
@@ -159,13 +160,14 @@ public static class CommandLine
         {
             if (versus != null || r.GetResult(SceneOpt) is { Implicit: false } || r.GetResult(InputOpt) != null || r.GetResult(SeedOpt) is { Implicit: false } || online.Host != null || online.Join != null)
                 throw new UsageException("--replay plays its own seed, stage and inputs: it cannot be used with --scene, --seed, --versus, --input, --host or --join");
-            var (recorded, text) = ReadReplay(replayPath);
-            versus = recorded.Stage;
-            scene = Fistfall.Game.Flow.SceneIndices.VersusFight(recorded.Stage, swapped: false);
-            try { script = InputScript.Parse(text); }
-            catch (InputScriptException e) { throw new UsageException($"'{replayPath}': {e.Message}"); }
-            frames ??= recorded.Frames;
-            replaySeed = (ulong)(uint)recorded.Seed;
+            plan = ReadReplay(replayPath);
+            versus = plan.Stage == 0 ? null : plan.Stage;
+            scene = plan.Scene;
+            script = plan.Script;
+            frames ??= plan.Frames;
+            replaySeed = plan.Seed;
+            // A recorded run plays with the settings it was played with, its bindings and ads among them.
+            if (plan.Settings != null && settingsPath == null) settings = plan.Settings;
         }
 
         return new RunOptions
@@ -189,7 +191,9 @@ public static class CommandLine
             Join = online.Join,
             HostSide = online.Side,
             InputDelay = online.Delay,
+            InputDelayGiven = r.GetResult(InputDelayOpt) is { Implicit: false },
             Replay = replayFile,
+            Recorded = plan?.Run,
             Balance = balance,
             SyncTest = sync,
             ContactSheet = sheet,
@@ -199,11 +203,12 @@ public static class CommandLine
         };
     }
 
-    static (int? Host, System.Net.IPEndPoint? Join, Fistfall.Net.Session.Side Side, int Delay) ReadOnline(ParseResult r, int? versus)
+    static (int? Host, System.Net.IPEndPoint? Join, Fistfall.Net.Session.Side Side, int Delay) ReadOnline(ParseResult r, int? versus, int settingsDelay)
     {
         int? host = r.GetValue(HostOpt);
         string? join = r.GetValue(JoinOpt);
-        int delay = r.GetValue(InputDelayOpt);
+        // Without --input-delay, the options' (the settings file's, 2 frames unless changed).
+        int delay = r.GetResult(InputDelayOpt) is { Implicit: false } ? r.GetValue(InputDelayOpt) : settingsDelay;
         if (delay is < 0 or > Fistfall.Net.Session.SessionOptions.MaxInputDelay) throw new UsageException($"--input-delay takes 0 to 4 frames, got {delay}");
         string? sideText = r.GetValue(SideOpt);
         if (sideText is not (null or "hero" or "opponent")) throw new UsageException($"--side: '{sideText}' is not one of hero, opponent");
@@ -219,23 +224,10 @@ public static class CommandLine
         return (null, endpoint, side, delay);
     }
 
-    static (Fistfall.Net.Replays.Replay Replay, string Text) ReadReplay(string path)
+    static Online.ReplayRun.Plan ReadReplay(string path)
     {
-        try
-        {
-            if (InputFile.NotRegular(path) is { } what) throw new UsageException($"replay '{path}': {what}, not a file");
-            var version = Fistfall.Net.BuildVersion.Of(typeof(CommandLine).Assembly);
-            // Refused for its size or its version before its lines are read.
-            var replay = Fistfall.Net.Replays.ReplayFile.Load(path, version);
-            if (replay.Stage > Fistfall.Game.Versus.VersusScenes.Stages) throw new UsageException($"'{path}': stage {replay.Stage} has no versus fight");
-            return (replay, InputFile.ReadText(path, (int)Fistfall.Net.Replays.ReplayFile.MaxBytes));
-        }
+        try { return Online.ReplayRun.Read(path, Fistfall.Net.BuildVersion.Of(typeof(CommandLine).Assembly)); }
         catch (Fistfall.Net.Replays.ReplayException e) { throw new UsageException(e.Message); }
-        catch (InputFileException e) { throw new UsageException($"replay '{path}': {e.Message}"); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"replay '{path}': cannot be read ({(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)})");
-        }
     }
 
     static void CheckPng(string option, string path)

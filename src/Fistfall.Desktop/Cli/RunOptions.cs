@@ -43,6 +43,10 @@ public sealed record RunOptions
     public Fistfall.Net.Session.Side HostSide { get; init; }
     /// <summary>Online: frames between a local press and the frame it plays in.</summary>
     public int InputDelay { get; init; } = 2;
+    /// <summary>The command line gave --input-delay: it outweighs the options' for the run.</summary>
+    public bool InputDelayGiven { get; init; }
+    /// <summary>A recorded run this run plays again: every frame's input, in place of the devices' and the script's.</summary>
+    public Online.RunRecording.Played? Recorded { get; init; }
     /// <summary>The replay file this run plays (its seed, stage, inputs and length are the run's).</summary>
     public string? Replay { get; init; }
     /// <summary>Matches per stage of a headless balance run; none plays the game.</summary>

@@ -63,10 +63,12 @@ public static class Runner
             // The sounds start rendering in the background while the game is put together.
             using var sound = stages.Guard(() => GameSound.Open(o, log, stages.Stages));
             var userSettings = new DesktopUserSettings(o.Settings, o.UserSettings, o.RunOnly);
-            using var game = stages.Guard(() => GameWiring.Factory(new GameStart(o, log, stages.Stages, userSettings, CheckStages: false)));
+            // In the window the versus screen hosts, joins and plays replays; a headless run has no network and saves nothing.
+            using var lobby = o.Headless ? null : Online.MenuLobby.ForWindow(o, log, stages.Stages);
+            using var game = stages.Guard(() => GameWiring.Factory(new GameStart(o, log, stages.Stages, userSettings, CheckStages: false, lobby)));
             var world = game.World;
             // A replay plays as its online match did, which showed the default keys on both machines.
-            if (o.Replay != null) Online.OnlineRunner.ShowDefaultKeys(world);
+            if (o.Replay != null && o.Recorded == null) Online.OnlineRunner.ShowDefaultKeys(world);
             if (!world.Scenes.Has(o.Scene)) throw new UsageException($"--scene {o.Scene}: {new SceneNotFoundException(o.Scene).Message}");
             if (o.Headless)
             {
@@ -76,7 +78,16 @@ public static class Runner
             // The first scene is built while the window opens, which mostly waits on the display: the window host
             // touches the world only once the build is done.
             var building = Task.Run(() => world.Start(o.Scene));
-            try { return WindowHost.Run(world, o, Bot(game, o), userSettings: userSettings, sound: sound, sceneReady: building, stages: stages, window: window); }
+            // A run the player plays (not a replay, a script or a set number of frames) is kept as a replay.
+            bool played = o.Replay == null && o.Frames == null && o.Script.LastFrame < 0;
+            var recording = played ? new Online.RunRecording() : null;
+            string? startSettings = played ? Online.RunRecording.SettingsLine(o) : null;
+            try
+            {
+                int code = WindowHost.Run(world, o, Bot(game, o), userSettings: userSettings, sound: sound, sceneReady: building, stages: stages, window: window, lobby: lobby, recording: recording);
+                if (recording is { Frames: > 0 }) Online.RunRecording.Save(recording, o, startSettings!, log);
+                return code;
+            }
             finally
             {
                 try { building.Wait(); }
@@ -102,6 +113,7 @@ public static class Runner
     /// <summary>With --autoplay, the bot's buttons and clicks on top of the script's and the devices' input.</summary>
     internal static Func<InputState, InputState>? Bot(FistfallGame game, RunOptions o)
     {
+        if (o.Recorded != null) return o.Recorded.Bot(game.World);
         if (!o.Autoplay && !o.AutoplayP2) return null;
         var pilot = new Autopilot(o.Seed, stages: game.Stages, playerOne: o.Autoplay, playerTwo: o.AutoplayP2);
         return input => pilot.Step(game.World, game.State, input);

@@ -24,15 +24,22 @@ public static class WindowHost
     /// <param name="window">The window opened early on the main thread: the loop runs there, in that window.</param>
     /// <param name="observer">A bench's eyes on the loop; the game hands none.</param>
     /// <param name="online">An online match: it plays the world's frames, as the session asks, instead of the loop.</param>
+    /// <param name="lobby">The versus screen's online pages: a match or a replay they start is played in this window.</param>
     public static int Run(World world, RunOptions o, Func<InputState, InputState>? bot = null, DesktopUserSettings? userSettings = null,
         GameSound? sound = null, Task? sceneReady = null, StageCheck? stages = null, EarlyWindow? window = null,
-        IWindowObserver? observer = null, Online.OnlineFrames? online = null)
+        IWindowObserver? observer = null, Online.OnlineFrames? online = null, Online.MenuLobby? lobby = null, Online.RunRecording? recording = null)
     {
         // Made here, off the window's thread while it may still be opening: nothing of it touches the GPU before Prepare.
         var renderer = new Renderer(world);
-        if (window != null) return window.OnWindowThread(() => RunHere(world, o, bot, userSettings, sound, sceneReady, stages, window, observer, online, renderer));
-        return RunHere(world, o, bot, userSettings, sound, sceneReady, stages, null, observer, online, renderer);
+        var loop = new Hooks(observer, online, lobby, Recording: recording);
+        if (window != null) return window.OnWindowThread(() => RunHere(world, o, bot, userSettings, sound, sceneReady, stages, window, loop, renderer));
+        return RunHere(world, o, bot, userSettings, sound, sceneReady, stages, null, loop, renderer);
     }
+
+    /// <summary>What the loop answers to beside the world: a bench's eyes, an online match, the versus screen's lobby.</summary>
+    /// <param name="Over">The loop plays a match or a replay over the running game's, which has drawn its first frame.</param>
+    /// <param name="Recording">Takes every frame's input, so the run can be played again, until an online page is used.</param>
+    readonly record struct Hooks(IWindowObserver? Observer, Online.OnlineFrames? Online, Online.MenuLobby? Lobby, bool Over = false, Online.RunRecording? Recording = null);
 
     /// <summary>Opens the window as the settings ask, hidden: it is shown when its first frame is ready.</summary>
     internal static void OpenHidden(DesktopSettings s)
@@ -50,7 +57,7 @@ public static class WindowHost
     }
 
     static int RunHere(World world, RunOptions o, Func<InputState, InputState>? bot, DesktopUserSettings? userSettings, GameSound? sound,
-        Task? sceneReady, StageCheck? stages, EarlyWindow? window, IWindowObserver? observer, Online.OnlineFrames? online, Renderer renderer)
+        Task? sceneReady, StageCheck? stages, EarlyWindow? window, Hooks hooks, Renderer renderer)
     {
         var s = o.Settings;
         userSettings ??= new DesktopUserSettings(s, null);
@@ -87,7 +94,7 @@ public static class WindowHost
             if (RaylibHotkeys.Hold() is { } why) world.Log.Info($"F12 is not held back from Raylib's screenshot and GIF keys: {why}");
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             if (s.Fullscreen) WindowDisplay.Apply(userSettings);
-            return Loop(world, o, userSettings, renderer, bot, sound, speakers, observer, online);
+            return Loop(world, o, userSettings, renderer, bot, sound, speakers, hooks);
         }
         finally
         {
@@ -99,8 +106,9 @@ public static class WindowHost
     }
 
     static int Loop(World world, RunOptions o, DesktopUserSettings userSettings, Renderer renderer, Func<InputState, InputState>? bot,
-        GameSound? sound, RaylibSpeakers? speakers, IWindowObserver? observer, Online.OnlineFrames? online)
+        GameSound? sound, RaylibSpeakers? speakers, Hooks hooks)
     {
+        var (observer, online, lobby, _, recording) = hooks;
         // A replay (a script, or a set number of frames) steps as the headless host does: losing the focus does not
         // pause it; nor does it pause an online match, which the other side plays on.
         bool replay = o.Frames != null || o.Script.LastFrame >= 0;
@@ -144,10 +152,27 @@ public static class WindowHost
                     if (onlineOver) break;
                     continue;
                 }
-                world.Step(bot == null ? frameInput : bot(frameInput));
+                var stepInput = bot == null ? frameInput : bot(frameInput);
+                recording?.Add(stepInput, world.ScreenWidth, world.ScreenHeight);
+                world.Step(stepInput);
+                // From an online page on, the run depends on the network and the replays folder: the recording
+                // keeps the frames before it, which play again alike.
+                if (recording != null && lobby?.Touched == true)
+                {
+                    recording.Truncate((int)stepped);
+                    recording = null;
+                }
                 sound?.AfterStep(world);
                 training.Stepped(world);
                 stepped++;
+            }
+            // A match the versus screen's "Host" or "Join" agreed, or a replay its list chose, plays in this window
+            // with a game of its own; the screen's game waits meanwhile, and goes on where it was.
+            if (lobby?.Next(sound, userSettings) is { } next)
+            {
+                PlayOver(next, userSettings, sound, speakers);
+                last = lastStart = Stopwatch.GetTimestamp();
+                continue;
             }
             speakers?.Pump();
             NativeHeap.AfterLoads(world.ScenesLoaded);
@@ -170,7 +195,7 @@ public static class WindowHost
             stats.Add(last, t0, t1, t2, t3);
             last = t3;
             displayFrames++;
-            if (displayFrames == 1) world.Log.Info($"first frame drawn {SinceStart():0} ms after start");
+            if (displayFrames == 1 && !hooks.Over) world.Log.Info($"first frame drawn {SinceStart():0} ms after start");
             if (finished) break;
             if (observer != null && observer.Presented(displayFrames)) last = lastStart = Stopwatch.GetTimestamp();
         }
@@ -179,6 +204,17 @@ public static class WindowHost
         foreach (var line in stats.Report(renderer)) world.Log.Info(line);
         observer?.Finished();
         return 0;
+    }
+
+    static void PlayOver(Online.IMenuRun next, DesktopUserSettings userSettings, GameSound? sound, RaylibSpeakers? speakers)
+    {
+        try
+        {
+            using var renderer = new Renderer(next.World);
+            renderer.MakeForScene(next.World, GuiScale.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Factor);
+            Loop(next.World, next.Options, userSettings, renderer, next.Bot, sound, speakers, new Hooks(null, next.Online, null, Over: true));
+        }
+        finally { next.Finish(); }
     }
 
     const int WarmFrames = 60;

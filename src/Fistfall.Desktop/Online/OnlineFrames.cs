@@ -47,6 +47,8 @@ public sealed class OnlineFrames(OnlineMatch match, Side side, Func<InputState, 
                 {
                     match.Close();
                     endedAt = clock.Now;
+                    // The end's line shows alone for its few seconds.
+                    MenuOpen = false;
                     return true;
                 }
                 MenuOpen = false;

@@ -28,14 +28,15 @@ public static class OnlineRunner
     /// <summary>After the last frame, the datagrams still go out this long: the opponent may lack this side's last inputs.</summary>
     public const double LingerSeconds = 1;
 
+    /// <summary>The host's choice: the run's seed (1 unless --seed) and frames, the stage and sides it hosts.</summary>
+    public static MatchSetup Setup(RunOptions o, int stage, Side hostSide) => new((int)o.Seed, stage, hostSide, (int)(o.Frames ?? 0));
+
     public static int Run(RunOptions o, Log log, IReadOnlyList<StageRow> stages, EarlyWindow? window = null)
     {
         var clock = new WallClock();
         var version = BuildVersion.Of(typeof(OnlineRunner).Assembly);
         int playable = Math.Min(stages.Count, VersusScenes.Stages);
-        using var link = o.Host is int port
-            ? NetLink.Host(IPAddress.Any, port, new MatchSetup((int)o.Seed, o.Versus ?? 1, o.HostSide, (int)(o.Frames ?? 0)), version, clock)
-            : NetLink.Join(o.Join!, version, s => s >= 1 && s <= playable, clock);
+        using var link = Open(o.Host != null ? Setup(o, o.Versus ?? 1, o.HostSide) : null, o.Host ?? 0, o.Join, version, playable, clock);
         if (link.IsHost)
         {
             var addresses = HostAddress.OfThisMachine();
@@ -57,31 +58,19 @@ public static class OnlineRunner
             log.Info(link.Message ?? (link.IsHost ? "no opponent joined" : "the host did not answer") + $" in {ConnectSeconds:0} s");
             return 1;
         }
-        var setup = link.Setup!;
-        var side = link.IsHost ? setup.HostSide : setup.JoinerSide;
-        log.Info($"online versus: stage {setup.Stage}, seed {setup.Seed}, this side plays {(side == Side.P1 ? "player 1, the hero" : "player 2, the opponent")}, input delay {o.InputDelay}");
-        var run = o with { Seed = (ulong)setup.Seed, Scene = SceneIndices.VersusFight(setup.Stage, swapped: false), Versus = setup.Stage, Frames = null };
-        using var sound = GameSound.Open(run, log, stages);
-        var userSettings = new DesktopUserSettings(run.Settings, run.UserSettings);
-        using var game = StartGame(run, log, stages, userSettings);
-        var world = game.World;
-        var bot = Runner.Bot(game, run);
-        var adapter = new WorldGame(world, () => sound.MixOnly(world));
-        var session = new RollbackSession(adapter, new SessionOptions { LocalSide = side, InputDelay = o.InputDelay, EndFrame = setup.Frames }, clock.Now);
-        adapter.Sound = new RollbackSound(sound, session.Cues);
-        var match = new OnlineMatch(link, session, clock);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        if (o.Headless) PlayHeadless(match, o, bot, side, pacer, clock, log);
-        else WindowHost.Run(world, run, userSettings: userSettings, sound: sound, window: window, online: new OnlineFrames(match, side, bot, clock, Settings.Bindings.From(o.Settings)));
-        match.Close();
-        log.Info(NetworkLine.End(session) ?? "the window was closed: you left the match");
-        log.Info(NetworkLine.Of(session));
-        int frames = session.End == SessionEnd.Finished ? session.Frame : session.ConfirmedFrames;
-        // A match played in the window is kept, a desynced one included; headless runs and tests save none.
-        if (!o.Headless && frames > 0) SaveReplay(log, version, setup, link.IsHost, side, session, frames);
-        Runner.ReportEnd(world, session.Frame, watch.Elapsed);
-        return session.End is SessionEnd.Finished or SessionEnd.Left or SessionEnd.OpponentLeft ? 0 : 1;
+        using var sound = GameSound.Open(o with { Scene = SceneIndices.VersusFight(link.Setup!.Stage, swapped: false) }, log, stages);
+        var userSettings = new DesktopUserSettings(o.Settings, o.UserSettings);
+        using var match = OnlineMatchRun.Start(link, o, log, stages, clock, version, sound, userSettings, ReplayFolder.Default(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows()));
+        if (o.Headless) PlayHeadless(match.Match, o, match.Bot, match.Side, pacer, clock, log);
+        else WindowHost.Run(match.World, match.Run, userSettings: userSettings, sound: sound, window: window, online: match.Frames(Settings.Bindings.From(o.Settings)));
+        return match.Finish(o.Headless).Code;
     }
+
+    /// <summary>The connection as <c>--host</c> or <c>--join</c> (or the versus screen's "Host" and "Join") asks for it.</summary>
+    public static NetLink Open(MatchSetup? hosting, int port, System.Net.IPEndPoint? join, string version, int playable, INetClock clock) =>
+        hosting != null
+            ? NetLink.Host(IPAddress.Any, port, hosting, version, clock)
+            : NetLink.Join(join!, version, s => s >= 1 && s <= playable, clock);
 
     /// <summary>
     /// The game of one side, made and started as a headless run of the same options makes it, so the match and its
@@ -137,12 +126,11 @@ public static class OnlineRunner
         return new PlayerInputs((ushort)(letters & PlayerInputs.ValidBits));
     }
 
-    static void SaveReplay(Log log, string version, MatchSetup setup, bool host, Side side, RollbackSession session, int frames)
+    internal static void SaveReplay(Log log, string version, MatchSetup setup, Side side, RollbackSession session, int frames, ReplayFolder folder)
     {
         var (p1, p2) = side == Side.P1 ? (session.Local, session.Remote) : (session.Remote, session.Local);
         var sides = setup.HostSide == Side.P1 ? "hero=host opponent=joiner" : "hero=joiner opponent=host";
         var replay = Replay.Of(version, setup.Seed, setup.Stage, sides, p1, p2, Math.Min(frames, Math.Min(p1.Count, p2.Count)));
-        var folder = ReplayFolder.Default(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
         try { log.Info($"replay saved to {folder.Save(replay, DateTime.UtcNow)}"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Info($"the replay could not be saved in {folder.Path}: {e.Message}"); }
     }

@@ -41,6 +41,10 @@ public sealed class DesktopSettings
     public VolumeSection Volume { get; set; } = new();
     /// <summary>Silences the game, speakers and --audio-out alike.</summary>
     public bool Mute { get; set; }
+    /// <summary>Online: frames between a press and the frame it plays in, 0 to 4; --input-delay outweighs it.</summary>
+    public int InputDelay { get; set; } = DefaultInputDelay;
+
+    public const int DefaultInputDelay = Fistfall.Game.Screens.InputDelays.Default;
 
     [JsonIgnore]
     public static DesktopSettings Default => new();

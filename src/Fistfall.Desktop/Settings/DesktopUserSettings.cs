@@ -64,6 +64,7 @@ public sealed class DesktopUserSettings : IUserSettings
     public int EffectsVolume { get => run.Volume.Effects; set => run.Volume.Effects = value; }
     public int MusicVolume { get => run.Volume.Music; set => run.Volume.Music = value; }
     public bool Mute { get => run.Mute; set => run.Mute = value; }
+    public int InputDelay { get => run.InputDelay; set => run.InputDelay = value; }
 
     public void RestoreDefaultBindings()
     {

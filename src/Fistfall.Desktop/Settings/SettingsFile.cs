@@ -52,6 +52,7 @@ public static class SettingsFile
         Own(root, "vsync", s.Vsync);
         Own(root, "volume", s.Volume);
         Own(root, "mute", s.Mute);
+        Own(root, "inputDelay", s.InputDelay);
         Own(root, "keys", s.Keys);
         Own(root, "gamepad", s.Gamepad);
         Own(root, "keys2", s.Keys2);
@@ -109,6 +110,8 @@ public static class SettingsFile
         CheckVolume(s.Volume!.Master, "master", source);
         CheckVolume(s.Volume.Effects, "effects", source);
         CheckVolume(s.Volume.Music, "music", source);
+        if (s.InputDelay is < 0 or > Fistfall.Net.Session.SessionOptions.MaxInputDelay)
+            Fail(source, $"inputDelay {s.InputDelay} is outside 0 to {Fistfall.Net.Session.SessionOptions.MaxInputDelay} frames");
         s.Keys = CheckBindings(s.Keys, "keys", source, static n => KeyNames.TryKey(n, out _));
         s.Gamepad = CheckBindings(s.Gamepad, "gamepad", source, static n => KeyNames.TryPad(n, out _));
         s.Keys2 = CheckBindings(s.Keys2, "keys2", source, static n => KeyNames.TryKey(n, out _));

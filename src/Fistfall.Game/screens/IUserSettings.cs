@@ -22,6 +22,8 @@ public interface IUserSettings
     int EffectsVolume { get; set; }
     int MusicVolume { get; set; }
     bool Mute { get; set; }
+    /// <summary>Online matches' frames between a press and the frame it plays in, <see cref="InputDelays.Min"/> to <see cref="InputDelays.Max"/>.</summary>
+    int InputDelay { get; set; }
     void RestoreDefaultBindings();
     /// <summary>Everything the options screen holds back to a new player's: the bindings, the sound and the display.</summary>
     void RestoreDefaultsAll()
@@ -37,6 +39,7 @@ public interface IUserSettings
         EffectsVolume = VolumeScale.Max;
         MusicVolume = VolumeScale.DefaultMusic;
         Mute = false;
+        InputDelay = InputDelays.Default;
     }
     /// <summary>Writes the options to the user's settings file; a problem comes back as one line to show.</summary>
     string? Save();
@@ -68,6 +71,7 @@ public sealed class MemoryUserSettings : IUserSettings
     public int EffectsVolume { get; set; } = VolumeScale.Max;
     public int MusicVolume { get; set; } = VolumeScale.DefaultMusic;
     public bool Mute { get; set; }
+    public int InputDelay { get; set; } = InputDelays.Default;
     public (int Width, int Height)? WindowShown { get; set; }
     public bool WindowShrunk { get; set; }
     public int Saves { get; private set; }
@@ -91,6 +95,15 @@ public static class VolumeScale
 
     /// <summary>One step up or down, kept within 0 and <see cref="Max"/>.</summary>
     public static int Nudge(int volume, int direction) => Math.Clamp(volume + direction * Step, 0, Max);
+}
+
+/// <summary>An online match's input delay in frames: the frames a press waits, which the other side's inputs have to arrive.</summary>
+public static class InputDelays
+{
+    public const int Min = 0, Max = 4, Default = 2;
+
+    /// <summary>One frame more or less, kept within <see cref="Min"/> and <see cref="Max"/>.</summary>
+    public static int Nudge(int delay, int direction) => Math.Clamp(delay + direction, Min, Max);
 }
 
 public static class WindowChoices

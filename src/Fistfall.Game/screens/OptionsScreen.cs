@@ -3,9 +3,9 @@ using Fistfall.Engine;
 namespace Fistfall.Game.Screens;
 
 /// <summary>
-/// Display options, the sound's volumes and the bindings of every button, saved to the user's settings file at each
-/// change. The display rows and the sound switch stand on the left, the three volumes (each with a - and a + button)
-/// on the right, the bindings below both. A binding
+/// Display options, the sound's volumes, the online input delay and the bindings of every button, saved to the user's
+/// settings file at each change. The display rows and the sound switch stand on the left, the three volumes and the
+/// input delay (each with a - and a + button) on the right, the bindings below both. A binding
 /// button waits for the next key (or pad button) and binds it alone to its letter; a key already bound elsewhere is
 /// bound all the same, and the screen says where else it is.
 /// </summary>
@@ -18,7 +18,9 @@ public sealed class OptionsScreen(IUserSettings settings)
     readonly string[] keyCaptions = new string[ControlBindings.Letters];
     readonly string[] padCaptions = new string[ControlBindings.Letters];
     string fullscreen = "", vsync = "", size = "", sound = "";
-    readonly string[] volumeCaptions = new string[3];
+    // The right column: master, effects and music, then the input delay.
+    readonly string[] volumeCaptions = new string[4];
+    const int DelayRow = 3;
     int captureLetter = -1;
     bool capturePad;
 
@@ -51,6 +53,7 @@ public sealed class OptionsScreen(IUserSettings settings)
         volumeCaptions[0] = "Master: " + settings.MasterVolume;
         volumeCaptions[1] = "Effects: " + settings.EffectsVolume;
         volumeCaptions[2] = "Music: " + settings.MusicVolume;
+        volumeCaptions[DelayRow] = "Input delay: " + settings.InputDelay + (settings.InputDelay == 1 ? " frame" : " frames");
         var b = Edited;
         for (int i = 0; i < ControlBindings.Letters; i++)
         {
@@ -132,7 +135,7 @@ public sealed class OptionsScreen(IUserSettings settings)
     /// <summary>The left column: fullscreen, vsync, window size, then the sound switch.</summary>
     public static Rect DisplayButton(int row, int w) => new((w - Width) / 2, Top + row * RowHeight, ColumnWidth, RowHeight - 8);
 
-    /// <summary>A volume's row on the right (0 master, 1 effects, 2 music): its - button, its caption, its + button.</summary>
+    /// <summary>A row on the right (0 master, 1 effects, 2 music, 3 the input delay): its - button, its caption, its + button.</summary>
     public static Rect VolumeDown(int row, int w) => new((w + Width) / 2 - ColumnWidth, Top + row * RowHeight, NudgeWidth, RowHeight - 8);
     public static Rect VolumeCaption(int row, int w) => new((w + Width) / 2 - ColumnWidth + NudgeWidth, Top + row * RowHeight, ColumnWidth - 2 * NudgeWidth, RowHeight - 8);
     public static Rect VolumeUp(int row, int w) => new((w + Width) / 2 - NudgeWidth, Top + row * RowHeight, NudgeWidth, RowHeight - 8);
@@ -241,7 +244,8 @@ public sealed class OptionsScreen(IUserSettings settings)
         {
             case 0: settings.MasterVolume = VolumeScale.Nudge(settings.MasterVolume, direction); break;
             case 1: settings.EffectsVolume = VolumeScale.Nudge(settings.EffectsVolume, direction); break;
-            default: settings.MusicVolume = VolumeScale.Nudge(settings.MusicVolume, direction); break;
+            case 2: settings.MusicVolume = VolumeScale.Nudge(settings.MusicVolume, direction); break;
+            default: settings.InputDelay = InputDelays.Nudge(settings.InputDelay, direction); break;
         }
     }
 

@@ -8,12 +8,19 @@ namespace Fistfall.Game.Versus;
 
 /// <summary>
 /// The versus screen (<c>versusmenu</c>): the five stages as cards with their hero and opponent in portrait and by
-/// name, which player takes which side ("Swap"), what the opponent's buttons do there, "Fight" and "Back". Every
-/// button is reachable by the arrows or the pad's D-pad.
+/// name, which player takes which side ("Swap"), what the opponent's buttons do there, "Fight" and "Back"; in the
+/// window also "Host", "Join" and "Replays", whose pages stand over the same screen. Every button is reachable by
+/// the arrows or the pad's D-pad.
 /// </summary>
 public sealed class VersusScreen : Component
 {
+    public const string HostButton = "Host", JoinButton = "Join", ReplaysButton = "Replays";
+
     readonly VersusState versus;
+    [Derived("the machine's network and replays folder, handed in by the window's host")]
+    readonly IVersusOnline? online;
+    [Derived("the online pages over the screen: the window's, a headless run has none")]
+    readonly VersusOnlinePages? pages;
     readonly IReadOnlyList<StageRow> stages;
     readonly Texture[] heroes, opponents;
     readonly string[] cards;
@@ -24,9 +31,11 @@ public sealed class VersusScreen : Component
     bool shownSwap;
     string heroSide = "", opponentSide = "", tableTitle = "";
 
-    public VersusScreen(VersusState versus, IReadOnlyList<StageRow> stages)
+    public VersusScreen(VersusState versus, IReadOnlyList<StageRow> stages, IVersusOnline? online = null)
     {
         this.versus = versus;
+        this.online = online;
+        if (online != null) pages = new VersusOnlinePages(versus, stages, online);
         this.stages = stages;
         int n = Math.Min(stages.Count, 5);
         heroes = new Texture[n];
@@ -53,13 +62,27 @@ public sealed class VersusScreen : Component
     static readonly GuiStyle Small = new() { Name = "versus-table", TextColor = new Color(210, 220, 235), FontSize = 18, Alignment = TextAnchor.MiddleLeft };
     static readonly GuiStyle Plate = new() { Name = "versus-plate", Fill = new Color(8, 10, 16, 215) };
 
+    /// <summary>The online page shown over the screen, or none.</summary>
+    public VersusPage Page => pages?.Page ?? VersusPage.Stages;
+
     protected override void OnFrame()
     {
+        if (pages != null && pages.Page != VersusPage.Stages)
+        {
+            pages.Frame(World.Input);
+            return;
+        }
         if (World.KeyDown(Key.Escape)) World.LoadScene(versus.desde);
     }
 
     protected override void OnGui(Gui gui)
     {
+        if (pages != null && pages.Page != VersusPage.Stages)
+        {
+            pages.Draw(gui, World.ScreenWidth, World.ScreenHeight);
+            return;
+        }
+        pages?.Focus(gui);
         int w = World.ScreenWidth, h = World.ScreenHeight, n = heroes.Length;
         if (versus.etapa < 1 || versus.etapa > n) versus.etapa = 1;
         const int cardW = 220, gap = 24, face = 96;
@@ -87,14 +110,23 @@ public sealed class VersusScreen : Component
         int rowY = top + 320;
         gui.Label(new Rect(0, rowY, w / 2 - 20, 36), heroSide, Side);
         gui.Label(new Rect(w / 2 + 20, rowY, w / 2 - 20, 36), opponentSide, Side);
-        int by = rowY + 50, bw = MenuColumn.ButtonWidth, bh = 80;
-        if (gui.Button(new Rect(w / 2 - bw * 3 / 2 - 30, by, bw, bh), "Swap", MenuSkin.Button)) versus.cambiados = !versus.cambiados;
-        if (gui.Button(new Rect(w / 2 - bw / 2, by, bw, bh), "Fight", MenuSkin.Button))
+        // One row of buttons, the online ones between "Fight" and "Back" when the machine has them.
+        int buttons = online != null ? 6 : 3, gapX = online != null ? 20 : 30;
+        int by = rowY + 50, bh = 80, bw = Math.Min(MenuColumn.ButtonWidth, (w - 40 - (buttons - 1) * gapX) / buttons);
+        int bx = (w - (buttons * bw) - ((buttons - 1) * gapX)) / 2, step = bw + gapX;
+        if (gui.Button(new Rect(bx, by, bw, bh), "Swap", MenuSkin.Button)) versus.cambiados = !versus.cambiados;
+        if (gui.Button(new Rect(bx + step, by, bw, bh), "Fight", MenuSkin.Button))
         {
             versus.NewMatch();
             World.LoadScene(SceneIndices.VersusFight(versus.etapa, versus.cambiados));
         }
-        if (gui.Button(new Rect(w / 2 + bw / 2 + 30, by, bw, bh), "Back", MenuSkin.Button)) World.LoadScene(versus.desde);
+        if (pages != null)
+        {
+            if (gui.Button(new Rect(bx + (2 * step), by, bw, bh), HostButton, MenuSkin.Button)) pages.Open(VersusPage.Host);
+            if (gui.Button(new Rect(bx + (3 * step), by, bw, bh), JoinButton, MenuSkin.Button)) pages.Open(VersusPage.Join);
+            if (gui.Button(new Rect(bx + (4 * step), by, bw, bh), ReplaysButton, MenuSkin.Button)) pages.Open(VersusPage.Replays);
+        }
+        if (gui.Button(new Rect(bx + ((buttons - 1) * step), by, bw, bh), "Back", MenuSkin.Button)) World.LoadScene(versus.desde);
         var table = tables[versus.etapa - 1];
         int ty = by + bh + 24;
         gui.Box(new Rect(w / 2 - 560, ty - 8, 1120, 32 + table.Length * 24), null, Plate);

@@ -46,6 +46,10 @@ public sealed class VersusState(SharedState lucha)
 
     public const float DrawReplayAfter = 2f;
 
+    /// <summary>The machine's network and replays for the versus screen's online pages; none headless.</summary>
+    [Derived("the host's network and replays folder: this machine's, not the match's")]
+    public IVersusOnline? online;
+
     /// <summary>The side a player fights on: player 1 on the player's fighter unless swapped.</summary>
     public int PlayerOnHeroSide => cambiados ? 2 : 1;
 

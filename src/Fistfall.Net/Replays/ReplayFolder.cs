@@ -29,13 +29,16 @@ public sealed class ReplayFolder(string path)
     }
 
     /// <summary>Saves the replay under the time it ended and the stage, then deletes the oldest past the newest 50.</summary>
-    public string Save(Replay replay, DateTime endedUtc)
+    public string Save(Replay replay, DateTime endedUtc) => Save(ReplayFile.Write(replay), "stage" + replay.Stage.ToString(CultureInfo.InvariantCulture), endedUtc);
+
+    /// <summary>Saves a replay's text under the time it ended and what it plays ("stage3", "ladder"), the newest 50 kept.</summary>
+    public string Save(string text, string what, DateTime endedUtc)
     {
         Directory.CreateDirectory(path);
-        var name = string.Create(CultureInfo.InvariantCulture, $"{endedUtc:yyyyMMdd-HHmmss-fff}-stage{replay.Stage}");
+        var name = string.Create(CultureInfo.InvariantCulture, $"{endedUtc:yyyyMMdd-HHmmss-fff}-{what}");
         var file = System.IO.Path.Combine(path, name + Extension);
         for (var n = 2; File.Exists(file); n++) file = System.IO.Path.Combine(path, $"{name}-{n}{Extension}");
-        ReplayFile.Save(replay, file);
+        File.WriteAllText(file, text);
         var all = List();
         for (var i = Kept; i < all.Count; i++) File.Delete(all[i]);
         return file;

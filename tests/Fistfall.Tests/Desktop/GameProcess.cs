@@ -16,6 +16,8 @@ static class GameProcess
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         // The game reads the player's settings file when no --settings is given: never the user's own in a test.
         start.Environment["XDG_CONFIG_HOME"] = IsolatedConfig;
+        // Nor its data folder, where a window run keeps its replays.
+        start.Environment["XDG_DATA_HOME"] = IsolatedData;
         if (VirtualScreen.Display is { } display) start.Environment["DISPLAY"] = display;
         else start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -36,6 +38,9 @@ static class GameProcess
 
     /// <summary>An empty config folder of the test run's own.</summary>
     public static readonly string IsolatedConfig = Directory.CreateTempSubdirectory("fistfall-config-").FullName;
+
+    /// <summary>A data folder of the test run's own, unless a test gives one.</summary>
+    public static readonly string IsolatedData = Directory.CreateTempSubdirectory("fistfall-data-").FullName;
 
     /// <summary>The game's assembly, built beside the tests as a referenced project.</summary>
     static string Executable()

@@ -29,6 +29,7 @@ public sealed class RaylibHotkeysTests : IDisposable
         start.Environment["DISPLAY"] = VirtualScreen.ForRealInput.OwnDisplay;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(dir, "config");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(dir, "data");
         var output = new StringBuilder();
         using var game = new Process { StartInfo = start };
         game.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };

@@ -21,6 +21,8 @@ public class SettingsFileTests
     [InlineData("{ \"width\": 1280,\n  \"vsync\": tru }", "line 2")]
     [InlineData("[1, 2]", "settings file 'test.json'")]
     [InlineData("null", "expected a JSON object")]
+    [InlineData("{ \"inputDelay\": 5 }", "inputDelay 5 is outside 0 to 4 frames")]
+    [InlineData("{ \"inputDelay\": -1 }", "inputDelay -1 is outside 0 to 4 frames")]
     public void A_bad_file_names_the_problem(string json, string names)
     {
         var e = Assert.Throws<SettingsException>(() => SettingsFile.Parse(json, "test.json"));

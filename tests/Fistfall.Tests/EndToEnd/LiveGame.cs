@@ -12,7 +12,10 @@ sealed partial class LiveGame : IDisposable
     readonly List<int> scenes = new();
     readonly object gate = new();
 
-    public LiveGame(params string[] args)
+    public LiveGame(params string[] args) : this(null, args) { }
+
+    /// <param name="dataFolder">The game's data folder (its replays); the test run's own when none.</param>
+    public LiveGame(string? dataFolder, string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Executable());
@@ -21,6 +24,8 @@ sealed partial class LiveGame : IDisposable
         start.Environment["DISPLAY"] = Desktop.VirtualScreen.ForRealInput.OwnDisplay;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["XDG_CONFIG_HOME"] = Desktop.GameProcess.IsolatedConfig;
+        // A window run the player could have played keeps its replay: in the test run's own data folder.
+        start.Environment["XDG_DATA_HOME"] = dataFolder ?? Desktop.GameProcess.IsolatedData;
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => Take(e.Data);
         process.ErrorDataReceived += (_, e) => Take(e.Data);
@@ -30,6 +35,8 @@ sealed partial class LiveGame : IDisposable
     }
 
     public bool Running => !process.HasExited;
+
+    public int Pid => process.Id;
 
     void Take(string? line)
     {

@@ -39,6 +39,20 @@ sealed class XSession(string windowId)
         throw new TimeoutException($"no window titled '{title}' within {limit.TotalSeconds} s");
     }
 
+    /// <summary>The visible window of a process, polled until it appears: two games' windows share a title.</summary>
+    public static XSession OfProcess(int pid, TimeSpan limit, Func<bool> stillRunning)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < limit && stillRunning())
+        {
+            var (code, output) = Run(TimeSpan.FromSeconds(5), "xdotool", "search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture));
+            var id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault();
+            if (code == 0 && id != null) return new XSession(id);
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException($"no window of process {pid} within {limit.TotalSeconds} s");
+    }
+
     /// <summary>A left click at a point of the window (window coordinates: the window is not at the screen's origin).</summary>
     public void Click(float x, float y)
     {

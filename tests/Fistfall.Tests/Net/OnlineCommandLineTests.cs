@@ -1,4 +1,5 @@
 using Fistfall.Desktop.Cli;
+using Fistfall.Desktop.Settings;
 using Fistfall.Game.Flow;
 using Fistfall.Net.Replays;
 using Fistfall.Net.Session;
@@ -34,6 +35,29 @@ public class OnlineCommandLineTests
         Assert.Equal((7777, 4, Side.P2, 0), (host.Host, host.Versus, host.HostSide, host.InputDelay));
         var join = Read("--join", "127.0.0.1:7777");
         Assert.Equal(("127.0.0.1:7777", 2), (join.Join?.ToString(), join.InputDelay));
+    }
+
+    [Theory]
+    [InlineData(null, null, 2)]
+    [InlineData(0, null, 0)]
+    [InlineData(4, null, 4)]
+    [InlineData(0, "3", 3)] // the command line outweighs the options
+    public void Without_input_delay_on_the_command_line_the_options_delay_plays(int? saved, string? given, int plays)
+    {
+        var dir = Directory.CreateTempSubdirectory("fistfall-delay-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "settings.json");
+            // The file as the options screen writes it.
+            File.WriteAllText(path, SettingsFile.WriteOwned(null, new DesktopSettings { InputDelay = saved ?? DesktopSettings.DefaultInputDelay }));
+            string[] delay = given == null ? [] : ["--input-delay", given];
+            foreach (var side in new[] { new[] { "--host", "7777" }, new[] { "--join", "127.0.0.1:7777" } })
+            {
+                var o = Read([.. side, "--settings", path, .. delay]);
+                Assert.Equal((plays, given != null), (o.InputDelay, o.InputDelayGiven));
+            }
+        }
+        finally { dir.Delete(true); }
     }
 
     [Fact]

@@ -49,5 +49,6 @@ public class OnlineFramesTests
         for (int t = 0; t < 10; t++) Tick(InputState.None);
         Assert.Equal(SessionEnd.Left, m.HostMatch.Session.End);
         Assert.Equal(SessionEnd.OpponentLeft, joiner.Session.End);
+        Assert.False(host.MenuOpen, "the menu stayed over the line that says the match is left");
     }
 }

@@ -78,10 +78,11 @@ public sealed class OptionsTests
     public void Volumes_move_in_steps_of_10_within_0_and_100_and_the_sound_switch_mutes()
     {
         // Two Downs to Window, two Rights to music's +, twice; two Ups keep the column to master's +, Left to its -,
-        // once; Right and its + twice (the second stops at 100); three Downs to the switch.
+        // once; Right and its + twice (the second stops at 100); three Downs to the input delay's +, which stands
+        // right of the switch, and two Lefts over its - to the switch.
         var script = OpenOptions + "13-13 key Down\n15-15 key Down\n17-17 key Right\n19-19 key Right\n21-21 key Enter\n23-23 key Enter\n" +
                      "25-25 key Up\n27-27 key Up\n29-29 key Left\n31-31 key Enter\n" +
-                     "33-33 key Right\n35-35 key Enter\n37-37 key Enter\n39-39 key Down\n41-41 key Down\n43-43 key Down\n45-45 key Enter\n";
+                     "33-33 key Right\n35-35 key Enter\n37-37 key Enter\n39-39 key Down\n41-41 key Down\n43-43 key Down\n45-45 key Left\n47-47 key Left\n49-49 key Enter\n";
         using var run = new ScreenRun(script);
         var s = run.Settings;
         run.RunTo(25); // the caption is drawn anew the frame after the press
@@ -89,12 +90,35 @@ public sealed class OptionsTests
         Assert.Contains("Music: 80", Labels(run));
         run.RunTo(32);
         Assert.Equal(90, s.MasterVolume);
-        run.RunTo(47);
+        run.RunTo(51);
         Assert.Equal((100, 100, 80, true), (s.MasterVolume, s.EffectsVolume, s.MusicVolume, s.Mute));
         Assert.Contains("Master: 100", Labels(run));
         Assert.Contains("Sound: Muted", Captions(run));
         Assert.Equal(6, s.Saves);
         Assert.Equal(OpenScreen.Options, run.Screens.Screen);
+    }
+
+    [Fact]
+    public void The_input_delay_moves_a_frame_at_a_time_within_0_and_4_and_each_change_is_saved()
+    {
+        // Three Downs to the sound switch, Right to the input delay's -, three presses (2, 1, 0, and 0 stays); Right
+        // to its +, six presses (the last two stop at 4).
+        var script = OpenOptions + Downs(13, 3) + "19-19 key Right\n21-21 key Enter\n23-23 key Enter\n25-25 key Enter\n27-27 key Right\n";
+        for (int i = 0; i < 6; i++) script += $"{29 + 2 * i}-{29 + 2 * i} key Enter\n";
+        using var run = new ScreenRun(script);
+        var s = run.Settings;
+        Assert.Equal(InputDelays.Default, s.InputDelay);
+        run.RunTo(24);
+        Assert.Equal(0, s.InputDelay);
+        run.RunTo(27);
+        Assert.Equal(0, s.InputDelay);
+        Assert.Contains("Input delay: 0 frames", Labels(run));
+        run.RunTo(34);
+        Assert.Equal(3, s.InputDelay);
+        run.RunTo(42);
+        Assert.Equal(4, s.InputDelay);
+        Assert.Contains("Input delay: 4 frames", Labels(run));
+        Assert.Equal(9, s.Saves);
     }
 
     [Theory]

@@ -9,7 +9,7 @@ namespace Fistfall.Tests.Screens;
 /// <summary>The whole game headless with the desktop's bindings and screens, driven by an input script.</summary>
 sealed class ScreenRun : IDisposable
 {
-    public ScreenRun(string script, int scene = 0, IRandomSource? random = null, AdMode ads = AdMode.Online)
+    public ScreenRun(string script, int scene = 0, IRandomSource? random = null, AdMode ads = AdMode.Online, Fistfall.Game.Versus.IVersusOnline? online = null)
     {
         Settings = new MemoryUserSettings(DefaultControls.Bindings);
         Game = FistfallGame.Create(new GameOptions
@@ -18,6 +18,7 @@ sealed class ScreenRun : IDisposable
             Random = random ?? new SeededRandom(3),
             UserSettings = Settings,
             Settings = new GameSettings { Ads = new AdSettings { Mode = ads } },
+            Online = online,
         });
         Game.World.Start(scene);
         Host = new HeadlessHost(Game.World, InputScript.Parse(script));
