@@ -19,7 +19,7 @@ public static class VersusScenes
         var own = new GameContext(versus.lucha, ctx.Settings);
         list.Add(new(SceneIndices.VersusMenu, 0, "the versus screen", world =>
         {
-            MenuScenes.Backdrop(world, new MenuLook("VERSUS", "Two players, one machine", new Color(230, 190, 40), new Color(40, 30, 60), new Color(8, 6, 14)));
+            MenuScenes.Backdrop(world, new MenuLook("VERSUS", "Two players: one machine, or two online", new Color(230, 190, 40), new Color(40, 30, 60), new Color(8, 6, 14)));
             world.Create("versusmenu").Add(new VersusScreen(versus, stages, versus.online));
         }));
         list.Add(new(SceneIndices.VersusResult, 0, "the versus result screen", world =>
