@@ -14,6 +14,8 @@ public static class WorldDigest
         Mix(ref h, (ulong)(uint)world.SceneIndex);
         foreach (var o in world.Objects)
         {
+            // A removed object shows nothing; a copy waiting in its pool takes its template's values when spawned.
+            if (o.IsRemoved) continue;
             MixText(ref h, o.Name);
             Mix(ref h, o.ActiveSelf ? 1UL : 0UL);
             Mix(ref h, Bits(o.LocalPosition.X)); Mix(ref h, Bits(o.LocalPosition.Y)); Mix(ref h, Bits(o.LocalPosition.Z));

@@ -14,16 +14,28 @@ internal static class StateChecksum
 
     public static ulong Of(StateBuffer b, int generation)
     {
-        ulong h = 14695981039346656037UL;
         var bytes = b.Bytes;
         var words = MemoryMarshal.Cast<byte, ulong>(bytes);
-        for (int i = 0; i < words.Length; i++) h = Mix(h, words[i]);
+        // Four lanes over the words, so the multiplications of one do not wait on another's.
+        ulong h0 = 14695981039346656037UL, h1 = h0 ^ 1, h2 = h0 ^ 2, h3 = h0 ^ 3;
+        int w = 0;
+        for (; w + 4 <= words.Length; w += 4)
+        {
+            h0 = Mix(h0, words[w]);
+            h1 = Mix(h1, words[w + 1]);
+            h2 = Mix(h2, words[w + 2]);
+            h3 = Mix(h3, words[w + 3]);
+        }
+        for (; w < words.Length; w++) h0 = Mix(h0, words[w]);
+        ulong h = Mix(Mix(Mix(h0, h1), h2), h3);
+        h = Mix(h, (ulong)bytes.Length);
         for (int i = words.Length * 8; i < bytes.Length; i++) h = Mix(h, bytes[i]);
         var refs = b.Refs;
         for (int i = 0; i < refs.Length; i++) h = Mix(h, Of(refs[i], generation));
         return h;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static ulong Mix(ulong h, ulong v)
     {
         h ^= v;
