@@ -23,6 +23,9 @@ public sealed class StateBuffer
     /// <summary>The frame the saved state stands at.</summary>
     public long Frame { get; internal set; }
 
+    // The references a checksum passes over (where and how many), which say nothing it does not hear otherwise.
+    internal (int At, int Count) Unhashed;
+
     // Where each field starts, kept only by a save made to find a difference.
     internal List<StateMark>? Marks;
 
@@ -60,6 +63,7 @@ public sealed class StateBuffer
     internal void BeginWrite()
     {
         taken.Clear();
+        Unhashed = default;
         length = 0;
         int old = refCount;
         refCount = 0;
@@ -194,6 +198,7 @@ public sealed class StateBuffer
         other.Refs.CopyTo(refs);
         length = other.length;
         refCount = other.refCount;
+        Unhashed = other.Unhashed;
         EndWrite();
         Checksum = other.Checksum;
         Frame = other.Frame;

@@ -113,6 +113,8 @@ public sealed partial class World
         foreach (var (_, pool) in pools)
             foreach (var copy in pool)
                 if (!copy.Listed) AddTree(copy);
+        // The checksum names an object by its place in this list, so the list itself tells it nothing but its length.
+        b.Unhashed = (b.References + 1, saving.Count);
         Saver<List<GameObject>>.Instance.Save(b, saving);
         var objectLayout = ObjectLayout;
         var colliderLayout = ColliderLayout;
