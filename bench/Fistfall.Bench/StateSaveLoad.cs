@@ -51,6 +51,14 @@ public class StateSaveLoad
     [Benchmark]
     public void Load() => world.LoadState(mid);
 
+    /// <summary>The rollback's frames alone (a load and eight steps, no saves): what of it is the game's own step.</summary>
+    [Benchmark]
+    public void Load8Steps()
+    {
+        world.LoadState(mid);
+        for (int i = 1; i <= Back; i++) world.StepAgain(inputs[i], paused: false, inputs[i - 1]);
+    }
+
     [Benchmark]
     public void Rollback8()
     {

@@ -33,7 +33,13 @@ public sealed class GameObject
     internal struct Flags
     {
         public bool Active, Removed, RemovePending, Listed, IsBody;
+        // A copy waiting in its template's pool, and all below it: its values are its template's from its next
+        // spawn on, so a save holds only these flags and its components' places in the lists.
+        public bool Waiting;
         public int Layer;
+        // Counts the changes to its children, components and colliders: a waiting copy's are not saved, and a load
+        // that found them changed since could not put them back.
+        public int ShapeVersion;
         // Contacts key pairs by this; a pooled copy gets a new one when reused, so it starts with no contacts.
         public int ContactId;
         // A new object's colliders join the contacts from the next frame, after its components' first-frame resets.
@@ -84,6 +90,17 @@ public sealed class GameObject
     /// <summary>Numbered afresh, as a scene built anew numbers its objects.</summary>
     internal void Renumber() => Id = Interlocked.Increment(ref nextId);
 
+    void ShapeChanged()
+    {
+        flags.ShapeVersion++;
+        parts = null;
+    }
+
+    // What the three lists below hold, made again by the next save after they change: a save refers to it, and a
+    // load puts the lists back from it only when they have changed since, which in a fight is almost never.
+    [Derived("the lists below as they stood at the last save that met them; saved by the world in their stead")]
+    internal Parts? parts;
+
     internal readonly List<GameObject> children = new();
     internal readonly List<Component> components = new();
     internal readonly List<Collider> colliders = new();
@@ -133,6 +150,9 @@ public sealed class GameObject
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot be put under '{parent!.Name}', which is below it");
         Parent?.children.Remove(this);
+        if (Parent != null) Parent.ShapeChanged();
+        parent?.ShapeChanged();
+        ShapeChanged();
         Parent = parent;
         World.HierarchyChanged();
         parent?.children.Add(this);
@@ -143,6 +163,7 @@ public sealed class GameObject
     {
         component.Object = this;
         components.Add(component);
+        ShapeChanged();
         World.Track(component);
         return component;
     }
@@ -151,6 +172,7 @@ public sealed class GameObject
     {
         collider.Owner = this;
         colliders.Add(collider);
+        ShapeChanged();
         World.Physics.Track(collider);
         return collider;
     }
@@ -260,4 +282,37 @@ public sealed class GameObject
     public void Translate(Vector3 delta) => Position += delta;
 
     public override string ToString() => Name;
+}
+
+/// <summary>An object's children, components and colliders as they stood at a save, kept as long as saves hold it.</summary>
+internal sealed class Parts
+{
+    public readonly GameObject[] Children;
+    public readonly Component[] Components;
+    public readonly Collider[] Colliders;
+
+    Parts(GameObject o)
+    {
+        Children = o.children.ToArray();
+        Components = o.components.ToArray();
+        Colliders = o.colliders.ToArray();
+    }
+
+    public static Parts Of(GameObject o) => new(o);
+
+    /// <summary>The counts, written beside the reference so a checksum sees the lists' lengths.</summary>
+    public long Counts => (uint)Children.Length | ((long)(uint)Components.Length << 20) | ((long)(uint)Colliders.Length << 40);
+
+    public void PutBack(GameObject o)
+    {
+        Set(o.children, Children);
+        Set(o.components, Components);
+        Set(o.colliders, Colliders);
+    }
+
+    static void Set<T>(List<T> list, T[] items)
+    {
+        list.Clear();
+        list.AddRange(items);
+    }
 }

@@ -84,6 +84,13 @@ public sealed partial class World
         if (!pools.TryGetValue(o.Template!, out var pool))
             pools[o.Template!] = pool = new Stack<GameObject>();
         pool.Push(o);
+        MarkWaiting(o);
+    }
+
+    static void MarkWaiting(GameObject o)
+    {
+        o.flags.Waiting = true;
+        for (int i = 0; i < o.children.Count; i++) MarkWaiting(o.children[i]);
     }
 
     void Revive(GameObject copy, GameObject template) => ReviveTree(copy, template);
@@ -92,6 +99,7 @@ public sealed partial class World
     {
         copy.Removed = false;
         copy.RemovePending = false;
+        copy.flags.Waiting = false;
         copy.ContactId = NewContactId();
         copy.JoinsFrame = Frame + 1;
         if (copy.Template == null) copy.Name = src.Name;
@@ -104,6 +112,11 @@ public sealed partial class World
         for (int i = 0; i < copy.components.Count; i++)
         {
             var c = copy.components[i];
+            // A component of plain values first takes every one of its template's, by the layout its saves use,
+            // then its own reuse steps: whatever a copy held from its last spawn is gone, so a waiting copy's
+            // values follow from its template's and need no saving.
+            var layout = c.Layout ??= ClassLayout.Of(c.GetType());
+            if (layout.Plain) layout.CopyValues(src.components[i], c);
             ((IReusable)c).ReuseFrom(src.components[i]);
             c.Created = false;
             c.FirstFrameDone = false;

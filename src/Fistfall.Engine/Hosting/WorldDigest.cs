@@ -3,7 +3,9 @@ namespace Fistfall.Engine;
 /// <summary>
 /// A digest of what the world shows (objects, their flags and transforms, clips, texts), for tests that compare two
 /// worlds whose bookkeeping differs on purpose (a scene kept against one built anew, a paused world whose pause menu
-/// moves the GUI's focus). A run's fingerprint is the checksum of its whole state (<see cref="World.Checksum"/>).
+/// moves the GUI's focus). A run's fingerprint is the checksum of its whole state (<see cref="World.Checksum"/>), which
+/// tells such worlds apart: a scene set up again numbers its components afresh (their order is the same, their
+/// numbers are not), and the pause menu's focus is state.
 /// </summary>
 public static class WorldDigest
 {
@@ -14,6 +16,8 @@ public static class WorldDigest
         Mix(ref h, (ulong)(uint)world.SceneIndex);
         foreach (var o in world.Objects)
         {
+            // A removed object shows nothing; a copy waiting in its pool takes its template's values when spawned.
+            if (o.IsRemoved) continue;
             MixText(ref h, o.Name);
             Mix(ref h, o.ActiveSelf ? 1UL : 0UL);
             Mix(ref h, Bits(o.LocalPosition.X)); Mix(ref h, Bits(o.LocalPosition.Y)); Mix(ref h, Bits(o.LocalPosition.Z));

@@ -1,12 +1,17 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Fistfall.Engine;
 
 /// <summary>
-/// The saved fields of a class, in declaration order (its bases' first), with a save and a load compiled once for
-/// the type: the hot path of a save is a call per field and no allocation.
+/// The saved fields of a class, found once for the type. Its plain values are copied as a few runs of bytes straight
+/// from the object's memory (the runtime keeps a class's fields of one size together, so a component's numbers and
+/// flags are mostly one run), its references as runs of the reference table, and only the containers and state
+/// objects it holds go through a save compiled for the type. A save is a handful of copies and no allocation.
 /// </summary>
 internal sealed class ClassLayout
 {
@@ -15,21 +20,86 @@ internal sealed class ClassLayout
     static readonly ConcurrentDictionary<Type, ClassLayout?> ForType = new();
 
     public readonly Type Type;
-    public readonly Action<object, StateBuffer> Save, Load;
+    // Offsets from the object's first field; a run may span padding, which no field covers and so stays zero.
+    readonly Run[] byteRuns, refRuns;
+    readonly Action<object, StateBuffer>? saveRest, loadRest;
     readonly Lazy<Action<object, StateBuffer>> traced;
+    // A component's own values, without those of Component itself (its place in the lists, its object).
+    readonly Lazy<(Run[] Bytes, Run[] Refs)> own;
 
-    ClassLayout(Type type)
+    internal readonly record struct Run(int Offset, int Length);
+
+    ClassLayout(Type type, Func<FieldInfo, bool>? except = null)
     {
         Type = type;
-        Save = Compile(type, load: false, trace: false);
-        Load = Compile(type, load: true, trace: false);
-        traced = new(() => Compile(type, load: false, trace: true));
+        (byteRuns, refRuns, var rest) = Runs(type, except == null ? static _ => true : f => !except(f));
+        own = new(() =>
+        {
+            var (bytes, refs, _) = Runs(type, static f => f.DeclaringType != typeof(Component));
+            return (bytes, refs);
+        });
+        if (rest.Count > 0)
+        {
+            saveRest = Compile(type, rest, load: false, trace: false);
+            loadRest = Compile(type, rest, load: true, trace: false);
+        }
+        traced = new(() => Compile(type, StateKinds.Fields(type), load: false, trace: true));
     }
 
-    /// <summary>A save that marks where every field starts, to name the one that differs.</summary>
+    /// <summary>Bytes and references in runs, and how many: what a save of one object costs.</summary>
+    internal (int ByteRuns, int RefRuns, bool Compiled) Shape => (byteRuns.Length, refRuns.Length, saveRest != null);
+
+    /// <summary>Every saved field is a value or a reference: no container or state object of its own.</summary>
+    public bool Plain => saveRest == null;
+
+    /// <summary>
+    /// Gives a component of a plain layout every saved value of another of its type, Component's own fields (its
+    /// object, its place in the world's lists) left as they are: a spawned copy takes its template's this way.
+    /// </summary>
+    public void CopyValues(object from, object to)
+    {
+        if (!Plain || from.GetType() != Type || to.GetType() != Type) throw new InvalidOperationException($"{Type.Name}: values are copied only between plain objects of one type");
+        ref byte src = ref Unsafe.As<RawData>(from).Data;
+        ref byte dst = ref Unsafe.As<RawData>(to).Data;
+        var (bytes, refs) = own.Value;
+        for (int i = 0; i < bytes.Length; i++)
+            Unsafe.CopyBlockUnaligned(ref Unsafe.Add(ref dst, bytes[i].Offset), ref Unsafe.Add(ref src, bytes[i].Offset), (uint)bytes[i].Length);
+        for (int i = 0; i < refs.Length; i++)
+            MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<byte, object?>(ref Unsafe.Add(ref src, refs[i].Offset)), refs[i].Length)
+                .CopyTo(MemoryMarshal.CreateSpan(ref Unsafe.As<byte, object?>(ref Unsafe.Add(ref dst, refs[i].Offset)), refs[i].Length));
+    }
+
+    public void Save(object o, StateBuffer b)
+    {
+        ref byte data = ref Unsafe.As<RawData>(o).Data;
+        var runs = byteRuns;
+        for (int i = 0; i < runs.Length; i++) b.WriteBytes(ref Unsafe.Add(ref data, runs[i].Offset), runs[i].Length);
+        runs = refRuns;
+        for (int i = 0; i < runs.Length; i++)
+            b.WriteRefs<object?>(MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<byte, object?>(ref Unsafe.Add(ref data, runs[i].Offset)), runs[i].Length));
+        saveRest?.Invoke(o, b);
+    }
+
+    public void Load(object o, StateBuffer b)
+    {
+        ref byte data = ref Unsafe.As<RawData>(o).Data;
+        var runs = byteRuns;
+        for (int i = 0; i < runs.Length; i++) b.ReadBytes(ref Unsafe.Add(ref data, runs[i].Offset), runs[i].Length);
+        runs = refRuns;
+        for (int i = 0; i < runs.Length; i++)
+            b.ReadRefs<object?>(MemoryMarshal.CreateSpan(ref Unsafe.As<byte, object?>(ref Unsafe.Add(ref data, runs[i].Offset)), runs[i].Length));
+        loadRest?.Invoke(o, b);
+    }
+
+    /// <summary>A save that marks where every field starts, to name the one that differs: field by field, in the
+    /// order the code declares them, so it is compared only with another traced save.</summary>
     public Action<object, StateBuffer> TracedSave => traced.Value;
 
     public static ClassLayout Of(Type type) => ByType.GetOrAdd(type, static t => new ClassLayout(t));
+
+    /// <summary>A layout of the type that leaves some fields to its caller, which saves them itself (its traced save
+    /// still holds every field).</summary>
+    public static ClassLayout Without(Type type, Func<FieldInfo, bool> except) => new(type, except);
 
     /// <summary>The layout that saves an object's own fields, or none when it is an entity or unchanging content.</summary>
     public static ClassLayout? ForObject(object o)
@@ -39,13 +109,88 @@ internal sealed class ClassLayout
         return ForType.GetOrAdd(t, static t => StateKinds.IsEntity(t) || StateKinds.OfType(t, out _) != StateKind.Contents ? null : Of(t));
     }
 
-    static Action<object, StateBuffer> Compile(Type type, bool load, bool trace)
+    sealed class RawData
+    {
+#pragma warning disable CS0649 // only its address is taken
+        public byte Data;
+#pragma warning restore CS0649
+    }
+
+    /// <summary>
+    /// The runs of plain values and of references, and the fields left to the compiled save. A run is broken by any
+    /// field that is not saved the same way (a derived value, a container), so nothing unsaved is ever copied.
+    /// </summary>
+    static (Run[] Bytes, Run[] Refs, List<FieldInfo> Others) Runs(Type type, Func<FieldInfo, bool> include)
+    {
+        var rest = new List<FieldInfo>();
+        // An array behind an interface has no fields of its own to copy: the compiled save takes what it can.
+        if (type.IsArray) return ([], [], StateKinds.Fields(type));
+        // Every field's place, saved or not: bytes no field covers are padding.
+        var all = new List<(int At, int Size, int Way)>(); // way: 0 not copied, 1 bytes, 2 reference
+        var sample = RuntimeHelpers.GetUninitializedObject(type);
+        foreach (var f in StateKinds.Fields(type))
+        {
+            var kind = StateKinds.Of(f, out _);
+            int at = OffsetOf(f, sample);
+            int size = f.FieldType.IsValueType ? RuntimeHelpers.SizeOf(f.FieldType.TypeHandle) : IntPtr.Size;
+            int way = 0;
+            if (include(f))
+            {
+                if (kind == StateKind.Bytes) way = 1;
+                else if (kind == StateKind.Ref && !f.FieldType.IsValueType) way = 2;
+                else if (kind is StateKind.Contents or StateKind.Ref) rest.Add(f);
+            }
+            all.Add((at, size, way));
+        }
+        all.Sort((a, b) => a.At.CompareTo(b.At));
+        return (Merge(all, 1, 1), Merge(all, 2, IntPtr.Size), rest);
+    }
+
+    static Run[] Merge(List<(int At, int Size, int Way)> all, int way, int unit)
+    {
+        var runs = new List<Run>();
+        int start = -1, end = -1;
+        foreach (var (at, size, w) in all)
+        {
+            // Values may run across padding; references only side by side.
+            if (w == way && start >= 0 && (way == 1 ? at >= end : at == end)) { end = at + size; continue; }
+            if (start >= 0 && (w != way || at < end)) { runs.Add(new Run(start, (end - start) / unit)); start = -1; }
+            if (w == way) { start = at; end = at + size; }
+        }
+        if (start >= 0) runs.Add(new Run(start, (end - start) / unit));
+        return runs.ToArray();
+    }
+
+    static readonly MethodInfo DataOf = typeof(ClassLayout).GetMethod(nameof(FirstByte), BindingFlags.NonPublic | BindingFlags.Static)!;
+    static readonly MethodInfo ByteOffset = typeof(Unsafe).GetMethods()
+        .Single(m => m.Name == nameof(Unsafe.ByteOffset) && m.IsGenericMethodDefinition && m.GetParameters()[0].ParameterType.IsByRef)
+        .MakeGenericMethod(typeof(byte));
+
+    static ref byte FirstByte(object o) => ref Unsafe.As<RawData>(o).Data;
+
+    /// <summary>Where a field stands from the object's first field, asked of the runtime once per field.</summary>
+    static int OffsetOf(FieldInfo f, object sample)
+    {
+        var m = new DynamicMethod("OffsetOf" + f.Name, typeof(nint), [typeof(object)], typeof(ClassLayout).Module, skipVisibility: true);
+        var il = m.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Call, DataOf);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, f.DeclaringType!);
+        il.Emit(OpCodes.Ldflda, f);
+        il.Emit(OpCodes.Call, ByteOffset);
+        il.Emit(OpCodes.Ret);
+        var offset = m.CreateDelegate<Func<object, nint>>();
+        return (int)offset(sample);
+    }
+
+    static Action<object, StateBuffer> Compile(Type type, List<FieldInfo> fields, bool load, bool trace)
     {
         var obj = Expression.Parameter(typeof(object), "obj");
         var buf = Expression.Parameter(typeof(StateBuffer), "b");
         var o = Expression.Variable(type, "o");
         var body = new List<Expression> { Expression.Assign(o, Expression.Convert(obj, type)) };
-        foreach (var f in StateKinds.Fields(type))
+        foreach (var f in fields)
         {
             var kind = StateKinds.Of(f, out _);
             if (kind is StateKind.Skip or StateKind.Unsupported) continue;

@@ -23,6 +23,9 @@ public sealed class StateBuffer
     /// <summary>The frame the saved state stands at.</summary>
     public long Frame { get; internal set; }
 
+    // The references a checksum passes over (where and how many), which say nothing it does not hear otherwise.
+    internal (int At, int Count) Unhashed;
+
     // Where each field starts, kept only by a save made to find a difference.
     internal List<StateMark>? Marks;
 
@@ -60,6 +63,7 @@ public sealed class StateBuffer
     internal void BeginWrite()
     {
         taken.Clear();
+        Unhashed = default;
         length = 0;
         int old = refCount;
         refCount = 0;
@@ -104,6 +108,21 @@ public sealed class StateBuffer
         return v;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void WriteBytes(ref byte from, int count)
+    {
+        if (length + count > bytes.Length) Grow(count);
+        Unsafe.CopyBlockUnaligned(ref bytes[length], ref from, (uint)count);
+        length += count;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void ReadBytes(ref byte into, int count)
+    {
+        Unsafe.CopyBlockUnaligned(ref into, ref bytes[readAt], (uint)count);
+        readAt += count;
+    }
+
     public void WriteSpan<T>(ReadOnlySpan<T> values) where T : struct
     {
         var b = MemoryMarshal.AsBytes(values);
@@ -126,19 +145,32 @@ public sealed class StateBuffer
         refs[refCount++] = o;
     }
 
-    /// <summary>Many references at once (a list's or an array's), as one copy.</summary>
+    /// <summary>Many references at once (a list's or an array's).</summary>
     public void WriteRefs<T>(ReadOnlySpan<T> items) where T : class?
     {
-        if (refCount + items.Length > refs.Length) Array.Resize(ref refs, Math.Max(refs.Length * 2, refCount + items.Length));
-        MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<T, object?>(ref MemoryMarshal.GetReference(items)), items.Length).CopyTo(refs.AsSpan(refCount));
-        refCount += items.Length;
+        int n = items.Length;
+        if (refCount + n > refs.Length) Array.Resize(ref refs, Math.Max(refs.Length * 2, refCount + n));
+        var from = MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<T, object?>(ref MemoryMarshal.GetReference(items)), n);
+        // A few at a time are stored one by one: the bulk copy's set-up costs more than the stores it saves.
+        if (n <= 16)
+        {
+            var to = refs.AsSpan(refCount, n);
+            for (int i = 0; i < to.Length; i++) to[i] = from[i];
+        }
+        else from.CopyTo(refs.AsSpan(refCount));
+        refCount += n;
     }
 
     public void ReadRefs<T>(Span<T> into) where T : class?
     {
         // They were written from items of this type: read back as such without a check per item.
-        refs.AsSpan(refAt, into.Length).CopyTo(MemoryMarshal.CreateSpan(ref Unsafe.As<T, object?>(ref MemoryMarshal.GetReference(into)), into.Length));
-        refAt += into.Length;
+        int n = into.Length;
+        var to = MemoryMarshal.CreateSpan(ref Unsafe.As<T, object?>(ref MemoryMarshal.GetReference(into)), n);
+        var from = refs.AsSpan(refAt, n);
+        if (n <= 16)
+            for (int i = 0; i < to.Length; i++) to[i] = from[i];
+        else from.CopyTo(to);
+        refAt += n;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -166,6 +198,7 @@ public sealed class StateBuffer
         other.Refs.CopyTo(refs);
         length = other.length;
         refCount = other.refCount;
+        Unhashed = other.Unhashed;
         EndWrite();
         Checksum = other.Checksum;
         Frame = other.Frame;

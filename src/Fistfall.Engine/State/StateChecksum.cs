@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -14,16 +15,33 @@ internal static class StateChecksum
 
     public static ulong Of(StateBuffer b, int generation)
     {
-        ulong h = 14695981039346656037UL;
         var bytes = b.Bytes;
         var words = MemoryMarshal.Cast<byte, ulong>(bytes);
-        for (int i = 0; i < words.Length; i++) h = Mix(h, words[i]);
+        // Four lanes of CRC-32C over the words, so one word's step does not wait on the one before; the processor
+        // does each in one instruction where it can, and the result is the same where it cannot.
+        uint h0 = 0x9E3779B9, h1 = 0x85EBCA6B, h2 = 0xC2B2AE35, h3 = 0x27D4EB2F;
+        int w = 0;
+        for (; w + 4 <= words.Length; w += 4)
+        {
+            h0 = BitOperations.Crc32C(h0, words[w]);
+            h1 = BitOperations.Crc32C(h1, words[w + 1]);
+            h2 = BitOperations.Crc32C(h2, words[w + 2]);
+            h3 = BitOperations.Crc32C(h3, words[w + 3]);
+        }
+        for (; w < words.Length; w++) h0 = BitOperations.Crc32C(h0, words[w]);
+        ulong h = Mix(Mix(14695981039346656037UL, h0 | ((ulong)h1 << 32)), h2 | ((ulong)h3 << 32));
+        h = Mix(h, (ulong)bytes.Length);
         for (int i = words.Length * 8; i < bytes.Length; i++) h = Mix(h, bytes[i]);
         var refs = b.Refs;
-        for (int i = 0; i < refs.Length; i++) h = Mix(h, Of(refs[i], generation));
+        // The list of saved objects (see World.SaveScene) by its length alone: each names itself by its place in it.
+        var (skipAt, skip) = b.Unhashed;
+        for (int i = 0; i < skipAt; i++) h = Mix(h, Of(refs[i], generation));
+        h = Mix(h, (ulong)skip);
+        for (int i = skipAt + skip; i < refs.Length; i++) h = Mix(h, Of(refs[i], generation));
         return h;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static ulong Mix(ulong h, ulong v)
     {
         h ^= v;

@@ -113,6 +113,8 @@ public sealed partial class World
         foreach (var (_, pool) in pools)
             foreach (var copy in pool)
                 if (!copy.Listed) AddTree(copy);
+        // The checksum names an object by its place in this list, so the list itself tells it nothing but its length.
+        b.Unhashed = (b.References + 1, saving.Count);
         Saver<List<GameObject>>.Instance.Save(b, saving);
         var objectLayout = ObjectLayout;
         var colliderLayout = ColliderLayout;
@@ -121,16 +123,49 @@ public sealed partial class World
             var o = saving[i];
             o.SaveIndex = i;
             o.SavedIn = saveGeneration;
-            Saved(b, o, objectLayout, trace);
             var cs = o.colliders;
-            for (int k = 0; k < cs.Count; k++) Saved(b, cs[k], colliderLayout, trace);
             var list = o.components;
-            for (int k = 0; k < list.Count; k++)
+            bool brief = Brief(o);
+            b.Write(brief);
+            if (brief)
             {
-                var c = list[k];
-                Saved(b, c, c.Layout ??= ClassLayout.Of(c.GetType()), trace);
+                // A waiting copy: its values are its template's from its next spawn on (see Revive).
+                if (trace) b.Mark(o, "flags");
+                b.Write(o.flags);
+                for (int k = 0; k < list.Count; k++)
+                {
+                    if (trace) b.Mark(list[k], "life");
+                    b.Write(list[k].life);
+                }
             }
+            else
+            {
+                Saved(b, o, objectLayout, trace);
+                if (!trace)
+                {
+                    var parts = o.parts ??= Parts.Of(o);
+                    b.WriteRef(parts);
+                    b.Write(parts.Counts);
+                }
+                for (int k = 0; k < list.Count; k++)
+                {
+                    var c = list[k];
+                    Saved(b, c, c.Layout ??= ClassLayout.Of(c.GetType()), trace);
+                }
+            }
+            for (int k = 0; k < cs.Count; k++) Saved(b, cs[k], colliderLayout, trace);
         }
+    }
+
+    // A copy waiting in its pool whose components are all of plain values, which its next spawn copies whole from
+    // its template's.
+    static bool Brief(GameObject o)
+    {
+        if (!o.flags.Waiting) return false;
+        var list = o.components;
+        for (int k = 0; k < list.Count; k++)
+            if (!(list[k].Layout ??= ClassLayout.Of(list[k].GetType())).Plain) return false;
+        return true;
     }
 
     void AddTree(GameObject o)
@@ -139,7 +174,9 @@ public sealed partial class World
         for (int i = 0; i < o.children.Count; i++) AddTree(o.children[i]);
     }
 
-    static readonly ClassLayout ObjectLayout = ClassLayout.Of(typeof(GameObject));
+    // An object's children, components and colliders are written by the world itself, next to its other fields.
+    static readonly ClassLayout ObjectLayout = ClassLayout.Without(typeof(GameObject),
+        static f => f.Name is nameof(GameObject.children) or nameof(GameObject.components) or nameof(GameObject.colliders));
     static readonly ClassLayout ColliderLayout = ClassLayout.Of(typeof(Collider));
     static readonly ClassLayout ContactsLayout = ClassLayout.Of(typeof(Contacts));
     static readonly ClassLayout LayersLayout = ClassLayout.Of(typeof(PhysicsLayers));
@@ -254,16 +291,35 @@ public sealed partial class World
         for (int i = 0; i < saving.Count; i++)
         {
             var o = saving[i];
-            ObjectLayout.Load(o, b);
+            var list = o.components;
+            if (b.Read<bool>())
+            {
+                var flags = b.Read<GameObject.Flags>();
+                // Its children, components and colliders were not saved: they must be the ones it has.
+                if (flags.ShapeVersion != o.flags.ShapeVersion)
+                    throw new InvalidOperationException($"'{o.Name}' waited in its pool when the state was saved and has had parts added or moved since: the state cannot be put back");
+                o.flags = flags;
+                for (int k = 0; k < list.Count; k++) list[k].life = b.Read<Component.Life>();
+            }
+            else
+            {
+                ObjectLayout.Load(o, b);
+                var parts = b.ReadRef<Parts>();
+                b.Read<long>();
+                if (o.parts != parts)
+                {
+                    parts.PutBack(o);
+                    o.parts = parts;
+                }
+                for (int k = 0; k < list.Count; k++)
+                {
+                    var c = list[k];
+                    (c.Layout ??= ClassLayout.Of(c.GetType())).Load(c, b);
+                }
+            }
             if (o.Listed) objects.Add(o);
             var cs = o.colliders;
             for (int k = 0; k < cs.Count; k++) ColliderLayout.Load(cs[k], b);
-            var list = o.components;
-            for (int k = 0; k < list.Count; k++)
-            {
-                var c = list[k];
-                (c.Layout ??= ClassLayout.Of(c.GetType())).Load(c, b);
-            }
         }
         saving.Clear();
         removals.Clear();

@@ -144,4 +144,87 @@ public class PoolTests
         Assert.Equal(0f, anim.Time("rest"));
         Assert.Equal(Quaternion.Identity, again.FindInChildren("forearm")!.LocalRotation);
     }
+
+    /// <summary>Drifts a little every frame and restores nothing of its own when reused.</summary>
+    sealed class Drifter : Component, IReusable
+    {
+        public float Drift = 1;
+
+        protected internal override void OnFrame()
+        {
+            Drift *= 1.5f;
+            Object.LocalPosition += new Vector3(Drift, 0, 0);
+        }
+
+        public void ReuseFrom(Component template) { }
+    }
+
+    static (World World, GameObject Template) Drifting()
+    {
+        var (world, template) = WithTemplate(new Drifter(), new Counter());
+        world.Prewarm(template, 1);
+        world.Step(InputState.None);
+        return (world, template);
+    }
+
+    // Spawns a copy, lets it drift, removes it, spawns it again: where the second spawn ends up.
+    static string Round(World world, GameObject template)
+    {
+        var copy = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        world.Steps(5);
+        world.Remove(copy);
+        world.Step(InputState.None);
+        var again = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        world.Steps(3);
+        return $"{again.Get<Drifter>()!.Drift} {again.LocalPosition.X} {world.Checksum():x}";
+    }
+
+    [Fact]
+    public void A_reused_copy_takes_every_value_of_its_template_even_those_its_own_reuse_step_leaves()
+    {
+        var (world, template) = Drifting();
+        var copy = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        world.Steps(4);
+        Assert.NotEqual(1f, copy.Get<Drifter>()!.Drift);
+        world.Remove(copy);
+        world.Step(InputState.None);
+
+        var again = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(copy, again);
+        Assert.Equal(1f, again.Get<Drifter>()!.Drift);
+        // Component's own bookkeeping is the copy's, not the template's: a fresh copy's steps follow.
+        var counter = again.Get<Counter>()!;
+        world.Step(InputState.None);
+        Assert.Equal((1, 1, 1), (counter.Creates, counter.FirstFrames, counter.Frames));
+    }
+
+    [Fact]
+    public void A_state_saved_while_a_copy_waits_comes_back_with_it_waiting_whatever_it_did_since()
+    {
+        var (world, template) = Drifting();
+        var saved = new StateBuffer();
+        world.SaveState(saved);
+        string first = Round(world, template);
+
+        world.LoadState(saved);
+        Assert.Equal(saved.Checksum, world.Checksum());
+        Assert.Null(world.Find("shot(Clone)"));
+        Assert.Equal(first, Round(world, template));
+    }
+
+    [Fact]
+    public void A_load_that_cannot_put_back_a_waiting_copys_parts_says_so()
+    {
+        var (world, template) = Drifting();
+        var saved = new StateBuffer();
+        world.SaveState(saved);
+        // Spawned, given a part its template lacks and removed: not pooled, and no longer the copy the save holds.
+        var copy = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        copy.Add(new Counter());
+        world.Remove(copy);
+        world.Step(InputState.None);
+
+        var e = Assert.Throws<InvalidOperationException>(() => world.LoadState(saved));
+        Assert.Contains("'shot(Clone)'", e.Message, StringComparison.Ordinal);
+    }
 }

@@ -66,6 +66,40 @@ public class StateRoundTripTests
         Assert.Equal(laterSum, world.Checksum());
     }
 
+    static string Tree(World world) => string.Join(" ", world.Objects.Select(o =>
+        $"{o.Name}[{string.Join(",", o.Children.Select(c => c.Name))}|{o.Components.Count}|{o.Colliders.Count}]"));
+
+    [Fact]
+    public void Children_components_and_colliders_changed_after_a_save_come_back_as_they_were()
+    {
+        var world = Worlds.Started(static w =>
+        {
+            var a = w.Create("a");
+            w.Create("b", a).Add(new Counter());
+            w.Create("c");
+        });
+        world.Steps(2);
+        var saved = new StateBuffer();
+        world.SaveState(saved);
+        string before = Tree(world);
+        // A save in between takes the lists as they stand, so the load must tell them apart from its own.
+        world.SaveState(new StateBuffer());
+
+        var a = world.Find("a")!;
+        var c = world.Find("c")!;
+        world.Find("b")!.SetParent(c);
+        a.Add(new Counter());
+        c.AddCollider(Collider.Sphere(1));
+        world.Create("d", a);
+        world.Steps(2);
+        world.SaveState(new StateBuffer());
+        Assert.NotEqual(before, Tree(world));
+
+        world.LoadState(saved);
+        Assert.Equal(before, Tree(world));
+        Assert.Equal(saved.Checksum, world.Checksum());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -17,11 +17,11 @@ public sealed class VersusReplayTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    static (ulong Digest, int Vida, int Vida2) Play(string script, long frames)
+    static (ulong Checksum, int Vida, int Vida2) Play(string script, long frames)
     {
         using var run = new VersusRun(3, script);
         run.Step(frames);
-        return (WorldDigest.Of(run.World), run.Bars.vida, run.Bars.vida2);
+        return (run.World.Checksum(), run.Bars.vida, run.Bars.vida2);
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public sealed class VersusReplayTests : IDisposable
         Assert.Equal(first, Play(TwoPlayers, 1000));
         // Without player 2's lines the opponent only stands: a different fight.
         var oneSided = Play(string.Join('\n', TwoPlayers.Split('\n').Where(l => !l.Contains("p2"))), 1000);
-        Assert.NotEqual(first.Digest, oneSided.Digest);
+        Assert.NotEqual(first.Checksum, oneSided.Checksum);
         Assert.True(first.Vida < 300, "player 2's side never hurt player 1's");
     }
 
