@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fistfall.Desktop;
 using Fistfall.Engine;
 using Fistfall.Game.Fight;
 using Fistfall.Game.Opponents;
@@ -18,27 +17,17 @@ internal static class FighterTrace
     public static int Run(string[] args, TextWriter output)
     {
         if (args.Length < 1) { output.WriteLine("usage: trace OUT [--scene N] [--seed S] [--frames N] [--autoplay] ..."); return 2; }
-        var parse = Fistfall.Desktop.Cli.CommandLine.Build().Parse([.. args[1..], "--headless"]);
-        var o = Fistfall.Desktop.Cli.CommandLine.Read(parse);
-        using var log = new Log();
-        using var game = GameWiring.Factory(new GameStart(o, log));
-        var world = game.World;
-        world.Start(o.Scene);
-        var scale = GuiScale.For(o.Settings.Width, o.Settings.Height);
-        world.ScreenWidth = scale.Width;
-        world.ScreenHeight = scale.Height;
-        var host = new HeadlessHost(world, o.Script, scale);
-        var bot = Desktop.Hosting.Runner.Bot(game, o);
-        long frames = o.Frames ?? 200_000;
+        using var run = new TracedRun(args[1..]);
+        var world = run.World;
         using var file = new StreamWriter(args[0]);
         var loads = new List<string>();
         int seenLoads = -1;
         Controlador? player = null;
         Enemy? enemy = null;
         var intro = RoundIntro.Of(world);
-        while (host.FramesRun < frames && !world.QuitRequested)
+        while (run.Going)
         {
-            host.Step(bot);
+            run.Step();
             if (world.ScenesLoaded != seenLoads)
             {
                 seenLoads = world.ScenesLoaded;
@@ -61,7 +50,7 @@ internal static class FighterTrace
         }
         file.WriteLine("scene loads (frame, index):");
         foreach (var l in loads) file.WriteLine(l);
-        output.WriteLine($"{host.FramesRun} frames traced into {args[0]}, {loads.Count} scene loads, state {world.Checksum():x16}");
+        output.WriteLine($"{run.FramesRun} frames traced into {args[0]}, {loads.Count} scene loads, state {world.Checksum():x16}");
         return 0;
     }
 }

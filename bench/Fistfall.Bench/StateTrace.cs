@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fistfall.Desktop;
 using Fistfall.Engine;
 
 namespace Fistfall.Bench;
@@ -23,27 +22,17 @@ internal static class StateTrace
             if (args[i] == "--fields-at" && i + 1 < args.Length) fieldsAt = long.Parse(args[++i], CultureInfo.InvariantCulture);
             else rest.Add(args[i]);
         }
-        var parse = Fistfall.Desktop.Cli.CommandLine.Build().Parse([.. rest, "--headless"]);
-        var o = Fistfall.Desktop.Cli.CommandLine.Read(parse);
-        using var log = new Log();
-        using var game = GameWiring.Factory(new GameStart(o, log));
-        var world = game.World;
-        world.Start(o.Scene);
-        var scale = GuiScale.For(o.Settings.Width, o.Settings.Height);
-        world.ScreenWidth = scale.Width;
-        world.ScreenHeight = scale.Height;
-        var host = new HeadlessHost(world, o.Script, scale);
-        var bot = Desktop.Hosting.Runner.Bot(game, o);
-        long frames = o.Frames ?? 200_000;
+        using var run = new TracedRun(rest);
+        var world = run.World;
         using var file = new StreamWriter(args[0]);
-        while (host.FramesRun < frames && !world.QuitRequested)
+        while (run.Going)
         {
-            host.Step(bot);
+            run.Step();
             file.WriteLine(FormattableString.Invariant($"{world.Frame} {world.Checksum():x16}"));
             if (world.Frame == fieldsAt)
                 foreach (var line in StateFields.Of(world)) file.WriteLine(line);
         }
-        output.WriteLine($"{host.FramesRun} frames' checksums written to {args[0]}, state {world.Checksum():x16}");
+        output.WriteLine($"{run.FramesRun} frames' checksums written to {args[0]}, state {world.Checksum():x16}");
         return 0;
     }
 }

@@ -24,17 +24,8 @@ public static class StateFields
             foreach (byte x in b.Bytes[m.At..end]) h = (h ^ x) * 1099511628211UL;
             foreach (var r in b.Refs[m.RefAt..refEnd])
                 foreach (char c in r as string ?? r?.GetType().Name ?? "null") h = (h ^ c) * 1099511628211UL;
-            lines.Add(FormattableString.Invariant($"{Name(m)}: {h:x16}"));
+            lines.Add(FormattableString.Invariant($"{StateDiff.Name(m)}: {h:x16}"));
         }
         return lines;
     }
-
-    static string Name(StateMark m) => m.Owner switch
-    {
-        Component c => $"object '{c.Object.Name}', component {c.GetType().Name}, field {m.Field}",
-        GameObject o => $"object '{o.Name}', field {m.Field}",
-        Collider c => $"object '{c.Owner.Name}', collider, field {m.Field}",
-        { } h => $"{h.GetType().Name}, field {m.Field}",
-        null => $"field {m.Field}",
-    };
 }

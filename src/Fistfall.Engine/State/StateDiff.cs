@@ -45,7 +45,8 @@ internal static class StateDiff
         return true;
     }
 
-    static string Name(StateMark m) => m.Owner switch
+    /// <summary>Where a saved value lives, as a line about a run names it.</summary>
+    internal static string Name(StateMark m) => m.Owner switch
     {
         Component c => $"object '{c.Object.Name}', component {c.GetType().Name}, field {m.Field}",
         GameObject o => $"object '{o.Name}', field {m.Field}",

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using System.Text.RegularExpressions;
 using Fistfall.Game.Flow;
 using Fistfall.Tests.Desktop;
+using Fistfall.Tests.Net;
 using Xunit.Abstractions;
 
 namespace Fistfall.Tests.EndToEnd;
@@ -105,7 +105,7 @@ public sealed partial class OnlineFromMenuTests(ITestOutputHelper log) : IDispos
             {
                 var again = GameProcess.Run(TimeSpan.FromSeconds(120), "--headless", "--replay", r, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 Assert.True(again.Code == 0, again.Out + again.Err);
-                return FramesAndState(again.Out);
+                return RunOutput.FramesAndState(again.Out);
             }).ToArray();
             Assert.Equal(states[0], states[1]);
         }
@@ -142,7 +142,7 @@ public sealed partial class OnlineFromMenuTests(ITestOutputHelper log) : IDispos
             Thread.Sleep(500);
             x.Click(500 * scale, 273 * scale);
             WaitFor(game, "frames run in", "game");
-            Assert.Equal(FramesAndState(headless.Out), FramesAndState(game.Output));
+            Assert.Equal(RunOutput.FramesAndState(headless.Out), RunOutput.FramesAndState(game.Output));
             Thread.Sleep(500);
             Assert.True(game.Running, "the window went on after the replay");
             Assert.Contains($"playing the replay {path}: stage 4, 240 frames", game.Output, StringComparison.Ordinal);
@@ -150,8 +150,5 @@ public sealed partial class OnlineFromMenuTests(ITestOutputHelper log) : IDispos
         finally { log.WriteLine(game.Output); }
     }
 
-    static string FramesAndState(string output) => StateLine().Match(output) is { Success: true } m ? m.Groups[1].Value + " " + m.Groups[2].Value : "no state line in: " + output;
 
-    [GeneratedRegex(@"(\d+) frames run in [0-9.]+ ms, state ([0-9a-f]{16})")]
-    private static partial Regex StateLine();
 }

@@ -1,6 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
-using System.Text.RegularExpressions;
 using Fistfall.Desktop.Cli;
 using Fistfall.Desktop.Online;
 using Fistfall.Desktop.Settings;
@@ -39,7 +37,7 @@ public sealed partial class MenuLobbyTests(ITestOutputHelper output) : IDisposab
     [Fact]
     public async Task A_match_hosted_from_the_screen_is_the_one_a_command_line_joiner_plays_to_the_same_state()
     {
-        int port = FreeUdpPort();
+        int port = RunOutput.FreeUdpPort();
         // The window's seed and the options' input delay; the match's length set as --frames sets it for --host.
         var run = new RunOptions { Seed = 9, Frames = 300, Settings = new DesktopSettings { InputDelay = 1, Mute = true } };
         using var host = Lobby("host", run);
@@ -76,13 +74,13 @@ public sealed partial class MenuLobbyTests(ITestOutputHelper output) : IDisposab
         output.WriteLine(j.Out + j.Err);
         Assert.True(j.Code == 0, j.Err);
         Assert.Contains("online versus: stage 2, seed 9, this side plays player 1, the hero, input delay 2", j.Out, StringComparison.Ordinal);
-        Assert.Equal(state.ToString("x16", System.Globalization.CultureInfo.InvariantCulture), StateLine().Match(j.Out).Groups[1].Value);
+        Assert.Equal(state.ToString("x16", System.Globalization.CultureInfo.InvariantCulture), RunOutput.State(j.Out));
         // The window keeps its replay, which plays to the same state; the headless joiner keeps none.
         var saved = Assert.Single(host.Replays());
         Assert.False(Directory.Exists(Path.Combine(data.FullName, "joiner")));
         var again = new StringWriter();
         Assert.Equal(0, Fistfall.Desktop.Program.Run(["--headless", "--replay", saved.Path], again, new StringWriter()));
-        Assert.Equal(StateLine().Match(j.Out).Groups[1].Value, StateLine().Match(again.ToString()).Groups[1].Value);
+        Assert.Equal(RunOutput.State(j.Out), RunOutput.State(again.ToString()));
     }
 
     [Theory]
@@ -122,7 +120,7 @@ public sealed partial class MenuLobbyTests(ITestOutputHelper output) : IDisposab
     [Fact]
     public void A_port_in_use_is_a_message_and_a_host_that_stops_frees_it()
     {
-        int port = FreeUdpPort();
+        int port = RunOutput.FreeUdpPort();
         using var first = Lobby("a", new RunOptions());
         using var second = Lobby("b", new RunOptions());
         Assert.Null(first.Host(port, 1, false));
@@ -136,7 +134,7 @@ public sealed partial class MenuLobbyTests(ITestOutputHelper output) : IDisposab
     [Fact]
     public void A_joiner_the_host_refuses_comes_back_with_the_reason()
     {
-        int port = FreeUdpPort();
+        int port = RunOutput.FreeUdpPort();
         // The host is a link of another build: its refusal is the message the joiner's screen shows.
         var clock = new Fistfall.Net.Transport.WallClock();
         using var other = Fistfall.Net.Transport.NetLink.Host(IPAddress.Loopback, port, new Fistfall.Net.Transport.MatchSetup(1, 1, Side.P1), "0.9.0+old", clock);
@@ -192,18 +190,8 @@ public sealed partial class MenuLobbyTests(ITestOutputHelper output) : IDisposab
         replay.Finish();
         var cli = new StringWriter();
         Assert.Equal(0, Fistfall.Desktop.Program.Run(["--headless", "--replay", good], cli, new StringWriter()));
-        string expected = StateLine().Match(cli.ToString()).Groups[1].Value;
+        string expected = RunOutput.State(cli.ToString());
         Assert.Equal(expected, state.ToString("x16", System.Globalization.CultureInfo.InvariantCulture));
         Assert.EndsWith("state " + expected, lobby.Status, StringComparison.Ordinal);
-    }
-
-    [GeneratedRegex(@"frames run in [0-9.]+ ms, state ([0-9a-f]{16})")]
-    private static partial Regex StateLine();
-
-    static int FreeUdpPort()
-    {
-        using var s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        s.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)s.LocalEndPoint!).Port;
     }
 }

@@ -1,6 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text.RegularExpressions;
 using Fistfall.Tests.Desktop;
 using Xunit.Abstractions;
 
@@ -21,7 +18,7 @@ public partial class OnlineProcessTests(ITestOutputHelper output)
         Assert.False(Directory.Exists(Path.Combine(data, "host")) || Directory.Exists(Path.Combine(data, "joiner")), "a headless run saved a replay");
         Directory.Delete(data, true);
 
-        Assert.Equal(State(host.Out), State(join.Out));
+        Assert.Equal(RunOutput.State(host.Out), RunOutput.State(join.Out));
         Assert.Contains("the match is over", host.Out, StringComparison.Ordinal);
         Assert.Contains("the match is over", join.Out, StringComparison.Ordinal);
         Assert.Contains("online versus: stage 2, seed 9, this side plays player 2, the opponent", join.Out, StringComparison.Ordinal);
@@ -33,13 +30,13 @@ public partial class OnlineProcessTests(ITestOutputHelper output)
         var (host, join) = Play(headless: false, out var data);
         try
         {
-            Assert.Equal(State(host.Out), State(join.Out));
+            Assert.Equal(RunOutput.State(host.Out), RunOutput.State(join.Out));
             var replays = new[] { "host", "joiner" }.Select(side => Assert.Single(Directory.GetFiles(Path.Combine(data, side, "fistfall", "replays"), "*.replay")));
             foreach (var replay in replays)
             {
                 var again = GameProcess.Run(TimeSpan.FromSeconds(120), "--headless", "--replay", replay);
                 Assert.True(again.Code == 0, again.Out + again.Err);
-                Assert.Equal(State(host.Out), State(again.Out));
+                Assert.Equal(RunOutput.State(host.Out), RunOutput.State(again.Out));
             }
         }
         finally { Directory.Delete(data, true); }
@@ -47,7 +44,7 @@ public partial class OnlineProcessTests(ITestOutputHelper output)
 
     ((int Code, string Out, string Err) Host, (int Code, string Out, string Err) Join) Play(bool headless, out string data)
     {
-        int port = FreeUdpPort();
+        int port = RunOutput.FreeUdpPort();
         data = Directory.CreateTempSubdirectory("fistfall-data-").FullName;
         // Each side has a data folder of its own, as two machines do: each keeps its replay of the match.
         var hostEnv = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Path.Combine(data, "host") };
@@ -64,18 +61,6 @@ public partial class OnlineProcessTests(ITestOutputHelper output)
         Assert.True(h.Code == 0, $"the host exited {h.Code}: {h.Err}");
         Assert.True(j.Code == 0, $"the joiner exited {j.Code}: {j.Err}");
         return (h, j);
-    }
-
-    static string State(string output) => StateLine().Match(output) is { Success: true } m ? m.Groups[1].Value : "no state line in: " + output;
-
-    [GeneratedRegex(@"frames run in [0-9.]+ ms, state ([0-9a-f]{16})")]
-    private static partial Regex StateLine();
-
-    static int FreeUdpPort()
-    {
-        using var s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        s.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)s.LocalEndPoint!).Port;
     }
 
     const string OtherKeys = """, "keys": { "A": "Q", "B": "W", "C": "E", "D": "R", "E": "T", "F": "Y" }, "keys2": { "A": "Z", "B": "X", "C": "V", "D": "N", "E": "M", "F": "B" }""";

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.RegularExpressions;
 using Fistfall.Desktop;
 using Fistfall.Desktop.Cli;
 using Fistfall.Desktop.Online;
@@ -108,7 +107,7 @@ public sealed partial class RunRecordingTests : IDisposable
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         Assert.True(Program.Run(["--headless", "--replay", path], stdout, stderr) == 0, stderr.ToString());
-        Assert.Equal($"900 frames, state {world.Checksum():x16}", StateLine().Match(stdout.ToString()) is { Success: true } m ? $"{m.Groups[1].Value} frames, state {m.Groups[2].Value}" : stdout.ToString());
+        Assert.Equal($"900 frames, state {world.Checksum():x16}", RunOutput.EndLine().Match(stdout.ToString()) is { Success: true } m ? $"{m.Groups[1].Value} frames, state {m.Groups[2].Value}" : stdout.ToString());
     }
 
     [Theory]
@@ -128,6 +127,4 @@ public sealed partial class RunRecordingTests : IDisposable
             Assert.Throws<ReplayException>(() => RunRecording.Read(text.Replace(Version, "0.9.0+old", StringComparison.Ordinal), Version, "run.replay")).Message, StringComparison.Ordinal);
     }
 
-    [GeneratedRegex(@"(\d+) frames run in [0-9.]+ ms, state ([0-9a-f]{16})")]
-    private static partial Regex StateLine();
 }
