@@ -166,16 +166,16 @@ public static class CommandLine
         {
             if (versus != null || r.GetResult(SceneOpt) is { Implicit: false } || r.GetResult(InputOpt) != null || r.GetResult(SeedOpt) is { Implicit: false } || online.Host != null || online.Join != null)
                 throw new UsageException("--replay plays its own seed, stage and inputs: it cannot be used with --scene, --seed, --versus, --input, --host or --join");
-            var (recorded, text) = ReadReplay(replayPath);
-            versus = recorded.Stage;
-            scene = Fistfall.Game.Flow.SceneIndices.VersusFight(recorded.Stage, swapped: false);
+            var (stage, recordedFrames, recordedSeed, text) = ReadReplay(replayPath);
+            versus = stage;
+            scene = Fistfall.Game.Flow.SceneIndices.VersusFight(stage, swapped: false);
             try { script = InputScript.Parse(text); }
             catch (InputScriptException e) { throw new UsageException($"'{replayPath}': {e.Message}"); }
-            frames ??= recorded.Frames;
-            replaySeed = (ulong)(uint)recorded.Seed;
+            frames ??= recordedFrames;
+            replaySeed = (ulong)(uint)recordedSeed;
         }
 
-        return new RunOptions
+        var options = new RunOptions
         {
             Scene = scene,
             Seed = replaySeed ?? ulong.Parse(r.GetValue(SeedOpt) ?? "1", Style, CultureInfo.InvariantCulture),
@@ -193,8 +193,6 @@ public static class CommandLine
             Versus = versus,
             BalanceVersus = balanceVersus,
             Host = online.Host,
-            Join = online.Join,
-            HostSide = online.Side,
             InputDelay = online.Delay,
             Replay = replayFile,
             Balance = balance,
@@ -204,9 +202,26 @@ public static class CommandLine
             Hitboxes = r.GetValue(HitboxesOpt),
             InputDisplay = r.GetValue(InputDisplayOpt),
         };
+        return online.Join != null || online.Opponent ? WithOnline(options, online.Join, online.Opponent) : options;
     }
 
-    static (int? Host, System.Net.IPEndPoint? Join, Fistfall.Net.Session.Side Side, int Delay) ReadOnline(ParseResult r, int? versus)
+    // The online library (and the runtime's network types) is loaded only by a run that asks for it: what touches
+    // its types is kept in methods of their own, called only then.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static RunOptions WithOnline(RunOptions o, string? join, bool opponent) => o with
+    {
+        Join = join == null ? null : Fistfall.Net.Transport.HostAddress.TryParse(join, out _),
+        HostSide = opponent ? Fistfall.Net.Session.Side.P2 : Fistfall.Net.Session.Side.P1,
+    };
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static string? PortProblem(int port) =>
+        Fistfall.Net.Transport.HostAddress.TryParsePort(port.ToString(CultureInfo.InvariantCulture), out _, out var error) ? null : error;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static string? JoinProblem(string join) => Fistfall.Net.Transport.HostAddress.TryParse(join, out var error) == null ? error : null;
+
+    static (int? Host, string? Join, bool Opponent, int Delay) ReadOnline(ParseResult r, int? versus)
     {
         int? host = Int(r.GetValue(HostOpt));
         string? join = r.GetValue(JoinOpt);
@@ -214,19 +229,21 @@ public static class CommandLine
         if (delay is < 0 or > Fistfall.Net.Session.SessionOptions.MaxInputDelay) throw new UsageException($"--input-delay takes 0 to 4 frames, got {delay}");
         string? sideText = r.GetValue(SideOpt);
         if (sideText is not (null or "hero" or "opponent")) throw new UsageException($"--side: '{sideText}' is not one of hero, opponent");
-        var side = sideText == "opponent" ? Fistfall.Net.Session.Side.P2 : Fistfall.Net.Session.Side.P1;
+        bool opponent = sideText == "opponent";
         if (host != null && join != null) throw new UsageException("--host and --join: a side hosts or joins, not both");
-        if (host is { } port && !Fistfall.Net.Transport.HostAddress.TryParsePort(port.ToString(CultureInfo.InvariantCulture), out _, out var portError))
+        if (host is { } port && PortProblem(port) is { } portError)
             throw new UsageException($"--host: {portError}");
         if (sideText != null && host == null) throw new UsageException("--side is the host's choice: it needs --host");
-        if (join == null) return (host, null, side, delay);
+        if (join == null) return (host, null, opponent, delay);
         if (versus != null || r.GetResult(SceneOpt) is { Implicit: false } || r.GetResult(SeedOpt) is { Implicit: false })
             throw new UsageException("--join plays the host's stage and seed: it cannot be used with --versus, --scene or --seed");
-        var endpoint = Fistfall.Net.Transport.HostAddress.TryParse(join, out var error) ?? throw new UsageException($"--join: {error}");
-        return (null, endpoint, side, delay);
+        if (JoinProblem(join) is { } error) throw new UsageException($"--join: {error}");
+        return (null, join, opponent, delay);
     }
 
-    static (Fistfall.Net.Replays.Replay Replay, string Text) ReadReplay(string path)
+    /// <summary>The replay's stage, length, seed and text.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static (int Stage, long Frames, int Seed, string Text) ReadReplay(string path)
     {
         try
         {
@@ -235,7 +252,7 @@ public static class CommandLine
             // Refused for its size or its version before its lines are read.
             var replay = Fistfall.Net.Replays.ReplayFile.Load(path, version);
             if (replay.Stage > Fistfall.Game.Versus.VersusScenes.Stages) throw new UsageException($"'{path}': stage {replay.Stage} has no versus fight");
-            return (replay, InputFile.ReadText(path, (int)Fistfall.Net.Replays.ReplayFile.MaxBytes));
+            return (replay.Stage, replay.Frames, replay.Seed, InputFile.ReadText(path, (int)Fistfall.Net.Replays.ReplayFile.MaxBytes));
         }
         catch (Fistfall.Net.Replays.ReplayException e) { throw new UsageException(e.Message); }
         catch (InputFileException e) { throw new UsageException($"replay '{path}': {e.Message}"); }
