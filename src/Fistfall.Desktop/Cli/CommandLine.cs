@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using System.Numerics;
 using Fistfall.Ads;
 using Fistfall.Desktop.Settings;
 using Fistfall.Engine;
@@ -15,38 +14,46 @@ public static class CommandLine
     /// <summary>A script this large is hours of play held frame by frame; a larger file is not a script.</summary>
     public const int MaxScriptBytes = 64 << 20;
 
-    static readonly Option<int> SceneOpt = new("--scene") { Description = "Build index of the first scene", DefaultValueFactory = static _ => 0, CustomParser = Whole<int>("--scene") };
-    static readonly Option<ulong> SeedOpt = new("--seed") { Description = "Seed of the game's random draws", DefaultValueFactory = static _ => 1UL, CustomParser = Whole<ulong>("--seed") };
+    static readonly Option<string?> SceneOpt = new("--scene") { Description = "Build index of the first scene", DefaultValueFactory = static _ => "0", CustomParser = Whole("--scene", IsInt) };
+    static readonly Option<string?> SeedOpt = new("--seed") { Description = "Seed of the game's random draws", DefaultValueFactory = static _ => "1", CustomParser = Whole("--seed", static t => ulong.TryParse(t, Style, CultureInfo.InvariantCulture, out _)) };
     static readonly Option<bool> HeadlessOpt = new("--headless") { Description = "Run without a window, as fast as the CPU allows" };
-    static readonly Option<long?> FramesOpt = new("--frames") { Description = "Stop after N game frames (fixed 1/60 s steps)", CustomParser = r => Whole<long>("--frames")(r) };
+    static readonly Option<string?> FramesOpt = new("--frames") { Description = "Stop after N game frames (fixed 1/60 s steps)", CustomParser = Whole("--frames", static t => long.TryParse(t, Style, CultureInfo.InvariantCulture, out _)) };
     static readonly Option<string?> ScreenshotOpt = new("--screenshot") { Description = "With --frames: save the last frame as a PNG file" };
     static readonly Option<string?> AudioOutOpt = new("--audio-out") { Description = "Write the run's whole mix (effects and music) to a 16-bit stereo WAV file" };
     static readonly Option<string?> InputOpt = new("--input") { Description = "Input script to replay (see README)" };
     static readonly Option<string?> SettingsOpt = new("--settings") { Description = "Settings file (JSON)" };
     static readonly Option<string?> AdsOpt = MakeAds();
     static readonly Option<string?> AutoplayOpt = MakeAutoplay();
-    static readonly Option<int?> VersusOpt = new("--versus") { Description = "Start a versus match of two players on stage 1 to 5, player 1 on the player's fighter", CustomParser = r => Whole<int>("--versus")(r) };
-    static readonly Option<int?> BalanceVersusOpt = new("--balance-versus") { Description = "Play N versus matches of each stage headless, a bot on either side, and print the figures", CustomParser = r => Whole<int>("--balance-versus")(r) };
+    static readonly Option<string?> VersusOpt = new("--versus") { Description = "Start a versus match of two players on stage 1 to 5, player 1 on the player's fighter", CustomParser = Whole("--versus", IsInt) };
+    static readonly Option<string?> BalanceVersusOpt = new("--balance-versus") { Description = "Play N versus matches of each stage headless, a bot on either side, and print the figures", CustomParser = Whole("--balance-versus", IsInt) };
     static readonly Option<string?> ContactSheetOpt = new("--contact-sheet") { Description = "Write one PNG of the ten fighters in six poses each, and stop" };
     static readonly Option<string?> IconOpt = new("--icon") { Description = "Write the game's icon as a PNG (for a launcher entry), and stop" };
     static readonly Option<bool> HitboxesOpt = new("--hitboxes") { Description = "Training view: every collider as a wireframe with its name (F2 in the window)" };
     static readonly Option<bool> InputDisplayOpt = new("--input-display") { Description = "Training view: the six buttons' last two seconds and the frame number (F3 in the window)" };
-    static readonly Option<int?> SyncTestOpt = new("--sync-test") { Description = "Headless: every frame, load the state of N frames before and play them again, stopping with exit code 1 where one differs", CustomParser = r => Whole<int>("--sync-test")(r) };
-    static readonly Option<int?> HostOpt = new("--host") { Description = "Host an online versus match on this UDP port (with --versus STAGE, default 1)", CustomParser = r => Whole<int>("--host")(r) };
+    static readonly Option<string?> SyncTestOpt = new("--sync-test") { Description = "Headless: every frame, load the state of N frames before and play them again, stopping with exit code 1 where one differs", CustomParser = Whole("--sync-test", IsInt) };
+    static readonly Option<string?> HostOpt = new("--host") { Description = "Host an online versus match on this UDP port (with --versus STAGE, default 1)", CustomParser = Whole("--host", IsInt) };
     static readonly Option<string?> JoinOpt = new("--join") { Description = "Join the online versus match hosted at ADDRESS:PORT" };
     static readonly Option<string?> SideOpt = new("--side") { Description = "With --host: the host's side, hero (player 1, the default) or opponent (player 2)" };
-    static readonly Option<int> InputDelayOpt = new("--input-delay") { Description = "Online: frames between a press and the frame it plays in, 0 to 4", DefaultValueFactory = static _ => 2, CustomParser = Whole<int>("--input-delay") };
+    static readonly Option<string?> InputDelayOpt = new("--input-delay") { Description = "Online: frames between a press and the frame it plays in, 0 to 4", DefaultValueFactory = static _ => "2", CustomParser = Whole("--input-delay", IsInt) };
     static readonly Option<string?> ReplayOpt = new("--replay") { Description = "Play a replay file (a versus match's inputs with its header), in the window or headless" };
-    static readonly Option<int?> BalanceOpt = new("--balance") { Description = "Play N matches of each stage headless, the bot against each opponent, and print the figures", CustomParser = r => Whole<int>("--balance")(r) };
+    static readonly Option<string?> BalanceOpt = new("--balance") { Description = "Play N matches of each stage headless, the bot against each opponent, and print the figures", CustomParser = Whole("--balance", IsInt) };
+
+    // Numbers are held as the text given, checked by the parser and converted as they are read: the parser's typed
+    // options over int, ulong and long are generic code the runtime compiles at every start, on the start's way.
+    const NumberStyles Style = NumberStyles.AllowLeadingSign;
+
+    static bool IsInt(string text) => int.TryParse(text, Style, CultureInfo.InvariantCulture, out _);
 
     /// <summary>A parser that names the option and the text when the value is not a whole number.</summary>
-    static Func<ArgumentResult, T> Whole<T>(string name) where T : struct, IBinaryInteger<T> => r =>
+    static Func<ArgumentResult, string?> Whole(string name, Func<string, bool> fits) => r =>
     {
         string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        if (T.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)) return v;
+        if (fits(text)) return text;
         r.AddError($"{name}: '{text}' is not a whole number in range");
-        return default;
+        return null;
     };
+
+    static int? Int(string? text) => text == null ? null : int.Parse(text, Style, CultureInfo.InvariantCulture);
 
     static Option<string?> MakeAds()
     {
@@ -94,7 +101,7 @@ public static class CommandLine
     public static RunOptions Read(ParseResult r, UserSettingsFile? user = null)
     {
         if (r.Errors.Count > 0) throw new UsageException(r.Errors[0].Message);
-        long? frames = r.GetValue(FramesOpt);
+        long? frames = r.GetValue(FramesOpt) is { } framesText ? long.Parse(framesText, Style, CultureInfo.InvariantCulture) : null;
         if (frames is < 0) throw new UsageException($"--frames must be 0 or more, got {frames}");
         string? shot = r.GetValue(ScreenshotOpt);
         bool headless = r.GetValue(HeadlessOpt);
@@ -114,9 +121,9 @@ public static class CommandLine
         }
         string? icon = r.GetValue(IconOpt);
         if (icon != null) CheckPng("--icon", icon);
-        int? balance = r.GetValue(BalanceOpt);
+        int? balance = Int(r.GetValue(BalanceOpt));
         if (balance is < 1) throw new UsageException($"--balance needs at least 1 match per stage, got {balance}");
-        int? sync = r.GetValue(SyncTestOpt);
+        int? sync = Int(r.GetValue(SyncTestOpt));
         if (sync is < 1) throw new UsageException($"--sync-test needs at least 1 frame to play again, got {sync}");
         if (sync != null && !headless) throw new UsageException("--sync-test plays frames again headless: it needs --headless");
         string? audio = r.GetValue(AudioOutOpt);
@@ -127,16 +134,16 @@ public static class CommandLine
         }
         ulong? replaySeed = null;
         Online.ReplayRun.Plan? plan = null;
-        int scene = r.GetValue(SceneOpt);
+        int scene = Int(r.GetValue(SceneOpt)) ?? 0;
         if (scene < 0) throw new UsageException($"--scene must be 0 or more, got {scene}");
-        int? versus = r.GetValue(VersusOpt);
+        int? versus = Int(r.GetValue(VersusOpt));
         if (versus != null)
         {
             if (versus is < 1 or > 5) throw new UsageException($"--versus takes a stage, 1 to 5, got {versus}");
             if (r.GetResult(SceneOpt) is { Implicit: false }) throw new UsageException("--versus starts its own fight: it cannot be used with --scene");
             scene = Fistfall.Game.Flow.SceneIndices.VersusFight(versus.Value, swapped: false);
         }
-        int? balanceVersus = r.GetValue(BalanceVersusOpt);
+        int? balanceVersus = Int(r.GetValue(BalanceVersusOpt));
         if (balanceVersus is < 1) throw new UsageException($"--balance-versus needs at least 1 match per stage, got {balanceVersus}");
         string? autoplay = r.GetResult(AutoplayOpt) != null ? r.GetValue(AutoplayOpt) : null;
 
@@ -170,10 +177,10 @@ public static class CommandLine
             if (plan.Settings != null && settingsPath == null) settings = plan.Settings;
         }
 
-        return new RunOptions
+        var options = new RunOptions
         {
             Scene = scene,
-            Seed = replaySeed ?? r.GetValue(SeedOpt),
+            Seed = replaySeed ?? ulong.Parse(r.GetValue(SeedOpt) ?? "1", Style, CultureInfo.InvariantCulture),
             Headless = headless,
             Frames = frames,
             Screenshot = shot,
@@ -188,8 +195,6 @@ public static class CommandLine
             Versus = versus,
             BalanceVersus = balanceVersus,
             Host = online.Host,
-            Join = online.Join,
-            HostSide = online.Side,
             InputDelay = online.Delay,
             InputDelayGiven = r.GetResult(InputDelayOpt) is { Implicit: false },
             Replay = replayFile,
@@ -201,29 +206,47 @@ public static class CommandLine
             Hitboxes = r.GetValue(HitboxesOpt),
             InputDisplay = r.GetValue(InputDisplayOpt),
         };
+        return online.Join != null || online.Opponent ? WithOnline(options, online.Join, online.Opponent) : options;
     }
 
-    static (int? Host, System.Net.IPEndPoint? Join, Fistfall.Net.Session.Side Side, int Delay) ReadOnline(ParseResult r, int? versus, int settingsDelay)
+    // The online library (and the runtime's network types) is loaded only by a run that asks for it: what touches
+    // its types is kept in methods of their own, called only then.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static RunOptions WithOnline(RunOptions o, string? join, bool opponent) => o with
     {
-        int? host = r.GetValue(HostOpt);
+        Join = join == null ? null : Fistfall.Net.Transport.HostAddress.TryParse(join, out _),
+        HostSide = opponent ? Fistfall.Net.Session.Side.P2 : Fistfall.Net.Session.Side.P1,
+    };
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static string? PortProblem(int port) =>
+        Fistfall.Net.Transport.HostAddress.TryParsePort(port.ToString(CultureInfo.InvariantCulture), out _, out var error) ? null : error;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static string? JoinProblem(string join) => Fistfall.Net.Transport.HostAddress.TryParse(join, out var error) == null ? error : null;
+
+    static (int? Host, string? Join, bool Opponent, int Delay) ReadOnline(ParseResult r, int? versus, int settingsDelay)
+    {
+        int? host = Int(r.GetValue(HostOpt));
         string? join = r.GetValue(JoinOpt);
         // Without --input-delay, the options' (the settings file's, 2 frames unless changed).
-        int delay = r.GetResult(InputDelayOpt) is { Implicit: false } ? r.GetValue(InputDelayOpt) : settingsDelay;
+        int delay = r.GetResult(InputDelayOpt) is { Implicit: false } ? Int(r.GetValue(InputDelayOpt)) ?? settingsDelay : settingsDelay;
         if (delay is < 0 or > Fistfall.Net.Session.SessionOptions.MaxInputDelay) throw new UsageException($"--input-delay takes 0 to 4 frames, got {delay}");
         string? sideText = r.GetValue(SideOpt);
         if (sideText is not (null or "hero" or "opponent")) throw new UsageException($"--side: '{sideText}' is not one of hero, opponent");
-        var side = sideText == "opponent" ? Fistfall.Net.Session.Side.P2 : Fistfall.Net.Session.Side.P1;
+        bool opponent = sideText == "opponent";
         if (host != null && join != null) throw new UsageException("--host and --join: a side hosts or joins, not both");
-        if (host is { } port && !Fistfall.Net.Transport.HostAddress.TryParsePort(port.ToString(CultureInfo.InvariantCulture), out _, out var portError))
+        if (host is { } port && PortProblem(port) is { } portError)
             throw new UsageException($"--host: {portError}");
         if (sideText != null && host == null) throw new UsageException("--side is the host's choice: it needs --host");
-        if (join == null) return (host, null, side, delay);
+        if (join == null) return (host, null, opponent, delay);
         if (versus != null || r.GetResult(SceneOpt) is { Implicit: false } || r.GetResult(SeedOpt) is { Implicit: false })
             throw new UsageException("--join plays the host's stage and seed: it cannot be used with --versus, --scene or --seed");
-        var endpoint = Fistfall.Net.Transport.HostAddress.TryParse(join, out var error) ?? throw new UsageException($"--join: {error}");
-        return (null, endpoint, side, delay);
+        if (JoinProblem(join) is { } error) throw new UsageException($"--join: {error}");
+        return (null, join, opponent, delay);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     static Online.ReplayRun.Plan ReadReplay(string path)
     {
         try { return Online.ReplayRun.Read(path, Fistfall.Net.BuildVersion.Of(typeof(CommandLine).Assembly)); }

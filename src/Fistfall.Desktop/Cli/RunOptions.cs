@@ -40,7 +40,10 @@ public sealed record RunOptions
     /// <summary>Join the online versus match hosted there.</summary>
     public System.Net.IPEndPoint? Join { get; init; }
     /// <summary>The host's side: player 1 (the hero) or player 2 (the opponent).</summary>
-    public Fistfall.Net.Session.Side HostSide { get; init; }
+    public Fistfall.Net.Session.Side HostSide { get => (Fistfall.Net.Session.Side)hostSide; init => hostSide = (byte)value; }
+
+    // Held as its number, so a run that plays no online match does not load the online library to lay this record out.
+    readonly byte hostSide;
     /// <summary>Online: frames between a local press and the frame it plays in.</summary>
     public int InputDelay { get; init; } = 2;
     /// <summary>The command line gave --input-delay: it outweighs the options' for the run.</summary>

@@ -26,6 +26,7 @@ public sealed class Renderer : IDisposable
         this.world = world;
         gui = new GuiRenderer(textures, text);
         overlay = new OverlayRenderer(textures, text);
+        textures.MakeAtlasAhead();
     }
 
     static Task? compiling;

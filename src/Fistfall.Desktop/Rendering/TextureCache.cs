@@ -88,11 +88,26 @@ public sealed unsafe class TextureCache
         return e.Sprite;
     }
 
+    Task<Image>? atlasAhead;
+
+    /// <summary>
+    /// The atlas's first pixels (clear, with the white block) made on the thread pool, so that the window's thread,
+    /// where the first frame waits for them, only uploads them. No GPU work: it may start before the window opens.
+    /// </summary>
+    public void MakeAtlasAhead() => atlasAhead ??= Task.Run(FirstAtlasImage);
+
+    static Image FirstAtlasImage()
+    {
+        var image = Raylib.GenImageColor(AtlasSize, AtlasSize, new Color(0, 0, 0, 0));
+        Raylib.ImageDrawRectangle(ref image, 0, 0, WhiteBlock, WhiteBlock, Color.White);
+        return image;
+    }
+
     void EnsureAtlas()
     {
         if (atlasLoaded) return;
-        var image = Raylib.GenImageColor(AtlasSize, AtlasSize, new Color(0, 0, 0, 0));
-        Raylib.ImageDrawRectangle(ref image, 0, 0, WhiteBlock, WhiteBlock, Color.White);
+        var image = atlasAhead?.GetAwaiter().GetResult() ?? FirstAtlasImage();
+        atlasAhead = null;
         atlas = Raylib.LoadTextureFromImage(image);
         atlasExact = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -224,6 +239,9 @@ public sealed unsafe class TextureCache
             Raylib.UnloadTexture(atlasExact);
         }
         atlasLoaded = false;
+        // Pixels made ahead for an atlas never uploaded.
+        if (atlasAhead != null) Raylib.UnloadImage(atlasAhead.GetAwaiter().GetResult());
+        atlasAhead = null;
     }
 
     static TextureCache()

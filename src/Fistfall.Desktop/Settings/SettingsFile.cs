@@ -24,6 +24,9 @@ public static class SettingsFile
         // A misspelt setting would otherwise be dropped without a word.
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new NamesConverter() },
+        // The reader made at build time: the runtime's own picture of the settings classes, made by reflection at
+        // first use, was most of a start's settings read.
+        TypeInfoResolver = SettingsJson.Default,
     };
 
     public static DesktopSettings Load(string path) => Load(path, out _);
