@@ -14,7 +14,8 @@ namespace Fistfall.Bench;
 /// `-- checksums OUT [--fields-at F] [game options]` writes a headless run's state checksum a frame (and frame F's fields);
 /// `-- trace-shift BASE NEW` cuts the round intros out of trace NEW and checks that what is left is trace BASE;
 /// `-- contrast [--out DIR]` measures how far each stage's fighters stand out from their arena (under xvfb-run);
-/// `-- rollback [frames] [work]` times an online session's work per display frame at 150 ms round trip.
+/// `-- rollback [frames] [work]` times an online session's work per display frame at 150 ms round trip;
+/// `-- first-save [runs]` times the first save and load of a stage-1 fight in cold processes.
 /// </summary>
 public static class Program
 {
@@ -30,6 +31,8 @@ public static class Program
         if (args.Length > 0 && args[0] == "checksums") return StateTrace.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "trace-shift") return TraceShift.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "script") return ScriptRun.Run(args[1..], Console.Out);
+        if (args.Length > 0 && args[0] == "first-save") return StateFirstSave.Run(args[1..], Console.Out);
+        if (args.Length > 0 && args[0] == "first-save-child") return StateFirstSave.Child(Console.Out);
         if (args.Length > 0 && args[0] == "contrast") return ContrastRun.Run(args[1..], Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

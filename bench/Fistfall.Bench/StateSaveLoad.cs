@@ -6,8 +6,9 @@ namespace Fistfall.Bench;
 
 /// <summary>
 /// Saving and loading the whole simulation in the middle of a stage-1 fight, and what a rollback of eight frames
-/// costs: a load, then eight frames each followed by a save (with its checksum, as the sync test and a rollback
-/// take one), on one core.
+/// costs: a load, then eight frames each followed by a save, on one core. An online match's rollback saves without a
+/// checksum (only the frames the desync check compares need one), so `Rollback8` does too; `Rollback8WithChecksum` is
+/// the sync test's way, every save with its checksum.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(OneCore))]
@@ -60,13 +61,18 @@ public class StateSaveLoad
     }
 
     [Benchmark]
-    public void Rollback8()
+    public void Rollback8() => Rollback(checksum: false);
+
+    [Benchmark]
+    public void Rollback8WithChecksum() => Rollback(checksum: true);
+
+    void Rollback(bool checksum)
     {
         world.LoadState(mid);
         for (int i = 1; i <= Back; i++)
         {
             world.StepAgain(inputs[i], paused: false, inputs[i - 1]);
-            world.SaveState(scratch);
+            world.SaveState(scratch, checksum);
         }
     }
 }

@@ -22,7 +22,11 @@ internal sealed class ClassLayout
     public readonly Type Type;
     // Offsets from the object's first field; a run may span padding, which no field covers and so stays zero.
     readonly Run[] byteRuns, refRuns;
-    readonly Action<object, StateBuffer>? saveRest, loadRest;
+    readonly Action<object, StateBuffer>? saveRest;
+    // Made on the first load of the type: a scene's build ends with a save, and most types are never loaded in a run
+    // that is not played again, so their loads are not compiled before the first frame.
+    Action<object, StateBuffer>? loadRest;
+    readonly List<FieldInfo>? rest;
     readonly Lazy<Action<object, StateBuffer>> traced;
     // A component's own values, without those of Component itself (its place in the lists, its object).
     readonly Lazy<(Run[] Bytes, Run[] Refs)> own;
@@ -32,16 +36,16 @@ internal sealed class ClassLayout
     ClassLayout(Type type, Func<FieldInfo, bool>? except = null)
     {
         Type = type;
-        (byteRuns, refRuns, var rest) = Runs(type, except == null ? static _ => true : f => !except(f));
+        (byteRuns, refRuns, var others) = Runs(type, except == null ? static _ => true : f => !except(f));
         own = new(() =>
         {
             var (bytes, refs, _) = Runs(type, static f => f.DeclaringType != typeof(Component));
             return (bytes, refs);
         });
-        if (rest.Count > 0)
+        if (others.Count > 0)
         {
+            rest = others;
             saveRest = Compile(type, rest, load: false, trace: false);
-            loadRest = Compile(type, rest, load: true, trace: false);
         }
         traced = new(() => Compile(type, StateKinds.Fields(type), load: false, trace: true));
     }
@@ -88,7 +92,7 @@ internal sealed class ClassLayout
         runs = refRuns;
         for (int i = 0; i < runs.Length; i++)
             b.ReadRefs<object?>(MemoryMarshal.CreateSpan(ref Unsafe.As<byte, object?>(ref Unsafe.Add(ref data, runs[i].Offset)), runs[i].Length));
-        loadRest?.Invoke(o, b);
+        if (rest != null) (loadRest ??= Compile(Type, rest, load: true, trace: false))(o, b);
     }
 
     /// <summary>A save that marks where every field starts, to name the one that differs: field by field, in the
@@ -127,11 +131,13 @@ internal sealed class ClassLayout
         if (type.IsArray) return ([], [], StateKinds.Fields(type));
         // Every field's place, saved or not: bytes no field covers are padding.
         var all = new List<(int At, int Size, int Way)>(); // way: 0 not copied, 1 bytes, 2 reference
-        var sample = RuntimeHelpers.GetUninitializedObject(type);
-        foreach (var f in StateKinds.Fields(type))
+        var fields = StateKinds.Fields(type);
+        var offsets = Offsets.GetOrAdd(type, static (t, fields) => OffsetsOf(t, fields), fields);
+        for (int i = 0; i < fields.Count; i++)
         {
+            var f = fields[i];
             var kind = StateKinds.Of(f, out _);
-            int at = OffsetOf(f, sample);
+            int at = offsets[i];
             int size = f.FieldType.IsValueType ? RuntimeHelpers.SizeOf(f.FieldType.TypeHandle) : IntPtr.Size;
             int way = 0;
             if (include(f))
@@ -168,20 +174,34 @@ internal sealed class ClassLayout
 
     static ref byte FirstByte(object o) => ref Unsafe.As<RawData>(o).Data;
 
-    /// <summary>Where a field stands from the object's first field, asked of the runtime once per field.</summary>
-    static int OffsetOf(FieldInfo f, object sample)
+    static readonly ConcurrentDictionary<Type, int[]> Offsets = new();
+
+    /// <summary>
+    /// Where each field stands from the object's first field, in the order of <paramref name="fields"/>: asked of the
+    /// runtime by one method made for the type, since making and compiling a method is most of the cost, not its length.
+    /// </summary>
+    static int[] OffsetsOf(Type type, List<FieldInfo> fields)
     {
-        var m = new DynamicMethod("OffsetOf" + f.Name, typeof(nint), [typeof(object)], typeof(ClassLayout).Module, skipVisibility: true);
+        var m = new DynamicMethod("OffsetsOf" + type.Name, typeof(void), [typeof(object), typeof(nint[])], typeof(ClassLayout).Module, skipVisibility: true);
         var il = m.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Call, DataOf);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, f.DeclaringType!);
-        il.Emit(OpCodes.Ldflda, f);
-        il.Emit(OpCodes.Call, ByteOffset);
+        for (int i = 0; i < fields.Count; i++)
+        {
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Ldc_I4, i);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Call, DataOf);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldflda, fields[i]);
+            il.Emit(OpCodes.Call, ByteOffset);
+            il.Emit(OpCodes.Stelem_I);
+        }
         il.Emit(OpCodes.Ret);
-        var offset = m.CreateDelegate<Func<object, nint>>();
-        return (int)offset(sample);
+        var found = new nint[fields.Count];
+        m.CreateDelegate<Action<object, nint[]>>()(RuntimeHelpers.GetUninitializedObject(type), found);
+        var offsets = new int[found.Length];
+        for (int i = 0; i < found.Length; i++) offsets[i] = (int)found[i];
+        return offsets;
     }
 
     static Action<object, StateBuffer> Compile(Type type, List<FieldInfo> fields, bool load, bool trace)
@@ -234,13 +254,13 @@ internal sealed class StructLayout<T> where T : struct
 {
     public static readonly StructLayout<T> Instance = new();
 
-    public readonly RefStep<T> Save, Load;
+    public readonly RefStep<T> Save;
+    RefStep<T>? load;
 
-    StructLayout()
-    {
-        Save = Compile(load: false);
-        Load = Compile(load: true);
-    }
+    // Like a class's, made on the type's first load.
+    public RefStep<T> Load => load ??= Compile(load: true);
+
+    StructLayout() => Save = Compile(load: false);
 
     static RefStep<T> Compile(bool load)
     {
