@@ -159,7 +159,9 @@ public sealed class SoundBank : IDisposable
             var (offset, job, gain, pan) = plan.Notes[i];
             scheduled[i] = new ScheduledNote(offset, job, gain, pan);
         }
-        return plan.Compiled = new CompiledSong(plan.Song.Name, plan.Loop, scheduled);
+        // Mixers on other threads may ask at once: the first made is the song for all of them, because a mixer
+        // knows its song by reference and would take another copy for a change of song and crossfade into it.
+        return Interlocked.CompareExchange(ref plan.Compiled, new CompiledSong(plan.Song.Name, plan.Loop, scheduled), null) ?? plan.Compiled;
     }
 
     /// <summary>

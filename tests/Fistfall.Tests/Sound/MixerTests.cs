@@ -143,14 +143,21 @@ public class MixerTests
         m.SetMusic(Songs.Swamp);
         var buffer = new short[Frame * 2];
         string[] cues = [Cues.SwingBlade, Cues.HitLanded, Cues.BlockGuard, Cues.Step];
-        for (int f = 0; f < 120; f++) { m.Play(cues[f % 4]); m.Mix(buffer, Frame); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < 600; f++)
+        void Fight()
         {
-            if (f % 7 == 0) m.Play(cues[f % 4], 0.8f, 0.3f);
-            m.Ducked = f % 200 > 150;
-            m.Mix(buffer, Frame);
+            for (int f = 0; f < 600; f++)
+            {
+                if (f % 7 == 0) m.Play(cues[f % 4], 0.8f, 0.3f);
+                if (f % 11 == 0) m.Play(cues[(f + 1) % 4]);
+                m.Ducked = f % 200 > 150;
+                m.Mix(buffer, Frame);
+            }
         }
+        // The first pass through every path warms up what the runtime makes once (under load its compiler can still
+        // be at it during a shorter warm-up); a mixer that allocated by the frame would show it in the second pass.
+        Fight();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Fight();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 

@@ -66,6 +66,26 @@ public sealed class SoundStartTests
     }
 
     [Fact]
+    public void Mixers_asking_for_a_song_at_once_get_one_song()
+    {
+        // A mixer knows its song by reference: two copies of one song would be a change of song, crossfaded.
+        for (int round = 0; round < 200; round++)
+        {
+            using var bank = SoundBank.Plan(SoundContent.Cues, SoundContent.Songs, workers: 0);
+            var got = new object?[8];
+            using var start = new Barrier(got.Length);
+            var askers = Enumerable.Range(0, got.Length).Select(i => new Thread(() =>
+            {
+                start.SignalAndWait();
+                got[i] = bank.Song(Songs.Menu);
+            })).ToArray();
+            foreach (var t in askers) t.Start();
+            foreach (var t in askers) t.Join();
+            Assert.All(got, g => Assert.Same(got[0], g));
+        }
+    }
+
+    [Fact]
     public void The_song_asked_for_is_rendered_before_every_sound_it_does_not_play()
     {
         using var bank = SoundBank.Plan(SoundContent.Cues, SoundContent.Songs, workers: 1);
