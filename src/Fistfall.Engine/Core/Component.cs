@@ -26,7 +26,20 @@ public abstract class Component
     internal bool FirstFrameDone { get => life.FirstFrameDone; set => life.FirstFrameDone = value; }
     internal bool Destroyed { get => life.Destroyed; set => life.Destroyed = value; }
     internal long Seq { get => life.Seq; set => life.Seq = value; }
-    internal bool Listed { get => life.Listed; set => life.Listed = value; }
+    // Out of the lists its place means nothing (it gets a new one when it is listed again), so it is cleared: a
+    // copy waiting in its pool then holds the same record whatever it did before.
+    internal bool Listed
+    {
+        get => life.Listed;
+        set
+        {
+            life.Listed = value;
+            if (!value) life.Seq = 0;
+        }
+    }
+
+    /// <summary>The record of every component of a copy waiting in its pool once the lists have let it go.</summary>
+    internal static readonly Life Waiting = new() { Destroyed = true };
     [Derived("the type's saved fields, found once")]
     internal ClassLayout? Layout;
 

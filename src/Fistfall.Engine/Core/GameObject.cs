@@ -36,6 +36,10 @@ public sealed class GameObject
         // A copy waiting in its template's pool, and all below it: its values are its template's from its next
         // spawn on, so a save holds only these flags and its components' places in the lists.
         public bool Waiting;
+        // A waiting copy that had parts added, moved or taken away: its components' records are saved with it.
+        public bool Reshaped;
+        // Every component of a waiting copy is of plain values, which its next spawn copies from its template's.
+        public bool PlainParts;
         public int Layer;
         // Counts the changes to its children, components and colliders: a waiting copy's are not saved, and a load
         // that found them changed since could not put them back.
@@ -93,6 +97,7 @@ public sealed class GameObject
     void ShapeChanged()
     {
         flags.ShapeVersion++;
+        if (flags.Waiting) flags.Reshaped = true;
         parts = null;
     }
 

@@ -90,6 +90,14 @@ public sealed partial class World
     static void MarkWaiting(GameObject o)
     {
         o.flags.Waiting = true;
+        // Its next spawn starts its components over; until then they have been neither created nor reset.
+        var list = o.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            list[i].Created = false;
+            list[i].FirstFrameDone = false;
+        }
+        o.flags.PlainParts = Brief(o);
         for (int i = 0; i < o.children.Count; i++) MarkWaiting(o.children[i]);
     }
 
@@ -100,6 +108,7 @@ public sealed partial class World
         copy.Removed = false;
         copy.RemovePending = false;
         copy.flags.Waiting = false;
+        copy.flags.Reshaped = false;
         copy.ContactId = NewContactId();
         copy.JoinsFrame = Frame + 1;
         if (copy.Template == null) copy.Name = src.Name;

@@ -123,15 +123,20 @@ public sealed partial class World
             var o = saving[i];
             o.SaveIndex = i;
             o.SavedIn = saveGeneration;
-            var cs = o.colliders;
-            var list = o.components;
-            bool brief = Brief(o);
-            b.Write(brief);
-            if (brief)
+            var kind = KindOf(o);
+            b.Write(kind);
+            if (kind != Record.Whole)
             {
-                // A waiting copy: its values are its template's from its next spawn on (see Revive).
+                // A waiting copy: its values, its colliders' among them, are its template's from its next spawn on
+                // (see Revive), and once the lists have let its components go their records are all the same.
                 if (trace) b.Mark(o, "flags");
                 b.Write(o.flags);
+                var list = o.components;
+                if (kind == Record.Settled)
+                {
+                    CheckSettled(o);
+                    continue;
+                }
                 for (int k = 0; k < list.Count; k++)
                 {
                     if (trace) b.Mark(list[k], "life");
@@ -147,19 +152,51 @@ public sealed partial class World
                     b.WriteRef(parts);
                     b.Write(parts.Counts);
                 }
+                var list = o.components;
                 for (int k = 0; k < list.Count; k++)
                 {
                     var c = list[k];
                     Saved(b, c, c.Layout ??= ClassLayout.Of(c.GetType()), trace);
                 }
+                var cs = o.colliders;
+                for (int k = 0; k < cs.Count; k++) Saved(b, cs[k], colliderLayout, trace);
             }
-            for (int k = 0; k < cs.Count; k++) Saved(b, cs[k], colliderLayout, trace);
         }
+    }
+
+    // What a save holds of an object.
+    enum Record : byte
+    {
+        // Every value it has.
+        Whole,
+        // A waiting copy: its flags and its components' records.
+        Waiting,
+        // A waiting copy whose components' records are Component.Waiting: its flags alone.
+        Settled,
+    }
+
+    Record KindOf(GameObject o)
+    {
+        if (!o.flags.Waiting) return Record.Whole;
+        if (o.flags.Reshaped) return Brief(o) ? Record.Waiting : Record.Whole;
+        if (!o.flags.PlainParts) return Record.Whole;
+        // The lists let a removed component go when they are next compacted, at the end of the frame it was removed
+        // in; until then it stands in them, and some copies put back in a scene's build wait for its first frame.
+        return destroyedSinceCompact == 0 && !o.flags.Reshaped ? Record.Settled : Record.Waiting;
+    }
+
+    [System.Diagnostics.Conditional("DEBUG")]
+    static void CheckSettled(GameObject o)
+    {
+        var list = o.components;
+        for (int k = 0; k < list.Count; k++)
+            if (!list[k].life.Equals(Component.Waiting))
+                throw new InvalidOperationException($"'{o.Name}' waits in its pool with a component that is not let go ({list[k].GetType().Name}): its save would not hold it");
     }
 
     // A copy waiting in its pool whose components are all of plain values, which its next spawn copies whole from
     // its template's.
-    static bool Brief(GameObject o)
+    internal static bool Brief(GameObject o)
     {
         if (!o.flags.Waiting) return false;
         var list = o.components;
@@ -273,6 +310,7 @@ public sealed partial class World
 
     void LoadScene(StateBuffer b)
     {
+        bool wasCompacted = destroyedSinceCompact == 0;
         destroyedSinceCompact = b.Read<int>();
         var lists = Saver<List<Component>>.Instance;
         lists.Load(b, components);
@@ -292,14 +330,20 @@ public sealed partial class World
         {
             var o = saving[i];
             var list = o.components;
-            if (b.Read<bool>())
+            var kind = b.Read<Record>();
+            if (kind != Record.Whole)
             {
                 var flags = b.Read<GameObject.Flags>();
                 // Its children, components and colliders were not saved: they must be the ones it has.
                 if (flags.ShapeVersion != o.flags.ShapeVersion)
                     throw new InvalidOperationException($"'{o.Name}' waited in its pool when the state was saved and has had parts added or moved since: the state cannot be put back");
+                // A copy that waits now, settled, has the records a settled save holds already.
+                bool settledNow = o.flags.Waiting && !o.flags.Reshaped && wasCompacted;
                 o.flags = flags;
-                for (int k = 0; k < list.Count; k++) list[k].life = b.Read<Component.Life>();
+                if (kind == Record.Waiting)
+                    for (int k = 0; k < list.Count; k++) list[k].life = b.Read<Component.Life>();
+                else if (!settledNow)
+                    for (int k = 0; k < list.Count; k++) list[k].life = Component.Waiting;
             }
             else
             {
@@ -316,10 +360,10 @@ public sealed partial class World
                     var c = list[k];
                     (c.Layout ??= ClassLayout.Of(c.GetType())).Load(c, b);
                 }
+                var cs = o.colliders;
+                for (int k = 0; k < cs.Count; k++) ColliderLayout.Load(cs[k], b);
             }
             if (o.Listed) objects.Add(o);
-            var cs = o.colliders;
-            for (int k = 0; k < cs.Count; k++) ColliderLayout.Load(cs[k], b);
         }
         saving.Clear();
         removals.Clear();
