@@ -105,6 +105,8 @@ public sealed class GameObject
     // load puts the lists back from it only when they have changed since, which in a fight is almost never.
     [Derived("the lists below as they stood at the last save that met them; saved by the world in their stead")]
     internal Parts? parts;
+    [Derived("the counts of the record above, kept beside it so a save need not look at the record or the lists")]
+    internal long partCounts;
 
     internal readonly List<GameObject> children = new();
     internal readonly List<Component> components = new();
@@ -307,6 +309,8 @@ internal sealed class Parts
 
     /// <summary>The counts, written beside the reference so a checksum sees the lists' lengths.</summary>
     public long Counts => (uint)Children.Length | ((long)(uint)Components.Length << 20) | ((long)(uint)Colliders.Length << 40);
+
+    public static int ColliderCount(long counts) => (int)(counts >> 40);
 
     public void PutBack(GameObject o)
     {

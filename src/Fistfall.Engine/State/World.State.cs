@@ -53,7 +53,7 @@ public sealed partial class World
         Saver<IRandomSource>.Instance.Save(b, Random);
 
         SaveHolders(b, trace);
-        SaveScene(b, trace);
+        SaveScene(b, trace, numbered: checksum || trace);
         // After the scene's own pools: a kept scene away has its pools apart, while the one on show shares them.
         b.Write(kept.Count);
         foreach (var (index, scene) in kept)
@@ -80,7 +80,7 @@ public sealed partial class World
         b.TakenBy(outside);
         outside.EndWrite();
         saveGeneration++;
-        SaveScene(b, trace: false);
+        SaveScene(b, trace: false, numbered: false);
         b.EndWrite();
     }
 
@@ -93,7 +93,9 @@ public sealed partial class World
         for (int i = 0; i < stateHolders.Count; i++) Saved(b, stateHolders[i], trace);
     }
 
-    void SaveScene(StateBuffer b, bool trace)
+    // Numbered: each object told its place in the save, by which the checksum that follows names it. A save without a
+    // checksum leaves the objects' numbers alone, which nothing else reads.
+    void SaveScene(StateBuffer b, bool trace, bool numbered)
     {
         b.Write(destroyedSinceCompact);
         var lists = Saver<List<Component>>.Instance;
@@ -121,8 +123,11 @@ public sealed partial class World
         for (int i = 0; i < saving.Count; i++)
         {
             var o = saving[i];
-            o.SaveIndex = i;
-            o.SavedIn = saveGeneration;
+            if (numbered)
+            {
+                o.SaveIndex = i;
+                o.SavedIn = saveGeneration;
+            }
             var kind = KindOf(o);
             b.Write(kind);
             if (kind != Record.Whole)
@@ -146,20 +151,32 @@ public sealed partial class World
             else
             {
                 Saved(b, o, objectLayout, trace);
+                int colliders;
                 if (!trace)
                 {
-                    var parts = o.parts ??= Parts.Of(o);
+                    var parts = o.parts;
+                    if (parts == null)
+                    {
+                        o.parts = parts = Parts.Of(o);
+                        o.partCounts = parts.Counts;
+                    }
                     b.WriteRef(parts);
-                    b.Write(parts.Counts);
+                    b.Write(o.partCounts);
+                    colliders = Parts.ColliderCount(o.partCounts);
                 }
+                else colliders = o.colliders.Count;
                 var list = o.components;
                 for (int k = 0; k < list.Count; k++)
                 {
                     var c = list[k];
                     Saved(b, c, c.Layout ??= ClassLayout.Of(c.GetType()), trace);
                 }
-                var cs = o.colliders;
-                for (int k = 0; k < cs.Count; k++) Saved(b, cs[k], colliderLayout, trace);
+                // Most objects have none: the list is not looked at.
+                if (colliders > 0)
+                {
+                    var cs = o.colliders;
+                    for (int k = 0; k < cs.Count; k++) Saved(b, cs[k], colliderLayout, trace);
+                }
             }
         }
     }
@@ -349,19 +366,23 @@ public sealed partial class World
             {
                 ObjectLayout.Load(o, b);
                 var parts = b.ReadRef<Parts>();
-                b.Read<long>();
+                long counts = b.Read<long>();
                 if (o.parts != parts)
                 {
                     parts.PutBack(o);
                     o.parts = parts;
+                    o.partCounts = counts;
                 }
                 for (int k = 0; k < list.Count; k++)
                 {
                     var c = list[k];
                     (c.Layout ??= ClassLayout.Of(c.GetType())).Load(c, b);
                 }
-                var cs = o.colliders;
-                for (int k = 0; k < cs.Count; k++) ColliderLayout.Load(cs[k], b);
+                if (Parts.ColliderCount(counts) > 0)
+                {
+                    var cs = o.colliders;
+                    for (int k = 0; k < cs.Count; k++) ColliderLayout.Load(cs[k], b);
+                }
             }
             if (o.Listed) objects.Add(o);
         }
