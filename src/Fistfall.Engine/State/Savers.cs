@@ -334,26 +334,50 @@ sealed class StructSaver<T> : Saver<T> where T : struct
 /// <summary>A class field: the reference, and the object's own fields when it is state.</summary>
 sealed class ObjectSaver<T> : Saver<T?> where T : class
 {
+    readonly LayoutsMet layouts = new();
+
     public override void SaveContents(StateBuffer b, T? value)
     {
-        if (value != null && ClassLayout.ForObject(value) is { } layout) b.SaveOnce(value, layout);
+        if (value != null && layouts.Of(value) is { } layout) b.SaveOnce(value, layout);
     }
 
     public override void LoadContents(StateBuffer b, T? current)
     {
-        if (current != null && ClassLayout.ForObject(current) is { } layout) b.LoadOnce(current, layout);
+        if (current != null && layouts.Of(current) is { } layout) b.LoadOnce(current, layout);
     }
 
     public override void Save(StateBuffer b, T? value)
     {
         b.WriteRef(value);
-        if (value != null && ClassLayout.ForObject(value) is { } layout) b.SaveOnce(value, layout);
+        if (value != null && layouts.Of(value) is { } layout) b.SaveOnce(value, layout);
     }
 
     public override T? Load(StateBuffer b, T? current)
     {
         var v = b.ReadRef<T?>();
-        if (v != null && ClassLayout.ForObject(v) is { } layout) b.LoadOnce(v, layout);
+        if (v != null && layouts.Of(v) is { } layout) b.LoadOnce(v, layout);
         return v;
+    }
+}
+
+/// <summary>
+/// The layouts of the few types a field of one type has held, looked up without a hash: a field nearly always holds
+/// objects of one type. Added to by copying, so a save on another thread reads a whole array or the one before it.
+/// </summary>
+sealed class LayoutsMet
+{
+    sealed record Met(Type Type, ClassLayout? Layout);
+
+    Met[] met = [];
+
+    public ClassLayout? Of(object o)
+    {
+        var t = o.GetType();
+        var all = met;
+        for (int i = 0; i < all.Length; i++)
+            if (all[i].Type == t) return all[i].Layout;
+        var layout = ClassLayout.ForObject(o);
+        met = [.. all, new Met(t, layout)];
+        return layout;
     }
 }

@@ -34,7 +34,7 @@ public sealed class StateBuffer
 
     // The state objects a save or load has already taken: one held in several places (a shared set, an ad and its
     // network) is written once, where it is first met, and a reference back to a holder ends there.
-    readonly HashSet<object> taken = new(ReferenceEqualityComparer.Instance);
+    readonly TakenSet taken = new();
 
     /// <summary>
     /// Saves a state object's fields where it is first met, and a flag saying so; a load reads the flag, so it takes
@@ -57,7 +57,7 @@ public sealed class StateBuffer
     /// <summary>Counts the objects another save has taken as met already: they are not saved again here.</summary>
     internal void TakenBy(StateBuffer other)
     {
-        foreach (var o in other.taken) taken.Add(o);
+        taken.AddAll(other.taken);
     }
 
     internal void BeginWrite()
@@ -112,15 +112,36 @@ public sealed class StateBuffer
     internal void WriteBytes(ref byte from, int count)
     {
         if (length + count > bytes.Length) Grow(count);
-        Unsafe.CopyBlockUnaligned(ref bytes[length], ref from, (uint)count);
+        Copy(ref bytes[length], ref from, count);
         length += count;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void ReadBytes(ref byte into, int count)
     {
-        Unsafe.CopyBlockUnaligned(ref into, ref bytes[readAt], (uint)count);
+        Copy(ref into, ref bytes[readAt], count);
         readAt += count;
+    }
+
+    // A run of a component's values is mostly a few words: copied as words, the last one overlapping the one before
+    // it, instead of through a general copy whose call and set-up cost more than the copy. Nothing outside the run is
+    // read or written.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void Copy(ref byte to, ref byte from, int count)
+    {
+        if (count >= 8 && count <= 32)
+        {
+            int last = count - 8;
+            for (int i = 0; i < last; i += 8)
+                Unsafe.WriteUnaligned(ref Unsafe.Add(ref to, i), Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref from, i)));
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref to, last), Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref from, last)));
+        }
+        else if (count >= 4 && count < 8)
+        {
+            Unsafe.WriteUnaligned(ref to, Unsafe.ReadUnaligned<uint>(ref from));
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref to, count - 4), Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref from, count - 4)));
+        }
+        else Unsafe.CopyBlockUnaligned(ref to, ref from, (uint)count);
     }
 
     public void WriteSpan<T>(ReadOnlySpan<T> values) where T : struct
@@ -142,7 +163,8 @@ public sealed class StateBuffer
     public void WriteRef(object? o)
     {
         if (refCount == refs.Length) Array.Resize(ref refs, refs.Length * 2);
-        refs[refCount++] = o;
+        // Through a span, which is of object exactly: an array store would check the array's type every time.
+        refs.AsSpan()[refCount++] = o;
     }
 
     /// <summary>Many references at once (a list's or an array's).</summary>
@@ -207,3 +229,43 @@ public sealed class StateBuffer
 
 /// <summary>Where a field of an object or component starts in a save that keeps marks.</summary>
 internal readonly record struct StateMark(int At, int RefAt, object? Owner, string Field);
+
+/// <summary>
+/// The state objects a save has met. A save meets the same few shared sets over and over (every component that
+/// signals a fighter holds them), so the first ones are kept in a short array that is searched before any hash.
+/// </summary>
+internal sealed class TakenSet
+{
+    readonly object?[] few = new object?[64];
+    readonly HashSet<object> more = new(ReferenceEqualityComparer.Instance);
+    int count;
+
+    public bool Add(object o)
+    {
+        var few = this.few;
+        int n = Math.Min(count, few.Length);
+        for (int i = 0; i < n; i++)
+            if (few[i] == o) return false;
+        if (count < few.Length)
+        {
+            few[count++] = o;
+            return true;
+        }
+        if (!more.Add(o)) return false;
+        count++;
+        return true;
+    }
+
+    public void AddAll(TakenSet other)
+    {
+        for (int i = 0; i < Math.Min(other.count, other.few.Length); i++) Add(other.few[i]!);
+        foreach (var o in other.more) Add(o);
+    }
+
+    public void Clear()
+    {
+        Array.Clear(few, 0, Math.Min(count, few.Length));
+        if (count > few.Length) more.Clear();
+        count = 0;
+    }
+}
