@@ -231,41 +231,53 @@ public sealed class StateBuffer
 internal readonly record struct StateMark(int At, int RefAt, object? Owner, string Field);
 
 /// <summary>
-/// The state objects a save has met. A save meets the same few shared sets over and over (every component that
-/// signals a fighter holds them), so the first ones are kept in a short array that is searched before any hash.
+/// The state objects a save has met: a table searched by each object's hash code, which the runtime keeps in the
+/// object once asked, so a lookup is a few loads; a save meets the same few shared sets over and over (every component
+/// that signals a fighter holds them), and a clip player's states once each.
 /// </summary>
 internal sealed class TakenSet
 {
-    readonly object?[] few = new object?[64];
-    readonly HashSet<object> more = new(ReferenceEqualityComparer.Instance);
-    int count;
+    object?[] slots = new object?[256];
+    readonly List<int> used = new();
 
     public bool Add(object o)
     {
-        var few = this.few;
-        int n = Math.Min(count, few.Length);
-        for (int i = 0; i < n; i++)
-            if (few[i] == o) return false;
-        if (count < few.Length)
+        var table = slots;
+        int mask = table.Length - 1;
+        int i = RuntimeHelpers.GetHashCode(o) & mask;
+        while (true)
         {
-            few[count++] = o;
-            return true;
+            var at = table[i];
+            if (at == null) break;
+            if (at == o) return false;
+            i = (i + 1) & mask;
         }
-        if (!more.Add(o)) return false;
-        count++;
+        table[i] = o;
+        used.Add(i);
+        // Kept at most half full, so a search ends soon.
+        if (used.Count * 2 > table.Length) Grow();
         return true;
+    }
+
+    void Grow()
+    {
+        var old = slots;
+        var held = new object[used.Count];
+        for (int k = 0; k < used.Count; k++) held[k] = old[used[k]]!;
+        slots = new object?[old.Length * 2];
+        used.Clear();
+        foreach (var o in held) Add(o);
     }
 
     public void AddAll(TakenSet other)
     {
-        for (int i = 0; i < Math.Min(other.count, other.few.Length); i++) Add(other.few[i]!);
-        foreach (var o in other.more) Add(o);
+        for (int k = 0; k < other.used.Count; k++) Add(other.slots[other.used[k]]!);
     }
 
     public void Clear()
     {
-        Array.Clear(few, 0, Math.Min(count, few.Length));
-        if (count > few.Length) more.Clear();
-        count = 0;
+        var table = slots;
+        for (int k = 0; k < used.Count; k++) table[used[k]] = null;
+        used.Clear();
     }
 }
