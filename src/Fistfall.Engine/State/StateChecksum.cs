@@ -61,6 +61,8 @@ internal static class StateChecksum
         if (r.GetType() == typeof(string)) return Text(Unsafe.As<string>(r));
         if (r is Component c) return 0x1000000000UL + (ulong)c.Seq;
         if (r is Collider k) return 5 + (k.Owner.SavedIn == generation ? (ulong)k.Owner.SaveIndex << 8 : 0);
+        // An object's lists, by their lengths: which objects they hold is told by those objects' own records.
+        if (r is Parts p) return 0x100000000000UL + (ulong)p.Counts;
         return 1;
     }
 

@@ -160,8 +160,8 @@ public sealed partial class World
                         o.parts = parts = Parts.Of(o);
                         o.partCounts = parts.Counts;
                     }
+                    // The checksum reads the lists' lengths from the record (see StateChecksum).
                     b.WriteRef(parts);
-                    b.Write(o.partCounts);
                     colliders = Parts.ColliderCount(o.partCounts);
                 }
                 else colliders = o.colliders.Count;
@@ -366,19 +366,18 @@ public sealed partial class World
             {
                 ObjectLayout.Load(o, b);
                 var parts = b.ReadRef<Parts>();
-                long counts = b.Read<long>();
                 if (o.parts != parts)
                 {
                     parts.PutBack(o);
                     o.parts = parts;
-                    o.partCounts = counts;
+                    o.partCounts = parts.Counts;
                 }
                 for (int k = 0; k < list.Count; k++)
                 {
                     var c = list[k];
                     (c.Layout ??= ClassLayout.Of(c.GetType())).Load(c, b);
                 }
-                if (Parts.ColliderCount(counts) > 0)
+                if (Parts.ColliderCount(o.partCounts) > 0)
                 {
                     var cs = o.colliders;
                     for (int k = 0; k < cs.Count; k++) ColliderLayout.Load(cs[k], b);
