@@ -80,7 +80,12 @@ internal sealed class ClassLayout
         for (int i = 0; i < runs.Length; i++) b.WriteBytes(ref Unsafe.Add(ref data, runs[i].Offset), runs[i].Length);
         runs = refRuns;
         for (int i = 0; i < runs.Length; i++)
-            b.WriteRefs<object?>(MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<byte, object?>(ref Unsafe.Add(ref data, runs[i].Offset)), runs[i].Length));
+        {
+            ref object? first = ref Unsafe.As<byte, object?>(ref Unsafe.Add(ref data, runs[i].Offset));
+            // Most runs of references are one field between values.
+            if (runs[i].Length == 1) b.WriteRef(first);
+            else b.WriteRefs<object?>(MemoryMarshal.CreateReadOnlySpan(ref first, runs[i].Length));
+        }
         saveRest?.Invoke(o, b);
     }
 

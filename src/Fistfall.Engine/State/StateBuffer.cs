@@ -129,7 +129,7 @@ public sealed class StateBuffer
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static void Copy(ref byte to, ref byte from, int count)
     {
-        if (count >= 8 && count <= 32)
+        if (count >= 8 && count <= 128)
         {
             int last = count - 8;
             for (int i = 0; i < last; i += 8)
