@@ -96,7 +96,11 @@ internal sealed class ClassLayout
         for (int i = 0; i < runs.Length; i++) b.ReadBytes(ref Unsafe.Add(ref data, runs[i].Offset), runs[i].Length);
         runs = refRuns;
         for (int i = 0; i < runs.Length; i++)
-            b.ReadRefs<object?>(MemoryMarshal.CreateSpan(ref Unsafe.As<byte, object?>(ref Unsafe.Add(ref data, runs[i].Offset)), runs[i].Length));
+        {
+            ref object? first = ref Unsafe.As<byte, object?>(ref Unsafe.Add(ref data, runs[i].Offset));
+            if (runs[i].Length == 1) first = b.ReadRef<object?>();
+            else b.ReadRefs<object?>(MemoryMarshal.CreateSpan(ref first, runs[i].Length));
+        }
         if (rest != null) (loadRest ??= Compile(Type, rest, load: true, trace: false))(o, b);
     }
 

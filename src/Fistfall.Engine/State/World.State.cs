@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Fistfall.Engine;
 
 public sealed partial class World
@@ -129,13 +131,17 @@ public sealed partial class World
                 o.SavedIn = saveGeneration;
             }
             var kind = KindOf(o);
-            b.Write(kind);
             if (kind != Record.Whole)
             {
                 // A waiting copy: its values, its colliders' among them, are its template's from its next spawn on
                 // (see Revive), and once the lists have let its components go their records are all the same.
-                if (trace) b.Mark(o, "flags");
-                b.Write(o.flags);
+                if (trace)
+                {
+                    b.Write(kind);
+                    b.Mark(o, "flags");
+                    b.Write(o.flags);
+                }
+                else b.Write(new WaitingHead { Kind = kind, Flags = o.flags });
                 var list = o.components;
                 if (kind == Record.Settled)
                 {
@@ -150,6 +156,7 @@ public sealed partial class World
             }
             else
             {
+                b.Write(kind);
                 Saved(b, o, objectLayout, trace);
                 int colliders;
                 if (!trace)
@@ -181,6 +188,14 @@ public sealed partial class World
         }
     }
 
+    // A waiting copy's record begins with these, written at once: the load reads them one after the other.
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential, Pack = 1)]
+    struct WaitingHead
+    {
+        public Record Kind;
+        public GameObject.Flags Flags;
+    }
+
     // What a save holds of an object.
     enum Record : byte
     {
@@ -192,6 +207,7 @@ public sealed partial class World
         Settled,
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     Record KindOf(GameObject o)
     {
         if (!o.flags.Waiting) return Record.Whole;
