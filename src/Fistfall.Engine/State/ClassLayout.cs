@@ -213,12 +213,16 @@ internal sealed class ClassLayout
         return offsets;
     }
 
+    static readonly MethodInfo UnsafeAs = typeof(Unsafe).GetMethods()
+        .Single(m => m.Name == nameof(Unsafe.As) && m.GetGenericArguments().Length == 1 && m.GetParameters()[0].ParameterType == typeof(object));
+
     static Action<object, StateBuffer> Compile(Type type, List<FieldInfo> fields, bool load, bool trace)
     {
         var obj = Expression.Parameter(typeof(object), "obj");
         var buf = Expression.Parameter(typeof(StateBuffer), "b");
         var o = Expression.Variable(type, "o");
-        var body = new List<Expression> { Expression.Assign(o, Expression.Convert(obj, type)) };
+        // The object is of the type by construction (a layout is found by the object's own type): no cast is checked.
+        var body = new List<Expression> { Expression.Assign(o, Expression.Call(UnsafeAs.MakeGenericMethod(type), obj)) };
         foreach (var f in fields)
         {
             var kind = StateKinds.Of(f, out _);

@@ -334,7 +334,7 @@ sealed class StructSaver<T> : Saver<T> where T : struct
 /// <summary>A class field: the reference, and the object's own fields when it is state.</summary>
 sealed class ObjectSaver<T> : Saver<T?> where T : class
 {
-    readonly LayoutsMet layouts = new();
+    readonly LayoutsMet layouts = new(typeof(T));
 
     public override void SaveContents(StateBuffer b, T? value)
     {
@@ -369,15 +369,23 @@ sealed class LayoutsMet
     sealed record Met(Type Type, ClassLayout? Layout);
 
     Met[] met = [];
+    // A field of a sealed type holds only objects of that type: its one layout is kept and no type is asked.
+    readonly bool sealedType;
+    Met? only;
+
+    public LayoutsMet(Type fieldType) => sealedType = fieldType.IsSealed;
 
     public ClassLayout? Of(object o)
     {
+        if (sealedType && only is { } known) return known.Layout;
         var t = o.GetType();
         var all = met;
         for (int i = 0; i < all.Length; i++)
             if (all[i].Type == t) return all[i].Layout;
         var layout = ClassLayout.ForObject(o);
-        met = [.. all, new Met(t, layout)];
+        var found = new Met(t, layout);
+        met = [.. all, found];
+        if (sealedType) only = found;
         return layout;
     }
 }
