@@ -212,6 +212,35 @@ public class PoolTests
         Assert.Equal(first, Round(world, template));
     }
 
+    [Theory]
+    [InlineData(true)]  // saved once the lists have let its components go: a save holds its flags alone
+    [InlineData(false)] // saved in the frame it was put back, while the lists still hold its components
+    public void A_waiting_copys_components_come_back_as_saved_after_it_was_spawned_in_between(bool letGo)
+    {
+        var (world, template) = WithTemplate(new Counter(), new Drifter());
+        world.Prewarm(template, 1);
+        if (letGo) world.Step(InputState.None);
+        var copy = world.Objects.Single(o => o.Name == "shot(Clone)");
+        var saved = new StateBuffer();
+        world.SaveState(saved);
+        var lives = copy.Components.Select(c => c.life).ToArray();
+
+        Assert.Same(copy, world.Spawn(template, Vector3.Zero, Quaternion.Identity));
+        world.Steps(3);
+        Assert.NotEqual(lives, copy.Components.Select(c => c.life).ToArray());
+
+        world.LoadState(saved);
+        Assert.Equal(lives, copy.Components.Select(c => c.life).ToArray());
+        Assert.Equal(saved.Checksum, world.Checksum());
+        // It plays on from there as a copy put back then would: spawned, its steps start over once each.
+        world.Step(InputState.None);
+        var again = world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(copy, again);
+        var counter = again.Get<Counter>()!;
+        world.Step(InputState.None);
+        Assert.Equal((1, 1, 1), (counter.Creates, counter.FirstFrames, counter.Frames));
+    }
+
     [Fact]
     public void A_load_that_cannot_put_back_a_waiting_copys_parts_says_so()
     {
