@@ -61,12 +61,7 @@ public sealed partial class World
     GameObject CloneTree(GameObject src, GameObject? parent)
     {
         var o = Create(src.Name, parent);
-        o.LocalPosition = src.LocalPosition;
-        o.LocalRotation = src.LocalRotation;
-        o.LocalScale = src.LocalScale;
-        o.IsBody = src.IsBody;
-        o.Layer = src.Layer;
-        o.activeSelf = src.activeSelf;
+        TakeValues(o, src);
         bool wasBuilding = building;
         building = true; // creation steps wait until the whole copy exists
         try
@@ -77,6 +72,18 @@ public sealed partial class World
         }
         finally { building = wasBuilding; }
         return o;
+    }
+
+    // The values a copy takes from its template, made new or reused: the rest of an object is its place in the
+    // world (its lists, its contacts, its parent), which a copy has of its own.
+    static void TakeValues(GameObject copy, GameObject src)
+    {
+        copy.LocalPosition = src.LocalPosition;
+        copy.LocalRotation = src.LocalRotation;
+        copy.LocalScale = src.LocalScale;
+        copy.IsBody = src.IsBody;
+        copy.Layer = src.Layer;
+        copy.activeSelf = src.activeSelf;
     }
 
     void ReturnToPool(GameObject o)
@@ -112,12 +119,7 @@ public sealed partial class World
         copy.ContactId = NewContactId();
         copy.JoinsFrame = Frame + 1;
         if (copy.Template == null) copy.Name = src.Name;
-        copy.LocalPosition = src.LocalPosition;
-        copy.LocalRotation = src.LocalRotation;
-        copy.LocalScale = src.LocalScale;
-        copy.IsBody = src.IsBody;
-        copy.Layer = src.Layer;
-        copy.activeSelf = src.activeSelf;
+        TakeValues(copy, src);
         for (int i = 0; i < copy.components.Count; i++)
         {
             var c = copy.components[i];
