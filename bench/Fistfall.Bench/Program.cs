@@ -21,7 +21,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "zz") return ZzProbe.Run(args[1]);
         if (args.Length > 0 && args[0] == "soak") return FightSoak.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "headless") return HeadlessRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "window") return WindowRun.Run(args[1..], Console.Out);
