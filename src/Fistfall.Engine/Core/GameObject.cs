@@ -34,7 +34,7 @@ public sealed class GameObject
     {
         public bool Active, Removed, RemovePending, Listed, IsBody;
         // A copy waiting in its template's pool, and all below it: its values are its template's from its next
-        // spawn on, so a save holds only these flags and its components' places in the lists.
+        // spawn on, so a save holds only these flags (and its components' records until the lists let them go).
         public bool Waiting;
         // A waiting copy that had parts added, moved or taken away: its components' records are saved with it.
         public bool Reshaped;
@@ -307,7 +307,7 @@ internal sealed class Parts
 
     public static Parts Of(GameObject o) => new(o);
 
-    /// <summary>The counts, written beside the reference so a checksum sees the lists' lengths.</summary>
+    /// <summary>The lists' lengths, which a checksum hashes for the record.</summary>
     public long Counts => (uint)Children.Length | ((long)(uint)Components.Length << 20) | ((long)(uint)Colliders.Length << 40);
 
     public static int ColliderCount(long counts) => (int)(counts >> 40);

@@ -215,7 +215,7 @@ public sealed partial class World
         if (!o.flags.PlainParts) return Record.Whole;
         // The lists let a removed component go when they are next compacted, at the end of the frame it was removed
         // in; until then it stands in them, and some copies put back in a scene's build wait for its first frame.
-        return destroyedSinceCompact == 0 && !o.flags.Reshaped ? Record.Settled : Record.Waiting;
+        return destroyedSinceCompact == 0 ? Record.Settled : Record.Waiting;
     }
 
     [System.Diagnostics.Conditional("DEBUG")]
