@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Fistfall.Engine;
 
@@ -112,19 +113,26 @@ public sealed partial class World
         Saved(b, Physics, ContactsLayout, trace);
         Saved(b, Layers, LayersLayout, trace);
 
+        // The objects saved are the scene's list and after it the pooled copies outside it, written as one list
+        // (its reference, its length, its items), which a load reads back as one.
         saving.Clear();
-        saving.AddRange(objects);
         foreach (var (_, pool) in pools)
             foreach (var copy in pool)
                 if (!copy.Listed) AddTree(copy);
+        var listed = CollectionsMarshal.AsSpan(objects);
+        var outside = CollectionsMarshal.AsSpan(saving);
+        int count = listed.Length + outside.Length;
+        b.WriteRef(saving);
+        b.Write(count);
         // The checksum names an object by its place in this list, so the list itself tells it nothing but its length.
-        b.Unhashed = (b.References + 1, saving.Count);
-        Saver<List<GameObject>>.Instance.Save(b, saving);
+        b.Unhashed = (b.References, count);
+        b.WriteRefs<GameObject>(listed);
+        b.WriteRefs<GameObject>(outside);
         var objectLayout = ObjectLayout;
         var colliderLayout = ColliderLayout;
-        for (int i = 0; i < saving.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            var o = saving[i];
+            var o = i < listed.Length ? listed[i] : outside[i - listed.Length];
             if (numbered)
             {
                 o.SaveIndex = i;
@@ -189,7 +197,7 @@ public sealed partial class World
     }
 
     // A waiting copy's record begins with these, written at once: the load reads them one after the other.
-    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential, Pack = 1)]
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
     struct WaitingHead
     {
         public Record Kind;
