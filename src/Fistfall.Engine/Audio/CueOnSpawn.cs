@@ -10,11 +10,4 @@ public sealed class CueOnSpawn(string cue, float volume = 1f) : Component, IReus
     public float Volume { get; private set; } = volume;
 
     protected internal override void OnCreate() => World.Sound.PlayAt(Cue, Object.Position.X, Volume);
-
-    public void ReuseFrom(Component template)
-    {
-        var t = (CueOnSpawn)template;
-        Cue = t.Cue;
-        Volume = t.Volume;
-    }
 }

@@ -144,10 +144,12 @@ public sealed partial class World
 }
 
 /// <summary>
-/// A component of a spawned copy that can be reused from the pool: it restores its template's values.
-/// A copy is pooled only when every component below it implements this; otherwise it is dropped when removed.
+/// A component of a spawned copy that can be reused from the pool. A copy is pooled only when every component below
+/// it implements this; otherwise it is dropped when removed. A component of plain values takes every saved value of
+/// its template's on reuse, by the layout its saves use, and needs no step of its own; one that holds containers, or
+/// derived values its template's do not give, puts them back in <see cref="ReuseFrom"/>.
 /// </summary>
 public interface IReusable
 {
-    void ReuseFrom(Component template);
+    void ReuseFrom(Component template) { }
 }

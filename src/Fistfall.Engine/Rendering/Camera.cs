@@ -32,12 +32,6 @@ public sealed class Camera : Component, IReusable
         }
         return best;
     }
-
-    public void ReuseFrom(Component template)
-    {
-        var t = (Camera)template;
-        FieldOfView = t.FieldOfView; Depth = t.Depth; SkyTop = t.SkyTop; SkyBottom = t.SkyBottom; RenderOffset = t.RenderOffset;
-    }
 }
 
 /// <summary>
@@ -54,10 +48,4 @@ public sealed class Light : Component, IReusable
     public Color Rim { get; set; } = Color.Black;
     /// <summary>The physics layers, one bit each, whose objects take the rim.</summary>
     public int RimLayers { get; set; }
-
-    public void ReuseFrom(Component template)
-    {
-        var t = (Light)template;
-        Direction = t.Direction; Color = t.Color; Ambient = t.Ambient; Rim = t.Rim; RimLayers = t.RimLayers;
-    }
 }

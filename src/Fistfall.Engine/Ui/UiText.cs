@@ -17,11 +17,4 @@ public sealed class UiText : Component, IReusable
     /// known whatever the scene shows behind it.
     /// </summary>
     public Color Backing { get; set; } = Color.Clear;
-
-    public void ReuseFrom(Component template)
-    {
-        var t = (UiText)template;
-        Text = t.Text; FontSize = t.FontSize; Color = t.Color; Anchor = t.Anchor; Offset = t.Offset; Shadow = t.Shadow;
-        Backing = t.Backing;
-    }
 }

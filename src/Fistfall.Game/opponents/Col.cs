@@ -21,6 +21,4 @@ public sealed class Col : Component, IReusable
             return;
         }
     }
-
-    public void ReuseFrom(Component template) { }
 }

@@ -242,6 +242,20 @@ public class PoolTests
     }
 
     [Fact]
+    public void Every_reusable_component_that_leaves_its_reuse_to_the_layout_holds_plain_values_only()
+    {
+        System.Reflection.Assembly[] game = [typeof(World).Assembly, typeof(Fistfall.Game.Fight.SharedState).Assembly];
+        var byLayout = game.SelectMany(a => a.GetTypes())
+            .Where(t => !t.IsAbstract && typeof(Component).IsAssignableFrom(t) && typeof(IReusable).IsAssignableFrom(t))
+            .Where(t => t.GetInterfaceMap(typeof(IReusable)).TargetMethods[0].DeclaringType == typeof(IReusable))
+            .ToList();
+        Assert.Contains(typeof(Camera), byLayout);
+        // A container the layout does not copy would keep what the copy held before.
+        var notPlain = byLayout.Where(t => !ClassLayout.Of(t).Plain).Select(t => t.Name).ToList();
+        Assert.True(notPlain.Count == 0, "reused by the layout alone but holding containers: " + string.Join(", ", notPlain));
+    }
+
+    [Fact]
     public void A_load_that_cannot_put_back_a_waiting_copys_parts_says_so()
     {
         var (world, template) = Drifting();

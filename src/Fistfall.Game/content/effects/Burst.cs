@@ -45,14 +45,6 @@ public sealed class Burst(float speed, float gravity) : Component, IReusable
         for (int i = 0; i < n; i++) kids[i].LocalPosition = start[i] + along[i] * (Speed * age) + fall;
     }
 
-    public void ReuseFrom(Component template)
-    {
-        var t = (Burst)template;
-        Speed = t.Speed;
-        Gravity = t.Gravity;
-        age = 0;
-    }
-
     protected override Component CloneForSpawn()
     {
         var c = (Burst)base.CloneForSpawn();

@@ -22,6 +22,4 @@ public sealed class Fly(float speed) : Component, IReusable
         float past = (Object.Position.X - TargetX()) * MathF.Sign(forward.X);
         if (past > PassMargin) World.Remove(Object);
     }
-
-    public void ReuseFrom(Component template) => Speed = ((Fly)template).Speed;
 }

@@ -17,10 +17,4 @@ public sealed class Lifetime(float seconds) : Component, IReusable
         age += World.DeltaTime;
         if (age > Seconds) World.Remove(Object);
     }
-
-    public void ReuseFrom(Component template)
-    {
-        Seconds = ((Lifetime)template).Seconds;
-        age = 0;
-    }
 }

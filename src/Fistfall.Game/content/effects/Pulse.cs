@@ -58,15 +58,6 @@ public sealed class Pulse(float span, float fromScale, float toScale) : Componen
         return list.ToArray();
     }
 
-    public void ReuseFrom(Component template)
-    {
-        var t = (Pulse)template;
-        Span = t.Span;
-        FromScale = t.FromScale;
-        ToScale = t.ToScale;
-        age = 0;
-    }
-
     // Each copy looks after its own shapes.
     protected override Component CloneForSpawn()
     {

@@ -14,11 +14,4 @@ public sealed class Spin(Vector3 axis, float degreesPerSecond) : Component, IReu
         var step = Rotations.AxisAngle(Axis, Rate * World.DeltaTime * MathF.PI / 180f);
         Object.LocalRotation = Rotations.Normalize(Rotations.Combine(Object.LocalRotation, step));
     }
-
-    public void ReuseFrom(Component template)
-    {
-        var t = (Spin)template;
-        Axis = t.Axis;
-        Rate = t.Rate;
-    }
 }
