@@ -8,7 +8,8 @@ public sealed partial class World
     // Holders of state that outlive scenes and are not objects (the game's shared sets, the ad network): saved by
     // their own types with the world.
     readonly List<object> stateHolders = new();
-    // The objects one save holds, in the order it wrote them: the scene's list, then pooled copies waiting outside it.
+    // A save gathers here the pooled copies waiting outside the scene's list, which it writes after that list; a load
+    // reads the two back into it as one list, in the order they were written.
     readonly List<GameObject> saving = new();
     int saveGeneration;
 
